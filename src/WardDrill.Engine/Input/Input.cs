@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace WardDrill.Engine;
+
+/// <summary>
+/// Keys, pointer buttons, pointer position and motion, touches, cursor lock, and virtual axes.
+/// Fed by the live window and by a scripted input file; a key or button is held when either holds it.
+/// </summary>
+public sealed class Input
+{
+    public const int KeyCount = 512;
+    public const int Primary = 0;
+    public const int Secondary = 1;
+
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _prev = new bool[KeyCount];
+    private readonly bool[] _scriptKeys = new bool[KeyCount];
+    private readonly bool[] _buttons = new bool[3];
+    private readonly bool[] _prevButtons = new bool[3];
+    private readonly bool[] _scriptButtons = new bool[3];
+    private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
+    private readonly List<Touch> _touches = new();
+    private InputSample _live = new();
+    private Vector2? _scriptPointer;
+    private Vector2 _prevPointer;
+    private Vector2 _scriptMotion;
+    private string _scriptTyped = "";
+    private bool _firstFrame = true;
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public float Wheel { get; private set; }
+    public string TypedText { get; private set; } = "";
+    public IReadOnlyList<Touch> Touches => _touches;
+    public int TouchCount => _touches.Count;
+
+    /// <summary>Cursor confined and hidden for mouse look; the window backend mirrors it.</summary>
+    public bool CursorLocked { get; set; }
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Mouse-look sensitivity of the "Mouse X"/"Mouse Y" axes, per pixel.</summary>
+    public float PointerAxisScale { get; set; } = 0.1f;
+
+    /// <summary>True while a scripted pointer position overrides the live one.</summary>
+    public bool PointerScripted => _scriptPointer.HasValue;
+
+    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKeyDown(Key key) => _held[(int)key] && !_prev[(int)key];
+    public bool GetKeyUp(Key key) => !_held[(int)key] && _prev[(int)key];
+
+    public bool GetMouseButton(int button) => _buttons[button];
+    public bool GetMouseButtonDown(int button) => _buttons[button] && !_prevButtons[button];
+    public bool GetMouseButtonUp(int button) => !_buttons[button] && _prevButtons[button];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (int i = 0; i < KeyCount; i++)
+                if (_held[i] && !_prev[i]) return true;
+            return GetMouseButtonDown(Primary) || GetMouseButtonDown(Secondary);
+        }
+    }
+
+    public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+
+    /// <summary>"Horizontal", "Vertical" (keyboard plus on-screen pad), "Mouse X", "Mouse Y" (pointer motion).</summary>
+    public float GetAxis(string name)
+    {
+        float value = name switch
+        {
+            "Horizontal" => Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left),
+            "Vertical" => Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down),
+            "Mouse X" => PointerDelta.X * PointerAxisScale,
+            "Mouse Y" => -PointerDelta.Y * PointerAxisScale,
+            _ => 0f,
+        };
+        if (_virtualAxes.TryGetValue(name, out var v)) value += v;
+        return name.StartsWith("Mouse", StringComparison.Ordinal) ? value : Math.Clamp(value, -1f, 1f);
+    }
+
+    private float Axis(Key a, Key b) => GetKey(a) || GetKey(b) ? 1f : 0f;
+
+    /// <summary>An on-screen control sets a virtual axis; it is added to the keyboard's.</summary>
+    public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
+
+    // Live feed, from the window backend, read at the next frame start.
+    public void SetLive(InputSample sample) => _live = sample;
+
+    // Scripted feed: held until released, pointer fixed until cleared.
+    public void ScriptKey(Key key, bool held) => _scriptKeys[(int)key] = held;
+    public void ScriptButton(int button, bool held) => _scriptButtons[button] = held;
+    public void ScriptPointer(Vector2? position) => _scriptPointer = position;
+    public void ScriptMotion(Vector2 motion) => _scriptMotion += motion;
+    public void ScriptType(string text) => _scriptTyped += text;
+
+    internal void BeginFrame()
+    {
+        Array.Copy(_held, _prev, KeyCount);
+        Array.Copy(_buttons, _prevButtons, 3);
+        for (int i = 0; i < KeyCount; i++) _held[i] = _live.Keys[i] || _scriptKeys[i];
+        for (int i = 0; i < 3; i++) _buttons[i] = _live.Buttons[i] || _scriptButtons[i];
+        var pointer = _scriptPointer ?? _live.Pointer;
+        var motion = CursorLocked ? _live.PointerMotion : (_firstFrame ? Vector2.Zero : pointer - _prevPointer);
+        PointerDelta = motion + _scriptMotion;
+        PointerPosition = pointer;
+        _prevPointer = pointer;
+        _scriptMotion = Vector2.Zero;
+        Wheel = _live.Wheel;
+        TypedText = _scriptTyped.Length == 0 ? _live.Typed : _live.Typed + _scriptTyped;
+        _scriptTyped = "";
+        _touches.Clear();
+        _touches.AddRange(_live.Touches);
+        _firstFrame = false;
+    }
+}

@@ -1,0 +1,12 @@
+namespace WardDrill.Engine;
+
+/// <summary>Lighting and fog of a scene.</summary>
+public sealed class RenderSettings
+{
+    public Color Background { get; set; } = new(0.55f, 0.65f, 0.75f);
+    public Color Ambient { get; set; } = new(0.35f, 0.35f, 0.38f);
+    public bool Fog { get; set; }
+    public Color FogColor { get; set; } = new(0.6f, 0.6f, 0.6f);
+    public float FogStart { get; set; } = 10f;
+    public float FogEnd { get; set; } = 60f;
+}

@@ -1,0 +1,165 @@
+namespace WardDrill.Engine;
+
+/// <summary>
+/// Keeps the world's behaviours and calls their lifecycle. Behaviours added while a list is walked wait in a
+/// pending list that is committed at the next phase boundary, so no list changes while it is walked.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly World _world;
+    private readonly List<Behaviour> _all = new();
+    private readonly List<Behaviour> _pending = new();
+    private readonly List<Behaviour> _toStart = new();
+    private readonly List<Component> _deferred = new();
+    private int _buildDepth;
+
+    internal Lifecycle(World world) => _world = world;
+
+    public int Count => _all.Count + _pending.Count;
+
+    /// <summary>While a scene is being built, activation waits until the builder has wired everything.</summary>
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        var deferred = _deferred.ToArray();
+        _deferred.Clear();
+        foreach (var c in deferred)
+        {
+            if (c is Behaviour b) Refresh(b);
+            else if (c.Object.ActiveInHierarchy) c.OnHierarchyActiveChanged(true);
+        }
+    }
+
+    internal bool Deferring => _buildDepth > 0;
+
+    internal void Added(Component component)
+    {
+        if (_buildDepth > 0)
+        {
+            _deferred.Add(component);
+            return;
+        }
+        if (component is Behaviour b) Refresh(b);
+    }
+
+    /// <summary>Brings a behaviour's enabled state in line with its flag and its object's activity.</summary>
+    internal void Refresh(Behaviour b)
+    {
+        if (_buildDepth > 0 && b.State == BehaviourState.Created) return;
+        if (b.State == BehaviourState.Destroyed) return;
+        bool active = b.Object.ActiveInHierarchy && !b.Object.IsDestroyed;
+        if (active && b.State == BehaviourState.Created)
+        {
+            _pending.Add(b);
+            _toStart.Add(b);
+            _world.Guard(b, "Awake", b.DoAwake);
+            if (b.State == BehaviourState.Destroyed) return;
+        }
+        bool want = active && b.Enabled && b.State != BehaviourState.Created;
+        if (want && !b.IsActiveAndEnabled) _world.Guard(b, "OnEnable", b.DoEnable);
+        else if (!want && b.IsActiveAndEnabled) _world.Guard(b, "OnDisable", b.DoDisable);
+    }
+
+    internal void Destroyed(Behaviour b)
+    {
+        if (b.IsActiveAndEnabled) _world.Guard(b, "OnDisable", b.DoDisable);
+        if (b.State != BehaviourState.Destroyed) _world.Guard(b, "OnDestroy", b.DoDestroy);
+    }
+
+    /// <summary>Commits pending behaviours and runs Start for those enabled since the last boundary.</summary>
+    internal void CommitAndStart()
+    {
+        if (_pending.Count > 0)
+        {
+            _all.AddRange(_pending);
+            _pending.Clear();
+        }
+        if (_toStart.Count == 0) return;
+        // Start may enable further behaviours; they start at the next boundary.
+        int n = _toStart.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _toStart[i];
+            if (b.State == BehaviourState.Awake && b.IsActiveAndEnabled) _world.Guard(b, "Start", b.DoStart);
+        }
+        _toStart.RemoveAll(static b => b.State != BehaviourState.Awake);
+        if (_pending.Count > 0)
+        {
+            _all.AddRange(_pending);
+            _pending.Clear();
+        }
+    }
+
+    internal void FixedUpdate()
+    {
+        int n = _all.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _all[i];
+            if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
+            try
+            {
+                b.DoFixedUpdate();
+            }
+            catch (Exception e) when (!_world.StrictExceptions)
+            {
+                _world.Report(b, "FixedUpdate", e);
+            }
+        }
+    }
+
+    internal void Update()
+    {
+        int n = _all.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _all[i];
+            if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
+            try
+            {
+                b.DoUpdate();
+            }
+            catch (Exception e) when (!_world.StrictExceptions)
+            {
+                _world.Report(b, "Update", e);
+            }
+        }
+    }
+
+    internal void LateUpdate()
+    {
+        int n = _all.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _all[i];
+            if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
+            try
+            {
+                b.DoLateUpdate();
+            }
+            catch (Exception e) when (!_world.StrictExceptions)
+            {
+                _world.Report(b, "LateUpdate", e);
+            }
+        }
+    }
+
+    /// <summary>Drops destroyed behaviours from the lists.</summary>
+    internal void Compact()
+    {
+        _all.RemoveAll(static b => b.State == BehaviourState.Destroyed);
+        _pending.RemoveAll(static b => b.State == BehaviourState.Destroyed);
+        _toStart.RemoveAll(static b => b.State == BehaviourState.Destroyed);
+    }
+
+    /// <summary>Every live behaviour of type T, active or not.</summary>
+    public IEnumerable<T> All<T>() where T : class
+    {
+        foreach (var b in _all)
+            if (b is T t && b.State != BehaviourState.Destroyed) yield return t;
+        foreach (var b in _pending)
+            if (b is T t && b.State != BehaviourState.Destroyed) yield return t;
+    }
+}

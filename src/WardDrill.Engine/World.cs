@@ -1,0 +1,268 @@
+namespace WardDrill.Engine;
+
+/// <summary>
+/// The running game: time, input, the active scene and the persistent objects, behaviours and routines, and the
+/// engine systems. One frame is <see cref="Step"/>: input, fixed steps, Update, routines, LateUpdate, drawing,
+/// then end-of-frame routines, destructions and scene loads. Everything runs on one thread.
+/// </summary>
+public sealed class World
+{
+    private readonly List<IWorldSystem> _systems = new();
+    private readonly List<SceneObject> _toDestroy = new();
+
+    public World(Log? log = null, Preferences? prefs = null, Settings? settings = null, int seed = 1)
+    {
+        Log = log ?? new Log();
+        Prefs = prefs ?? new Preferences();
+        Settings = settings ?? new Settings();
+        Random = new Random(seed);
+        Time = new GameTime();
+        Input = new Input();
+        Messages = new Messenger(this);
+        Routines = new RoutineScheduler(this);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public GameTime Time { get; }
+    public Input Input { get; }
+    public Log Log { get; }
+    public Preferences Prefs { get; set; }
+    public Settings Settings { get; }
+    public Random Random { get; set; }
+    public Messenger Messages { get; }
+    public RoutineScheduler Routines { get; }
+    public Lifecycle Lifecycle { get; }
+    public SceneManager Scenes { get; }
+    public Scene Scene => Scenes.Active;
+
+    /// <summary>Screen size in pixels, set by the backend.</summary>
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>Folder of the preferences store and other learner data.</summary>
+    public string DataFolder { get; set; } = "";
+
+    /// <summary>The start-up link the program was opened with (Mobile), if any.</summary>
+    public string? StartupLink { get; set; }
+
+    /// <summary>The address of the hosting page (Web), if any.</summary>
+    public string? PageAddress { get; set; }
+
+    /// <summary>Rethrow exceptions of behaviours instead of logging them (tests).</summary>
+    public bool StrictExceptions { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Opens a web address in the learner's browser; the application sets it.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
+    public void SetScreen(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public void Quit()
+    {
+        Log.Info("Quit");
+        QuitRequested = true;
+    }
+
+    public void OpenUrl(string url)
+    {
+        Log.Info($"Open URL: {url}");
+        UrlOpener?.Invoke(url);
+    }
+
+    /// <summary>The engine system of type T, added on first use.</summary>
+    public T System<T>() where T : class, IWorldSystem, new()
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        var created = new T();
+        _systems.Add(created);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public IReadOnlyList<IWorldSystem> Systems => _systems;
+
+    /// <summary>Creates an object in the active scene.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null) => Scene.Create(name, parent);
+
+    // ---- Lookups: persistent objects first, then the active scene; depth first in creation order.
+
+    /// <summary>The first active object with this name, or a slash path from a named object ("Ward/FireCamera").</summary>
+    public SceneObject? Find(string nameOrPath) => Find(nameOrPath, includeInactive: false);
+
+    public SceneObject? Find(string nameOrPath, bool includeInactive)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        string head = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        foreach (var root in AllRoots())
+        {
+            var found = FindIn(root, head, includeInactive, nameOrPath, slash);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string head, bool includeInactive, string path, int slash)
+    {
+        if (!includeInactive && !obj.ActiveInHierarchy) return null;
+        if (obj.Name == head)
+        {
+            if (slash < 0) return obj;
+            var child = obj.FindChild(path[(slash + 1)..]);
+            if (child != null && (includeInactive || child.ActiveInHierarchy)) return child;
+        }
+        foreach (var t in obj.Transform.Children)
+        {
+            var found = FindIn(t.Object, head, includeInactive, path, slash);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in AllObjects())
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in AllObjects())
+            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    /// <summary>The first enabled behaviour or component of type T on an active object.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var o in AllObjects())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null && (c is not Behaviour b || b.Enabled)) return c;
+        }
+        return null;
+    }
+
+    public IEnumerable<SceneObject> AllRoots()
+    {
+        foreach (var p in Scenes.Persistent.ToArray()) yield return p;
+        foreach (var r in Scene.Roots.ToArray()) yield return r;
+    }
+
+    /// <summary>Every object, active or not, depth first.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>();
+        var roots = AllRoots().ToList();
+        for (int i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i]);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            yield return o;
+            var children = o.Transform.Children;
+            for (int i = children.Count - 1; i >= 0; i--) stack.Push(children[i].Object);
+        }
+    }
+
+    // ---- The frame.
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled time; <paramref name="draw"/> runs between LateUpdate and the end of the frame.</summary>
+    public void Step(float deltaSeconds, Action? draw = null)
+    {
+        Time.BeginFrame(deltaSeconds);
+        Input.BeginFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameStart(this);
+        Lifecycle.CommitAndStart();
+
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            Lifecycle.FixedUpdate();
+            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this);
+            Routines.ResumeFixed();
+            Time.InFixedStep = false;
+            Lifecycle.CommitAndStart();
+        }
+
+        Lifecycle.Update();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate(this);
+        Routines.ResumeFrame();
+        Lifecycle.CommitAndStart();
+        Lifecycle.LateUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameEnd(this);
+
+        draw?.Invoke();
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
+        Routines.ResumeEndOfFrame();
+        if (_toDestroy.Count > 0)
+        {
+            var doomed = _toDestroy.ToArray();
+            _toDestroy.Clear();
+            foreach (var o in doomed)
+            {
+                o.DestroyNow();
+                o.SetParent(null);
+            }
+        }
+        Scenes.ApplyPendingLoad();
+        Lifecycle.Compact();
+        Routines.Compact();
+    }
+
+    // ---- Plumbing for objects and behaviours.
+
+    internal void OnComponentAdded(Component c) => Lifecycle.Added(c);
+
+    internal void QueueDestroy(SceneObject o) => _toDestroy.Add(o);
+
+    internal void AdoptRoot(SceneObject o)
+    {
+        if (Scenes.Persistent.Contains(o)) return;
+        Scene.AddRoot(o);
+    }
+
+    internal void ForgetRoot(SceneObject o) => Scenes.Persistent.Remove(o);
+
+    /// <summary>Runs a callback of a behaviour or system; an exception is logged with its source, or rethrown in strict mode.</summary>
+    internal void Guard(object source, string what, Action action)
+    {
+        if (StrictExceptions)
+        {
+            action();
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Report(source, what, e);
+        }
+    }
+
+    internal void Report(object source, string what, Exception e)
+    {
+        var where = source is Behaviour b ? $"{b.GetType().Name}.{what} on {b.Object.Name}" : $"{source.GetType().Name}.{what}";
+        Log.Error($"{where} failed: {e}");
+    }
+}
