@@ -1,0 +1,106 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace WardDrill.LearningServer;
+
+/// <summary>A running learning server. Start one with <see cref="StartAsync"/>; dispose it to stop it and release its database.</summary>
+public sealed class LearningServerHost : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private readonly Action<string> _log;
+    private int _disposed;
+
+    private LearningServerHost(WebApplication app, LearningStore store, Uri baseAddress, Action<string> log)
+    {
+        _app = app;
+        Store = store;
+        BaseAddress = baseAddress;
+        _log = log;
+    }
+
+    /// <summary>Address of the first listener, e.g. http://127.0.0.1:5080/.</summary>
+    public Uri BaseAddress { get; }
+
+    public int Port => BaseAddress.Port;
+
+    /// <summary>"host:port" as the program's host settings want it.</summary>
+    public string HostAndPort => BaseAddress.Authority;
+
+    /// <summary>The database behind the server, for inspecting what it received.</summary>
+    public LearningStore Store { get; }
+
+    public static async Task<LearningServerHost> StartAsync(LearningServerOptions options, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var log = SerialisedSink(options.Log);
+
+        var store = new LearningStore(options.DatabasePath);
+        if (store.Initialise(options))
+            log($"Learning server database {store.DatabasePath} created with demo learner \"{options.DemoLearnerId}\"");
+
+        // No command line, no settings files: the host takes its settings from the options alone.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.Logging.ClearProviders();
+        builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        builder.Logging.AddProvider(new LineLoggerProvider(log));
+        if (string.IsNullOrWhiteSpace(options.Urls))
+            builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        else
+            builder.WebHost.UseUrls(options.Urls);
+
+        var app = builder.Build();
+        LearningEndpoints.Map(app, store, log);
+        try
+        {
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            store.ReleaseFile();
+            throw;
+        }
+
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
+            ?? throw new InvalidOperationException("The learning server started without an address.");
+        var baseAddress = new Uri(address.Replace("://[::]", "://127.0.0.1", StringComparison.Ordinal)
+            .Replace("://0.0.0.0", "://127.0.0.1", StringComparison.Ordinal)
+            .Replace("://+", "://127.0.0.1", StringComparison.Ordinal)
+            .Replace("://*", "://127.0.0.1", StringComparison.Ordinal) + "/");
+        log($"Learning server listening on {baseAddress}");
+        return new LearningServerHost(app, store, baseAddress, log);
+    }
+
+    /// <summary>Runs until the host is stopped (Ctrl+C when run on its own).</summary>
+    public Task WaitForShutdownAsync(CancellationToken cancellationToken = default) => _app.WaitForShutdownAsync(cancellationToken);
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+        Store.ReleaseFile();
+        _log("Learning server stopped");
+    }
+
+    // Request threads log concurrently; the sink sees one line at a time.
+    private static Action<string> SerialisedSink(Action<string>? sink)
+    {
+        if (sink == null) return _ => { };
+        var gate = new object();
+        return line =>
+        {
+            lock (gate) sink(line);
+        };
+    }
+}

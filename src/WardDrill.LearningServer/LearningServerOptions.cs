@@ -1,0 +1,40 @@
+using Microsoft.Extensions.Logging;
+
+namespace WardDrill.LearningServer;
+
+/// <summary>How to start the learning server: where its database lives, where it listens and what an empty database is seeded with.</summary>
+public sealed class LearningServerOptions
+{
+    /// <summary>Id of the demo learner seeded into an empty database, unless a setting names another.</summary>
+    public const string DefaultDemoLearnerId = "demo";
+
+    /// <summary>Password of the demo learner seeded into an empty database, unless a setting names another.</summary>
+    public const string DefaultDemoLearnerPassword = "demo1234";
+
+    /// <summary>Default port when the server runs on its own.</summary>
+    public const int DefaultStandalonePort = 5080;
+
+    /// <summary>SQLite database file; created with its folder when missing.</summary>
+    public string DatabasePath { get; set; } = "learning.db";
+
+    /// <summary>Addresses to listen on ("http://127.0.0.1:5080;..."). When empty, <see cref="Port"/> on 127.0.0.1 is used.</summary>
+    public string? Urls { get; set; }
+
+    /// <summary>Port on 127.0.0.1 when <see cref="Urls"/> is empty; 0 picks a free port.</summary>
+    public int Port { get; set; }
+
+    public string DemoLearnerId { get; set; } = DefaultDemoLearnerId;
+
+    public string DemoLearnerPassword { get; set; } = DefaultDemoLearnerPassword;
+
+    /// <summary>Further learners for an empty database (tests, classroom set-ups).</summary>
+    public IList<SeedLearner> Learners { get; } = new List<SeedLearner>();
+
+    /// <summary>Enrolments for an empty database. When left null the demo learner is enrolled in the fire and the disaster course.</summary>
+    public IList<SeedEnrolment>? Enrolments { get; set; }
+
+    /// <summary>Receives the server's log lines (its own and the framework's at <see cref="MinimumLogLevel"/> and above), one call at a time.</summary>
+    public Action<string>? Log { get; set; }
+
+    public LogLevel MinimumLogLevel { get; set; } = LogLevel.Warning;
+}
