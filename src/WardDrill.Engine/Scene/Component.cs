@@ -18,7 +18,11 @@ public abstract class Component
     {
         if (_object != null) throw new InvalidOperationException($"{GetType().Name} is already attached to {_object.Name}");
         _object = owner;
+        OnAttached();
     }
+
+    /// <summary>Called once, right after the component is attached (engine facilities register themselves here).</summary>
+    internal virtual void OnAttached() { }
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);

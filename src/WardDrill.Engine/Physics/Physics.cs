@@ -1,0 +1,361 @@
+using System.Numerics;
+
+namespace WardDrill.Engine;
+
+/// <summary>
+/// The world's physics: keeps every collider and rigid body, moves the bodies in each fixed step, then reports
+/// trigger enter/stay/exit and contact begin/continue/end to the behaviours of both objects, once each per step,
+/// ordered by the colliders' creation order. Pairs are only formed where one side moves (a rigid body or a
+/// character mover on it or an ancestor); fixed scenery never reports against fixed scenery. A collider switched
+/// off, disabled or destroyed while touching reports one exit at the next step. Also answers ray casts and turns
+/// primary-button presses into pointer calls on the object under the pointer.
+/// </summary>
+public sealed class Physics : IWorldSystem
+{
+    /// <summary>Layer of colliders that ray casts and pointer picking pass through (zones, for example).</summary>
+    public const int IgnoreRaycastLayer = 2;
+
+    /// <summary>Solids closer than this count as touching, so a mover resting against a wall keeps its contact.</summary>
+    public const float ContactOffset = 0.02f;
+
+    private readonly List<Collider> _colliders = new();
+    private readonly List<RigidBody> _bodies = new();
+    private Dictionary<long, Pair> _previous = new();
+    private Dictionary<long, Pair> _current = new();
+    private readonly List<long> _keys = new();
+    private readonly List<Collider> _live = new();
+    private readonly List<Collider> _moving = new();
+    private readonly List<Collider> _scratch = new();
+    private readonly SpatialGrid _grid = new();
+    private int _gridVersion = -1;
+    private SceneObject? _pressed;
+    private World? _world;
+
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Set by the UI: true while the pointer is over a control, so presses there do not reach the world.</summary>
+    public Func<bool>? PointerOverUi { get; set; }
+
+    /// <summary>Set by a rig that points with the view centre (the headset); replaces the camera ray through the pointer.</summary>
+    public Func<Ray?>? PointerRaySource { get; set; }
+
+    /// <summary>Every registered collider still attached, in creation order (live or not).</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>The object a primary press went down on, until release.</summary>
+    public SceneObject? Pressed => _pressed;
+
+    internal void Register(Collider c) => _colliders.Add(c);
+
+    internal void Register(RigidBody b) => _bodies.Add(b);
+
+    private readonly struct Pair(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal)
+    {
+        public readonly Collider A = a;
+        public readonly Collider B = b;
+        public readonly bool Trigger = trigger;
+        public readonly Vector3 Point = point;
+        public readonly Vector3 Normal = normal;
+    }
+
+    // ---- Queries.
+
+    /// <summary>The nearest hit along the ray. Triggers are skipped unless asked for; colliders on <see cref="IgnoreRaycastLayer"/> always are.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool includeTriggers = false, Func<Collider, bool>? filter = null)
+    {
+        hit = default;
+        bool found = false;
+        float best = maxDistance;
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive || c.Layer == IgnoreRaycastLayer || (c.IsTrigger && !includeTriggers)) continue;
+            if (filter != null && !filter(c)) continue;
+            if (c.Raycast(ray, best, out var h))
+            {
+                best = h.Distance;
+                hit = h;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Every hit along the ray, nearest first.</summary>
+    public List<RaycastHit> RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, bool includeTriggers = false)
+    {
+        var list = new List<RaycastHit>();
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive || c.Layer == IgnoreRaycastLayer || (c.IsTrigger && !includeTriggers)) continue;
+            if (c.Raycast(ray, maxDistance, out var h)) list.Add(h);
+        }
+        list.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
+        return list;
+    }
+
+    /// <summary>Live colliders that overlap a ball.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, bool includeTriggers = true)
+    {
+        var ball = Shape.Capsule(center, center, radius);
+        var list = new List<Collider>();
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive || (c.IsTrigger && !includeTriggers)) continue;
+            if (ball.Overlap(c.Shape, 0f, out _, out _)) list.Add(c);
+        }
+        return list;
+    }
+
+    /// <summary>Live solid colliders whose bounds meet <paramref name="area"/>.</summary>
+    internal void SolidsNear(Bounds area, List<Collider> into)
+    {
+        into.Clear();
+        foreach (var c in _colliders)
+            if (!c.IsTrigger && c.IsLive && c.Bounds.Intersects(area)) into.Add(c);
+    }
+
+    /// <summary>The live colliders, rebuilt into a grid once per fixed step for particle tests.</summary>
+    internal SpatialGrid Grid(World world)
+    {
+        if (_gridVersion != world.Time.FrameCount * 1000 + _stepInFrame)
+        {
+            _gridVersion = world.Time.FrameCount * 1000 + _stepInFrame;
+            _grid.Build(_colliders);
+        }
+        return _grid;
+    }
+
+    private int _stepInFrame;
+
+    // ---- The frame.
+
+    void IWorldSystem.FrameStart(World world)
+    {
+        _world = world;
+        _stepInFrame = 0;
+        var input = world.Input;
+        bool down = input.GetMouseButtonDown(Input.Primary), up = input.GetMouseButtonUp(Input.Primary);
+        if (!down && !up) return;
+        if (PointerOverUi?.Invoke() == true)
+        {
+            if (down) _pressed = null;
+            if (!up) return;
+        }
+        var ray = PointerRaySource?.Invoke() ?? CameraRay(world);
+        SceneObject? under = null;
+        if (ray is { } r && !(PointerOverUi?.Invoke() == true) && Raycast(r, out var hit, includeTriggers: true)) under = hit.Object;
+        if (down)
+        {
+            _pressed = under;
+            if (under != null) Deliver(world, under, static b => b.OnPointerDown());
+        }
+        if (up)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed == null) return;
+            Deliver(world, pressed, static b => b.OnPointerUp());
+            if (pressed == under) Deliver(world, pressed, static b => b.OnPointerClick());
+        }
+    }
+
+    private static Ray? CameraRay(World world)
+    {
+        var cam = Camera.Active(world);
+        return cam?.ScreenPointToRay(world.Input.PointerPosition);
+    }
+
+    void IWorldSystem.FixedStep(World world)
+    {
+        _world = world;
+        _stepInFrame++;
+        Prune();
+        MoveBodies(world);
+        FindPairs();
+        Report(world);
+    }
+
+    private void Prune()
+    {
+        _colliders.RemoveAll(static c => c.Removed || c.Object.IsDestroyed);
+        _bodies.RemoveAll(static b => b.Object.IsDestroyed);
+    }
+
+    private void MoveBodies(World world)
+    {
+        float dt = GameTime.FixedDeltaTime;
+        foreach (var body in _bodies)
+        {
+            if (body.IsKinematic || !body.Object.ActiveInHierarchy) continue;
+            float mass = body.Mass > 0 ? body.Mass : 1f;
+            var v = body.Velocity + (body.PendingForce / mass + (body.UseGravity ? Gravity : Vector3.Zero)) * dt;
+            if (body.Drag > 0) v /= 1f + body.Drag * dt;
+            body.PendingForce = Vector3.Zero;
+            var t = body.Object.Transform;
+            t.Position += v * dt;
+            if (!body.FreezeRotation && body.AngularVelocity != Vector3.Zero)
+                t.Rotation = Quaternion.Normalize(EulerAngles.ToQuaternion(body.AngularVelocity * dt) * t.Rotation);
+            v = PushOut(body.Object, v);
+            body.Velocity = v;
+        }
+        _ = world;
+    }
+
+    /// <summary>Moves an object's solid colliders out of other solids and cancels the velocity into them.</summary>
+    private Vector3 PushOut(SceneObject obj, Vector3 velocity)
+    {
+        var own = obj.GetComponentsInChildren<Collider>();
+        for (int iter = 0; iter < 4; iter++)
+        {
+            bool moved = false;
+            foreach (var mine in own)
+            {
+                if (mine.IsTrigger || !mine.IsLive) continue;
+                var shape = mine.Shape;
+                SolidsNear(shape.Bounds, _scratch);
+                foreach (var other in _scratch)
+                {
+                    if (SameBody(mine, other)) continue;
+                    if (!shape.Overlap(other.Shape, 0f, out var n, out float depth) || depth <= 1e-5f) continue;
+                    obj.Transform.Position += n * depth;
+                    float into = Vector3.Dot(velocity, n);
+                    if (into < 0) velocity -= n * into;
+                    shape = mine.Shape;
+                    moved = true;
+                }
+            }
+            if (!moved) break;
+        }
+        return velocity;
+    }
+
+    private static SceneObject MoverRoot(Collider c)
+    {
+        var body = c.Object.GetComponentInParent<RigidBody>();
+        if (body != null) return body.Object;
+        var mover = c.Object.GetComponentInParent<CharacterMover>();
+        return mover?.Object ?? c.Object;
+    }
+
+    internal static bool SameBody(Collider a, Collider b) => a == b || MoverRoot(a) == MoverRoot(b);
+
+    private static bool Moves(Collider c) =>
+        c.Object.GetComponentInParent<RigidBody>() != null || c.Object.GetComponentInParent<CharacterMover>() != null;
+
+    private void FindPairs()
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        _live.Clear();
+        _moving.Clear();
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive) continue;
+            _live.Add(c);
+            if (Moves(c)) _moving.Add(c);
+        }
+        foreach (var m in _moving)
+        {
+            var ms = m.Shape;
+            var mb = ms.Bounds.Expanded(ContactOffset);
+            foreach (var o in _live)
+            {
+                if (o == m) continue;
+                // A pair of two moving colliders is found from both sides; keep the one from the lower id.
+                if (o.Id < m.Id && _moving.Contains(o)) continue;
+                if (SameBody(m, o)) continue;
+                if (!mb.Intersects(o.Bounds)) continue;
+                bool trigger = m.IsTrigger || o.IsTrigger;
+                if (!ms.Overlap(o.Shape, trigger ? 0f : ContactOffset, out var n, out _)) continue;
+                var (a, b) = m.Id < o.Id ? (m, o) : (o, m);
+                if (a != m) n = -n;
+                var point = b.ClosestPoint(a.Transform.TransformPoint(a.Center));
+                _current[Key(a, b)] = new Pair(a, b, trigger, point, n);
+            }
+        }
+    }
+
+    private static long Key(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
+
+    private void Report(World world)
+    {
+        _keys.Clear();
+        foreach (var k in _current.Keys) _keys.Add(k);
+        foreach (var k in _previous.Keys)
+            if (!_current.ContainsKey(k)) _keys.Add(k);
+        _keys.Sort();
+        foreach (var k in _keys)
+        {
+            bool now = _current.TryGetValue(k, out var pair);
+            bool before = _previous.TryGetValue(k, out var old);
+            if (!now) pair = old;
+            var a = pair.A;
+            var b = pair.B;
+            // A pair that turned from trigger to solid (or back) ends as what it was and begins as what it is.
+            if (now && before && old.Trigger != pair.Trigger)
+            {
+                Send(world, old, Phase.Exit);
+                Send(world, pair, Phase.Enter);
+                continue;
+            }
+            Send(world, pair, now && before ? Phase.Stay : now ? Phase.Enter : Phase.Exit);
+            _ = a;
+            _ = b;
+        }
+    }
+
+    private enum Phase { Enter, Stay, Exit }
+
+    private static void Send(World world, Pair p, Phase phase)
+    {
+        if (p.Trigger)
+        {
+            var (a, b) = (p.A, p.B);
+            switch (phase)
+            {
+                case Phase.Enter:
+                    Deliver(world, a.Object, x => x.OnTriggerEnter(b));
+                    Deliver(world, b.Object, x => x.OnTriggerEnter(a));
+                    break;
+                case Phase.Stay:
+                    Deliver(world, a.Object, x => x.OnTriggerStay(b));
+                    Deliver(world, b.Object, x => x.OnTriggerStay(a));
+                    break;
+                default:
+                    Deliver(world, a.Object, x => x.OnTriggerExit(b));
+                    Deliver(world, b.Object, x => x.OnTriggerExit(a));
+                    break;
+            }
+            return;
+        }
+        var forA = new Collision(p.B, p.Point, p.Normal);
+        var forB = new Collision(p.A, p.Point, -p.Normal);
+        switch (phase)
+        {
+            case Phase.Enter:
+                Deliver(world, p.A.Object, x => x.OnCollisionEnter(forA));
+                Deliver(world, p.B.Object, x => x.OnCollisionEnter(forB));
+                break;
+            case Phase.Stay:
+                Deliver(world, p.A.Object, x => x.OnCollisionStay(forA));
+                Deliver(world, p.B.Object, x => x.OnCollisionStay(forB));
+                break;
+            default:
+                Deliver(world, p.A.Object, x => x.OnCollisionExit(forA));
+                Deliver(world, p.B.Object, x => x.OnCollisionExit(forB));
+                break;
+        }
+    }
+
+    /// <summary>Calls <paramref name="call"/> on every enabled behaviour of an active object.</summary>
+    internal static void Deliver(World world, SceneObject obj, Action<Behaviour> call)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            world.Guard(b, "physics callback", () => call(b));
+        }
+    }
+}
