@@ -1,0 +1,3 @@
+namespace WardDrill.Engine;
+
+public enum ButtonState { Normal, Hovered, Pressed, Disabled }

@@ -1,0 +1,3 @@
+namespace WardDrill.Engine;
+
+public enum HorizontalAlign { Left, Center, Right }

@@ -1,0 +1,3 @@
+namespace WardDrill.Engine;
+
+public enum VerticalAlign { Top, Middle, Bottom }
