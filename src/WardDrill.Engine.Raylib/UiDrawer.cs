@@ -1,9 +1,225 @@
+using RectangleF = System.Drawing.RectangleF;
+using System.Numerics;
+using Raylib_cs;
 using WardDrill.Engine;
+using RColor = Raylib_cs.Color;
+using EColor = WardDrill.Engine.Color;
 
 namespace WardDrill.Engine.Raylib;
 
 /// <summary>Draws the interface (canvases, panels, texts, images, fields, the overlay) over the 3D view.</summary>
 internal static class UiDrawer
 {
-    public static void Draw(World world) { }
+    private const float Ascent = 0.8f;
+    private static World? _world;
+    private static UiFonts? _fonts;
+    private static UiTextures? _textures;
+    private static FontMeasurer? _measurer;
+
+    /// <summary>Milliseconds the last atlas rebuild took (regular face), for the log and benchmarks.</summary>
+    public static double LastAtlasBuildMs => _fonts?.For(false)?.LastBuildMs ?? 0;
+
+    public static void Draw(World world)
+    {
+        Attach(world);
+        var ui = world.System<UiSystem>();
+        var order = ui.DrawOrder();
+
+        // Every letter this frame will draw goes into the atlas first, so nothing shows as "?".
+        foreach (var e in order)
+        {
+            if (e is Text t) _fonts!.Request(t.Content, t.Bold);
+            else if (e is InputField f) _fonts!.Request(f.Text.Length > 0 ? f.DisplayText : f.Placeholder, false);
+        }
+        _fonts!.RebuildPending();
+
+        foreach (var e in order)
+        {
+            switch (e)
+            {
+                case Image image: DrawImage(image); break;
+                case Text text: DrawText(text); break;
+                case InputField field: DrawField(field, world.Time.UnscaledTime); break;
+            }
+        }
+
+        foreach (var overlay in ui.Overlays()) DrawOverlay(overlay, world);
+    }
+
+    /// <summary>Frees the fonts and pictures; the window backend calls it before closing.</summary>
+    public static void Unload()
+    {
+        _fonts?.Dispose();
+        _textures?.Dispose();
+        _fonts = null;
+        _textures = null;
+        _measurer = null;
+        if (_world != null) _world.Scenes.Loaded -= OnSceneLoaded;
+        _world = null;
+    }
+
+    private static void Attach(World world)
+    {
+        if (_world == world) return;
+        if (_world != null) _world.Scenes.Loaded -= OnSceneLoaded;
+        _world = world;
+        _fonts ??= new UiFonts(world.Log);
+        _textures ??= new UiTextures(world.Log);
+        _measurer ??= new FontMeasurer(_fonts);
+        world.System<UiSystem>().TextMeasurer = _measurer;
+        world.Scenes.Loaded += OnSceneLoaded;
+        ScanTexts(world);
+    }
+
+    private static void OnSceneLoaded(string name)
+    {
+        if (_world != null) ScanTexts(_world);
+    }
+
+    // Hidden panels are read too, so showing one later does not stall on rasterising its letters.
+    private static void ScanTexts(World world)
+    {
+        var texts = new List<string>();
+        foreach (var o in world.AllObjects())
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is Text t) texts.Add(t.Content);
+                else if (c is InputField f) texts.Add(f.Placeholder + f.Text);
+            }
+        }
+        _fonts!.Request(FontAtlas.LettersOf(texts));
+    }
+
+    private static void DrawImage(Image image)
+    {
+        var rect = image.Rect.Compute(out var unit);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var color = image.Color;
+        var button = image.GetComponent<Button>();
+        if (button != null) color *= button.CurrentTint;
+        if (color.A <= 0f) return;
+        var tint = ToRaylib(color);
+        float radius = image.CornerRadius * unit.Y;
+        var texture = _textures!.Get(image.TextureName);
+
+        if (image.FillMethod == FillMethod.Radial)
+        {
+            DrawRadial(image, rect, tint);
+            return;
+        }
+
+        var filled = image.FilledRect(rect);
+        if (filled.Width <= 0 || filled.Height <= 0) return;
+        if (texture is { } tex)
+        {
+            // The shown part of the picture matches the shown part of the box.
+            float u0 = (filled.X - rect.X) / rect.Width, v0 = (filled.Y - rect.Y) / rect.Height;
+            var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, filled.Width / rect.Width * tex.Width, filled.Height / rect.Height * tex.Height);
+            Raylib_cs.Raylib.DrawTexturePro(tex, src, ToRaylib(filled), Vector2.Zero, 0f, tint);
+        }
+        else if (radius > 0.5f)
+        {
+            float roundness = Math.Clamp(radius * 2f / MathF.Min(filled.Width, filled.Height), 0f, 1f);
+            Raylib_cs.Raylib.DrawRectangleRounded(ToRaylib(filled), roundness, 8, tint);
+        }
+        else
+        {
+            Raylib_cs.Raylib.DrawRectangleRec(ToRaylib(filled), tint);
+        }
+
+        if (image.BorderWidth > 0 && image.BorderColor.A > 0)
+        {
+            var border = ToRaylib(image.BorderColor.WithAlpha(image.BorderColor.A * (button?.CurrentTint.A ?? 1f)));
+            float thick = MathF.Max(1f, image.BorderWidth * unit.Y);
+            if (radius > 0.5f)
+            {
+                float roundness = Math.Clamp(radius * 2f / MathF.Min(rect.Width, rect.Height), 0f, 1f);
+                Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), roundness, 8, thick, border);
+            }
+            else
+            {
+                Raylib_cs.Raylib.DrawRectangleLinesEx(ToRaylib(rect), thick, border);
+            }
+        }
+    }
+
+    // A pie from twelve o'clock, clipped to the box (countdown rings and dials).
+    private static void DrawRadial(Image image, RectangleF rect, RColor tint)
+    {
+        float sweep = 360f * image.FillAmount;
+        if (sweep <= 0f) return;
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        float r = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) / 2f;
+        float start = image.FillReversed ? -90f - sweep : -90f;
+        BeginClip(rect);
+        Raylib_cs.Raylib.DrawCircleSector(centre, r, start, start + sweep, Math.Max(8, (int)(sweep / 6f)), tint);
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    private static void DrawText(Text text)
+    {
+        foreach (var (line, x, y) in text.Arrange(_measurer!)) DrawLine(line, x, y, text.Bold);
+    }
+
+    private static void DrawLine(TextLine line, float x, float y, bool bold)
+    {
+        var atlas = _fonts!.For(bold);
+        var font = atlas is { Loaded: true } ? atlas.Font : Raylib_cs.Raylib.GetFontDefault();
+        // Runs of different sizes share a baseline.
+        float baseline = y + (line.Height - line.MaxSize) / 2f + line.MaxSize * Ascent;
+        foreach (var run in line.Runs)
+        {
+            if (run.Color.A <= 0f || run.Text.Length == 0) continue;
+            var pos = new Vector2(MathF.Round(x + run.X), MathF.Round(baseline - run.Size * Ascent));
+            Raylib_cs.Raylib.DrawTextEx(font, run.Text, pos, run.Size, 0f, ToRaylib(run.Color));
+        }
+    }
+
+    private static void DrawField(InputField field, float now)
+    {
+        var rect = field.Rect.Compute(out var unit);
+        float size = field.FontSize * unit.Y;
+        float pad = field.Padding * unit.X;
+        var inner = new RectangleF(rect.X + pad, rect.Y, MathF.Max(0, rect.Width - 2 * pad), rect.Height);
+        bool empty = field.Text.Length == 0;
+        string shown = empty ? field.Placeholder : field.DisplayText;
+        var color = empty ? field.PlaceholderColor : field.TextColor;
+
+        // Long entries scroll left so the caret stays in view.
+        float caretX = empty ? 0 : _measurer!.Measure(field.DisplayTextBeforeCaret, size, false);
+        float scroll = MathF.Min(0, inner.Width - caretX - 2f);
+        float top = rect.Y + (rect.Height - size) / 2f;
+
+        BeginClip(rect);
+        if (shown.Length > 0)
+        {
+            var atlas = _fonts!.For(false);
+            var font = atlas is { Loaded: true } ? atlas.Font : Raylib_cs.Raylib.GetFontDefault();
+            Raylib_cs.Raylib.DrawTextEx(font, shown, new Vector2(MathF.Round(inner.X + scroll), MathF.Round(top)), size, 0f, ToRaylib(color));
+        }
+        if (field.IsFocused && (now % 1.06f) < 0.53f)
+        {
+            float cx = MathF.Round(inner.X + scroll + caretX);
+            Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(cx, top, MathF.Max(1f, 2f * unit.X), size), ToRaylib(field.CaretColor));
+        }
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    private static void DrawOverlay(ScreenOverlay overlay, World world)
+    {
+        var color = ToRaylib(overlay.DrawColor);
+        var screen = new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight);
+        if (_textures!.Get(overlay.TextureName) is { } tex)
+            Raylib_cs.Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), screen, Vector2.Zero, 0f, color);
+        else
+            Raylib_cs.Raylib.DrawRectangleRec(screen, color);
+    }
+
+    private static void BeginClip(RectangleF r) =>
+        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private static Rectangle ToRaylib(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
 }
