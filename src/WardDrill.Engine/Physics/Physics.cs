@@ -27,7 +27,6 @@ public sealed class Physics : IWorldSystem
     private readonly List<Collider> _moving = new();
     private readonly List<Collider> _scratch = new();
     private readonly SpatialGrid _grid = new();
-    private int _gridVersion = -1;
     private SceneObject? _pressed;
     private World? _world;
 
@@ -114,25 +113,19 @@ public sealed class Physics : IWorldSystem
             if (!c.IsTrigger && c.IsLive && c.Bounds.Intersects(area)) into.Add(c);
     }
 
-    /// <summary>The live colliders, rebuilt into a grid once per fixed step for particle tests.</summary>
-    internal SpatialGrid Grid(World world)
+    /// <summary>The live colliders bucketed afresh (once per fixed step, by the particles).</summary>
+    internal SpatialGrid FreshGrid()
     {
-        if (_gridVersion != world.Time.FrameCount * 1000 + _stepInFrame)
-        {
-            _gridVersion = world.Time.FrameCount * 1000 + _stepInFrame;
-            _grid.Build(_colliders);
-        }
+        Prune();
+        _grid.Build(_colliders);
         return _grid;
     }
-
-    private int _stepInFrame;
 
     // ---- The frame.
 
     void IWorldSystem.FrameStart(World world)
     {
         _world = world;
-        _stepInFrame = 0;
         var input = world.Input;
         bool down = input.GetMouseButtonDown(Input.Primary), up = input.GetMouseButtonUp(Input.Primary);
         if (!down && !up) return;
@@ -168,7 +161,6 @@ public sealed class Physics : IWorldSystem
     void IWorldSystem.FixedStep(World world)
     {
         _world = world;
-        _stepInFrame++;
         Prune();
         MoveBodies(world);
         FindPairs();
