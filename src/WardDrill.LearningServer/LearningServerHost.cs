@@ -73,10 +73,7 @@ public sealed class LearningServerHost : IAsyncDisposable
 
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
             ?? throw new InvalidOperationException("The learning server started without an address.");
-        var baseAddress = new Uri(address.Replace("://[::]", "://127.0.0.1", StringComparison.Ordinal)
-            .Replace("://0.0.0.0", "://127.0.0.1", StringComparison.Ordinal)
-            .Replace("://+", "://127.0.0.1", StringComparison.Ordinal)
-            .Replace("://*", "://127.0.0.1", StringComparison.Ordinal) + "/");
+        var baseAddress = ClientAddress(address);
         log($"Learning server listening on {baseAddress}");
         return new LearningServerHost(app, store, baseAddress, log);
     }
@@ -91,6 +88,16 @@ public sealed class LearningServerHost : IAsyncDisposable
         await _app.DisposeAsync().ConfigureAwait(false);
         Store.ReleaseFile();
         _log("Learning server stopped");
+    }
+
+    // A server listening on every interface is still reached by this machine's clients through the loopback address.
+    private static Uri ClientAddress(string listenAddress)
+    {
+        var builder = new UriBuilder(listenAddress.Replace("://+:", "://0.0.0.0:", StringComparison.Ordinal)
+            .Replace("://*:", "://0.0.0.0:", StringComparison.Ordinal));
+        if (builder.Host is "0.0.0.0" or "[::]" or "::") builder.Host = "127.0.0.1";
+        builder.Path = "/";
+        return builder.Uri;
     }
 
     // Request threads log concurrently; the sink sees one line at a time.
