@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace WardDrill.Engine;
+
+/// <summary>
+/// What one frame draws, gathered from the world without any drawing library: the camera's matrices, opaque meshes
+/// front to back, decals, transparent meshes and billboards back to front, and the nearest lights. A window backend
+/// issues it; tests read it. Lists are reused from frame to frame.
+/// </summary>
+public sealed class RenderList
+{
+    /// <summary>Point lights the lit shader takes at once.</summary>
+    public const int MaxLights = 8;
+
+    private static readonly Comparison<RenderItem> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<RenderItem> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<VisibleLight> Nearest = (a, b) => a.Distance.CompareTo(b.Distance);
+
+    private readonly Vector4[] _planes = new Vector4[6];
+
+    public Camera? Camera { get; private set; }
+    public Vector3 Eye { get; private set; }
+    public Matrix4x4 View { get; private set; } = Matrix4x4.Identity;
+    public Matrix4x4 Projection { get; private set; } = Matrix4x4.Identity;
+    public RenderSettings Environment { get; private set; } = new();
+
+    public List<RenderItem> Opaque { get; } = new();
+    public List<RenderItem> Decals { get; } = new();
+    /// <summary>Transparent meshes and billboards together, farthest first, so each blends over what lies behind it.</summary>
+    public List<RenderItem> Transparent { get; } = new();
+    public List<VisibleLight> Lights { get; } = new();
+
+    /// <summary>Objects skipped because they lie wholly outside the view.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Gathers the frame for the active camera and the world's screen size.</summary>
+    public void Build(World world) => Build(world, Camera.Active(world), world.ScreenWidth, world.ScreenHeight);
+
+    public void Build(World world, Camera? camera, int width, int height)
+    {
+        Opaque.Clear();
+        Decals.Clear();
+        Transparent.Clear();
+        Lights.Clear();
+        Culled = 0;
+        Environment = world.Scene.Environment;
+        Camera = camera;
+        if (camera == null) return;
+
+        Eye = camera.Transform.Position;
+        View = camera.View;
+        Projection = camera.Projection(width / (float)Math.Max(1, height));
+        ExtractPlanes(View * Projection);
+
+        var persistent = world.Scenes.Persistent;
+        for (int i = 0; i < persistent.Count; i++) Walk(persistent[i], Matrix4x4.Identity);
+        var roots = world.Scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
+
+        Opaque.Sort(FrontToBack);
+        Decals.Sort(BackToFront);
+        Transparent.Sort(BackToFront);
+        if (Lights.Count > MaxLights)
+        {
+            Lights.Sort(Nearest);
+            Lights.RemoveRange(MaxLights, Lights.Count - MaxLights);
+        }
+    }
+
+    private void Walk(SceneObject obj, Matrix4x4 parentWorld)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var world = obj.Transform.LocalMatrix * parentWorld;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer mesh when mesh.Enabled:
+                    AddMesh(mesh, mesh.MeshMatrix * world, mesh.Shape, mesh.MeshVariant, mesh.Material.IsTransparent ? Transparent : Opaque);
+                    break;
+                case Decal decal when decal.Enabled:
+                    AddMesh(decal, decal.MeshMatrix * world, PrimitiveShape.Plane, 0, Decals);
+                    break;
+                case Billboard board when board.Enabled:
+                    AddBillboard(board, world);
+                    break;
+                case Light light when light.Enabled && light.Intensity > 0f && light.Range > 0f:
+                    var p = world.Translation;
+                    Lights.Add(new VisibleLight(light, p, Vector3.Distance(p, Eye)));
+                    break;
+            }
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].Object, world);
+    }
+
+    private void AddMesh(Renderer renderer, Matrix4x4 world, PrimitiveShape shape, int variant, List<RenderItem> into)
+    {
+        var centre = world.Translation;
+        // The unit mesh fits a box of half-size 0.5; its corner is the farthest point from the centre.
+        float radius = 0.5f * MathF.Sqrt(AxisLengthSquared(world, 0) + AxisLengthSquared(world, 1) + AxisLengthSquared(world, 2));
+        if (!InView(centre, radius))
+        {
+            Culled++;
+            return;
+        }
+        into.Add(new RenderItem(renderer, world, shape, variant, Vector3.Distance(centre, Eye), Vector2.Zero));
+    }
+
+    private void AddBillboard(Billboard board, Matrix4x4 world)
+    {
+        var centre = world.Translation;
+        var extent = board.Size * new Vector2(MathF.Sqrt(AxisLengthSquared(world, 0)), MathF.Sqrt(AxisLengthSquared(world, 1)));
+        if (!InView(centre, extent.Length() * 0.5f))
+        {
+            Culled++;
+            return;
+        }
+        Transparent.Add(new RenderItem(board, Matrix4x4.CreateTranslation(centre), PrimitiveShape.Plane, 0, Vector3.Distance(centre, Eye), extent));
+    }
+
+    private static float AxisLengthSquared(Matrix4x4 m, int row) => row switch
+    {
+        0 => m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        1 => m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23,
+        _ => m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33,
+    };
+
+    /// <summary>The six planes of the view volume, inside positive, for row vectors and depth from 0 to 1.</summary>
+    private void ExtractPlanes(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = c4 + c1;
+        _planes[1] = c4 - c1;
+        _planes[2] = c4 + c2;
+        _planes[3] = c4 - c2;
+        _planes[4] = c3;
+        _planes[5] = c4 - c3;
+        for (int i = 0; i < 6; i++)
+        {
+            float len = new Vector3(_planes[i].X, _planes[i].Y, _planes[i].Z).Length();
+            if (len > 0f) _planes[i] /= len;
+        }
+    }
+
+    private bool InView(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _planes[i];
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A matrix in the layout the window library reads: it multiplies column vectors, so ours (row vectors,
+    /// translation in the fourth row) is transposed, putting the translation in the fourth column.
+    /// </summary>
+    public static Matrix4x4 ToBackendLayout(Matrix4x4 m) => Matrix4x4.Transpose(m);
+}
