@@ -22,7 +22,7 @@ public sealed class Button : UiElement
             if (!Interactable) return ButtonState.Disabled;
             var ui = World.FindSystem<UiSystem>();
             if (ui == null) return ButtonState.Normal;
-            if (ui.PressedButton == this) return ui.HoveredButton == this ? ButtonState.Pressed : ButtonState.Hovered;
+            if (ui.PressedButton == this) return ui.HoveredButton == this ? ButtonState.Pressed : ButtonState.Normal;
             return ui.HoveredButton == this ? ButtonState.Hovered : ButtonState.Normal;
         }
     }

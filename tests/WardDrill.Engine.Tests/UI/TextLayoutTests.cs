@@ -1,0 +1,58 @@
+using WardDrill.Engine;
+
+namespace WardDrill.Engine.Tests.UI;
+
+public class TextLayoutTests
+{
+    private static readonly ApproxTextMeasurer Approx = new();
+
+    private static List<string> Lines(string content, float width, float size = 20, bool wrap = true) =>
+        TextLayout.Layout(RichText.Parse(content, size, Color.White), 1f, width, wrap, Approx).Select(l => l.PlainText).ToList();
+
+    // Latin words break at spaces only; Hangul may break between syllables; a word longer than the line splits.
+    [Theory]
+    [InlineData("hello world", 70, new[] { "hello", "world" })] // each word 55 px at 20 px
+    [InlineData("hello world", 200, new[] { "hello world" })]
+    [InlineData("가나다라마", 60, new[] { "가나다", "라마" })] // 20 px a syllable
+    [InlineData("불이야 불이야", 95, new[] { "불이야 불", "이야" })]
+    [InlineData("불이야. 끝", 70, new[] { "불이", "야. 끝" })] // the full stop stays with its syllable
+    [InlineData("abcdefghij", 34, new[] { "abc", "def", "ghi", "j" })] // 11 px a letter
+    [InlineData("줄\n바꿈", 500, new[] { "줄", "바꿈" })]
+    [InlineData("a\n\nb", 500, new[] { "a", "", "b" })]
+    [InlineData("hello world", 70, new[] { "hello world" }, false)]
+    public void TestWrapping(string content, float width, string[] expected, bool wrap = true)
+    {
+        Assert.Equal(expected, Lines(content, width, wrap: wrap));
+    }
+
+    // The measure of the headless layout: wide letters one em, the rest 0.55 em, so test results do not depend on a font.
+    [Fact]
+    public void TestApproximateMeasure()
+    {
+        Assert.Equal(20f + 20f + 11f, Approx.Measure("가힝a", 20, false), 3);
+    }
+
+    // Mixed sizes on one line: the line is as tall as its largest run, and runs are placed end to end.
+    [Fact]
+    public void TestRunsPlacedAndLineHeight()
+    {
+        var lines = TextLayout.Layout(RichText.Parse("가<size=40>나</size>다", 20, Color.White), 1f, 1000, true, Approx);
+        var line = Assert.Single(lines);
+        Assert.Equal(new[] { 0f, 20f, 60f }, line.Runs.Select(r => r.X));
+        Assert.Equal(80f, line.Width, 3);
+        Assert.Equal(40f * TextLayout.LineHeightFactor, line.Height, 3);
+    }
+
+    // Alignment places each line inside the rectangle; spaces where a line wrapped do not shift it.
+    [Theory]
+    [InlineData(HorizontalAlign.Left, VerticalAlign.Top, 10f, 20f)]
+    [InlineData(HorizontalAlign.Center, VerticalAlign.Middle, 10f + (100f - 55f) / 2f, 20f + (200f - 25f) / 2f)]
+    [InlineData(HorizontalAlign.Right, VerticalAlign.Bottom, 110f - 55f, 220f - 25f)]
+    public void TestAlignment(HorizontalAlign h, VerticalAlign v, float x, float y)
+    {
+        var lines = TextLayout.Layout(RichText.Parse("hello    ", 20, Color.White), 1f, 100, true, Approx);
+        var placed = Text.Arrange(lines, new System.Drawing.RectangleF(10, 20, 100, 200), h, v);
+        Assert.Equal(x, placed[0].X, 3);
+        Assert.Equal(y, placed[0].Y, 3);
+    }
+}
