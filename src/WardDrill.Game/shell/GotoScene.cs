@@ -1,0 +1,58 @@
+using WardDrill.Engine;
+using WardDrill.Game.Core;
+
+namespace WardDrill.Game.Shell;
+
+/// <summary>The desktop chapter list: opens the chapter of a button behind a loading panel, or logs the learner out.</summary>
+public sealed class GotoScene : Behaviour
+{
+    public const string ChapterNotReadyText = "선택한 훈련 차시는 아직 준비 중입니다.\n다른 차시를 선택해 주세요.";
+
+    /// <summary>Scene name of each chapter button, by button index.</summary>
+    public List<string> chapter = new();
+    public string mainName = SceneNames.Login;
+    public SceneObject? loadingPanel;
+
+    /// <summary>Where the list says that a chosen chapter cannot be opened yet; hidden until then.</summary>
+    public SceneObject? noticePanel;
+
+    protected override void Start()
+    {
+        loadingPanel?.SetActive(false);
+        noticePanel?.SetActive(false);
+    }
+
+    /// <summary>A chapter button, with its index.</summary>
+    public void loadscene(int index)
+    {
+        if (index < 0 || index >= chapter.Count)
+        {
+            Log.Warn($"No chapter at button index {index}");
+            return;
+        }
+        var name = chapter[index];
+        if (!World.Scenes.Has(name))
+        {
+            // A chapter not installed in this build: say so and stay on the list.
+            Log.Warn($"Chapter scene not available: {name}");
+            ShowNotice();
+            return;
+        }
+        noticePanel?.SetActive(false);
+        loadingPanel?.SetActive(true);
+        World.Scenes.Load(name);
+        World.Find(ObjectNames.GlobalDataManager)?.GetComponent<AudioSource>()?.Play();
+        World.Find(ObjectNames.GlobalDataManagerTest)?.GetComponent<AudioSource>()?.Play();
+    }
+
+    /// <summary>The log-out button.</summary>
+    public void logout() => World.Scenes.Load(mainName);
+
+    private void ShowNotice()
+    {
+        if (noticePanel == null) return;
+        var label = noticePanel.GetComponentInChildren<Text>(includeInactive: true);
+        if (label != null) label.Content = ChapterNotReadyText;
+        noticePanel.SetActive(true);
+    }
+}

@@ -1,0 +1,60 @@
+using WardDrill.Engine;
+using WardDrill.Game.Shell;
+
+namespace WardDrill.Game.Tests.Shell;
+
+public sealed class PendingSaveStoreTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "wd-pending-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static ProgressSaveRequest Save(string frame, string seq = "12") =>
+        new("kim", "QVSC30102", seq, "1", frame, "2024-03-01%2009:00:00", "M");
+
+    // Only the latest frame of an enrolment is kept, other enrolments keep theirs, and all of it survives a restart.
+    [Fact]
+    public void TestKeepsLatestFramePerEnrolmentAcrossRestart()
+    {
+        var log = new Log();
+        var store = new PendingSaveStore(new Preferences(_folder, log), log);
+        store.Keep(Save("4"));
+        store.Keep(Save("5"));
+        store.Keep(Save("2", seq: "13"));
+
+        var reopened = new PendingSaveStore(new Preferences(_folder, log), log);
+        Assert.Equal([Save("5"), Save("2", seq: "13")], reopened.All());
+    }
+
+    // An answer to an older save does not drop the newer one that replaced it.
+    [Fact]
+    public void TestSettleForgetsOnlyTheAnsweredSave()
+    {
+        var log = new Log();
+        var prefs = new Preferences();
+        var store = new PendingSaveStore(prefs, log);
+        store.Keep(Save("4"));
+        store.Keep(Save("5"));
+        store.Settle(Save("4"));
+        Assert.Equal([Save("5")], store.All());
+        store.Settle(Save("5"));
+        Assert.Empty(store.All());
+        Assert.False(prefs.HasKey(PendingSaveStore.PrefsKey));
+    }
+
+    // A damaged entry is dropped with a warning instead of stopping every later save.
+    [Fact]
+    public void TestDamagedEntryIsDropped()
+    {
+        var log = new Log();
+        var prefs = new Preferences();
+        prefs.SetString(PendingSaveStore.PrefsKey, "{not json");
+        var store = new PendingSaveStore(prefs, log);
+        Assert.Empty(store.All());
+        store.Keep(Save("3"));
+        Assert.Equal([Save("3")], store.All());
+    }
+}
