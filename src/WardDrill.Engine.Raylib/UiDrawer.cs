@@ -109,6 +109,8 @@ internal static class UiDrawer
             return;
         }
 
+        if (image.ShadowSize > 0 && image.ShadowColor.A > 0) DrawShadow(image, rect, radius, unit.Y, color.A);
+
         var filled = image.FilledRect(rect);
         if (filled.Width <= 0 || filled.Height <= 0) return;
         if (texture is { } tex)
@@ -141,6 +143,22 @@ internal static class UiDrawer
             {
                 Raylib_cs.Raylib.DrawRectangleLinesEx(ToRaylib(rect), thick, border);
             }
+        }
+    }
+
+    // Layers of faint rounded boxes, growing outward and a little downward, read as a soft shadow.
+    private static void DrawShadow(Image image, RectangleF rect, float radius, float unit, float alpha)
+    {
+        float spread = image.ShadowSize * unit;
+        const int layers = 6;
+        var c = image.ShadowColor;
+        for (int i = layers; i >= 1; i--)
+        {
+            float grow = spread * i / layers;
+            var r = new RectangleF(rect.X - grow, rect.Y - grow + spread * 0.4f, rect.Width + 2 * grow, rect.Height + 2 * grow);
+            float roundness = Math.Clamp((radius + grow) * 2f / MathF.Min(r.Width, r.Height), 0f, 1f);
+            var layer = ToRaylib(c.WithAlpha(c.A * alpha / layers));
+            Raylib_cs.Raylib.DrawRectangleRounded(ToRaylib(r), roundness, 8, layer);
         }
     }
 

@@ -3,7 +3,7 @@ using WardDrill.Engine;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>Pictures of images and overlays, loaded by file name from assets/textures on first use.</summary>
+/// <summary>Pictures of images and overlays by name, from the shared texture library (a file, else one made in code), uploaded on first use.</summary>
 internal sealed class UiTextures(Log log) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _cache = new(StringComparer.Ordinal);
@@ -13,32 +13,37 @@ internal sealed class UiTextures(Log log) : IDisposable
         if (string.IsNullOrEmpty(name)) return null;
         if (_cache.TryGetValue(name, out var cached)) return cached;
         Texture2D? result = null;
-        var path = Find(name);
+        var path = TextureLibrary.FindFile(name);
         if (path != null)
         {
             var tex = Raylib_cs.Raylib.LoadTexture(path);
-            if (tex.Id != 0)
-            {
-                Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-                result = tex;
-            }
+            if (tex.Id != 0) result = tex;
         }
-        if (result == null) log.Warn($"Interface picture not found: {name}");
+        else if (TextureLibrary.Generate(name) is { } made)
+        {
+            result = Upload(made);
+        }
+        if (result is { } loaded) Raylib_cs.Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+        else log.Warn($"Interface picture not found: {name}");
         _cache[name] = result;
         return result;
     }
 
-    private static string? Find(string name)
+    private static unsafe Texture2D? Upload(TextureImage made)
     {
-        // Names come from scene builders; keep them inside the textures folder.
-        if (name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name)) return null;
-        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "textures");
-        foreach (var candidate in new[] { name, name + ".png", name + ".jpg" })
+        fixed (byte* pixels = made.Rgba)
         {
-            var p = Path.Combine(folder, candidate);
-            if (File.Exists(p)) return p;
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = made.Width,
+                Height = made.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            return tex.Id != 0 ? tex : null;
         }
-        return null;
     }
 
     public void Dispose()

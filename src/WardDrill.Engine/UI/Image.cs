@@ -33,6 +33,11 @@ public sealed class Image : UiElement
     /// <summary>Border thickness in reference units (0 for none).</summary>
     public float BorderWidth { get; set; }
 
+    /// <summary>Soft shadow below the box, its spread in reference units (0 for none); lifts panels off the scene.</summary>
+    public float ShadowSize { get; set; }
+
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.35f);
+
     /// <summary>The part of <paramref name="rect"/> a horizontal or vertical fill shows (the whole rect otherwise).</summary>
     public RectangleF FilledRect(RectangleF rect)
     {
