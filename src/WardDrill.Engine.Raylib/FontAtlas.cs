@@ -27,10 +27,16 @@ internal sealed class FontAtlas : IDisposable
         _codepoints = new HashSet<int>(codepoints);
     }
 
+    /// <summary>Told after each rasterisation, with a line for the log.</summary>
+    public event Action<string>? Built;
+
     public Font Font => _font;
     public bool Loaded => _loaded;
     public int CodepointCount => _codepoints.Count;
     public bool HasPending => _pending.Count > 0;
+
+    /// <summary>True once rasterising failed; the drawer then keeps the built-in font instead of retrying every frame.</summary>
+    public bool Failed { get; private set; }
 
     /// <summary>Milliseconds the last rasterisation took.</summary>
     public double LastBuildMs { get; private set; }
@@ -55,19 +61,24 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>Rasterises the font with every requested letter (a letter the typeface lacks is still only tried once).</summary>
     public void Rebuild()
     {
-        if (_loaded && _pending.Count == 0) return;
+        if (Failed || (_loaded && _pending.Count == 0)) return;
         _codepoints.UnionWith(_pending);
         _pending.Clear();
         var watch = Stopwatch.StartNew();
         var points = _codepoints.OrderBy(c => c).ToArray();
         var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", _fileData, BaseSize, points, points.Length);
-        if (font.Texture.Id == 0) return;
+        if (font.Texture.Id == 0)
+        {
+            Failed = !_loaded;
+            return;
+        }
         Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         if (_loaded) Raylib_cs.Raylib.UnloadFont(_font);
         _font = font;
         _loaded = true;
         LastBuildMs = watch.Elapsed.TotalMilliseconds;
+        Built?.Invoke($"{points.Length} letters, atlas {font.Texture.Width}x{font.Texture.Height}, {LastBuildMs:F0} ms");
     }
 
     public float Measure(string text, float size)

@@ -10,9 +10,11 @@ internal sealed class UiFonts : IDisposable
     private FontAtlas? _regular;
     private FontAtlas? _bold;
     private readonly HashSet<int> _wanted;
+    private readonly Log _log;
 
     public UiFonts(Log log)
     {
+        _log = log;
         _wanted = new HashSet<int>(FontCharset.Default());
         var regular = FontAtlas.Locate("NanumGothic.ttf");
         var bold = FontAtlas.Locate("NanumGothicBold.ttf");
@@ -26,12 +28,18 @@ internal sealed class UiFonts : IDisposable
     {
         if (bold && _boldData != null)
         {
-            _bold ??= new FontAtlas(_boldData, _wanted);
+            _bold ??= Watch(new FontAtlas(_boldData, _wanted), "bold");
             return _bold;
         }
         if (_regularData == null) return null;
-        _regular ??= new FontAtlas(_regularData, _wanted);
+        _regular ??= Watch(new FontAtlas(_regularData, _wanted), "regular");
         return _regular;
+    }
+
+    private FontAtlas Watch(FontAtlas atlas, string face)
+    {
+        atlas.Built += line => _log.Info($"Interface font {face}: {line}");
+        return atlas;
     }
 
     /// <summary>Adds letters to every atlas (a scene's texts, read when it loads).</summary>
