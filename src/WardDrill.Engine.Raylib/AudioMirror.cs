@@ -1,9 +1,141 @@
+using Raylib_cs;
 using WardDrill.Engine;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>Mirrors the engine's sound sources to the sound device, when there is one.</summary>
+/// <summary>
+/// Mirrors the engine's sound sources to the sound device, once per frame. The engine owns the playing state;
+/// this only starts, pauses, resumes and stops device sounds to match it. When no device opens (or
+/// WARDDRILL_NO_AUDIO is set) it does nothing, so the program runs silently.
+/// </summary>
 internal static class AudioMirror
 {
-    public static void Sync(World world) { }
+    private sealed class Voice
+    {
+        public Sound Sound;
+        public int Version = -1;
+        public string? Path;
+        public bool Paused;
+    }
+
+    private static bool _tried;
+    private static bool _ready;
+    private static readonly Dictionary<string, Sound?> Loaded = new(StringComparer.Ordinal);
+    private static readonly Dictionary<AudioSource, Voice> Voices = new();
+    private static readonly Dictionary<int, Sound> Shots = new();
+    private static readonly HashSet<int> ShotsSeen = new();
+    private static readonly List<AudioSource> Gone = new();
+
+    public static void Sync(World world)
+    {
+        if (!EnsureDevice(world)) return;
+        var audio = world.FindSystem<AudioSystem>();
+        if (audio == null) return;
+        foreach (var src in audio.Sources) SyncSource(src, audio.MasterVolume);
+        Gone.Clear();
+        foreach (var src in Voices.Keys)
+            if (src.Object.IsDestroyed || src.State == BehaviourState.Destroyed) Gone.Add(src);
+        foreach (var src in Gone)
+        {
+            var v = Voices[src];
+            Raylib_cs.Raylib.StopSound(v.Sound);
+            Raylib_cs.Raylib.UnloadSoundAlias(v.Sound);
+            Voices.Remove(src);
+        }
+        foreach (var (id, shot) in Shots.ToArray())
+        {
+            if (Raylib_cs.Raylib.IsSoundPlaying(shot)) continue;
+            Raylib_cs.Raylib.UnloadSoundAlias(shot);
+            Shots.Remove(id);
+        }
+    }
+
+    private static bool EnsureDevice(World world)
+    {
+        if (_tried) return _ready;
+        _tried = true;
+        if (Environment.GetEnvironmentVariable("WARDDRILL_NO_AUDIO") is { Length: > 0 })
+        {
+            world.Log.Info("Sound: off (WARDDRILL_NO_AUDIO)");
+            return false;
+        }
+        try
+        {
+            Raylib_cs.Raylib.InitAudioDevice();
+            _ready = Raylib_cs.Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            _ready = false;
+        }
+        world.Log.Info(_ready ? "Sound: device open" : "Sound: no device, playing silently");
+        return _ready;
+    }
+
+    private static Sound? Base(string path)
+    {
+        if (Loaded.TryGetValue(path, out var s)) return s;
+        Sound? result = null;
+        if (File.Exists(path))
+        {
+            var sound = Raylib_cs.Raylib.LoadSound(path);
+            if (Raylib_cs.Raylib.IsSoundValid(sound)) result = sound;
+        }
+        Loaded[path] = result;
+        return result;
+    }
+
+    private static void SyncSource(AudioSource src, float master)
+    {
+        foreach (var shot in src.OneShots)
+        {
+            if (!ShotsSeen.Add(shot.Id) || shot.Clip.Path is not { } shotPath || Base(shotPath) is not { } shotBase) continue;
+            var alias = Raylib_cs.Raylib.LoadSoundAlias(shotBase);
+            Raylib_cs.Raylib.SetSoundVolume(alias, src.Mute ? 0 : shot.Volume * src.Volume * master);
+            Raylib_cs.Raylib.PlaySound(alias);
+            Shots[shot.Id] = alias;
+        }
+        var path = src.PlayingClip?.Path;
+        Voices.TryGetValue(src, out var voice);
+        if (voice != null && voice.Path != path)
+        {
+            Raylib_cs.Raylib.StopSound(voice.Sound);
+            Raylib_cs.Raylib.UnloadSoundAlias(voice.Sound);
+            Voices.Remove(src);
+            voice = null;
+        }
+        if (voice == null)
+        {
+            if (path == null || !(src.IsPlaying || src.IsPaused) || Base(path) is not { } b) return;
+            voice = new Voice { Sound = Raylib_cs.Raylib.LoadSoundAlias(b), Path = path };
+            Voices[src] = voice;
+        }
+        Raylib_cs.Raylib.SetSoundVolume(voice.Sound, src.Mute ? 0 : src.Volume * master);
+        if (src.IsPlaying)
+        {
+            bool restart = voice.Version != src.Version || (!voice.Paused && !Raylib_cs.Raylib.IsSoundPlaying(voice.Sound) && src.Loop);
+            if (restart)
+            {
+                Raylib_cs.Raylib.StopSound(voice.Sound);
+                Raylib_cs.Raylib.PlaySound(voice.Sound);
+                voice.Version = src.Version;
+            }
+            else if (voice.Paused)
+            {
+                Raylib_cs.Raylib.ResumeSound(voice.Sound);
+            }
+            voice.Paused = false;
+        }
+        else if (src.IsPaused)
+        {
+            if (!voice.Paused) Raylib_cs.Raylib.PauseSound(voice.Sound);
+            voice.Paused = true;
+        }
+        else
+        {
+            if (Raylib_cs.Raylib.IsSoundPlaying(voice.Sound)) Raylib_cs.Raylib.StopSound(voice.Sound);
+            voice.Paused = false;
+            voice.Version = src.Version;
+        }
+    }
 }

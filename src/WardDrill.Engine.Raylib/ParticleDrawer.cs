@@ -1,10 +1,119 @@
+using System.Numerics;
 using Raylib_cs;
 using WardDrill.Engine;
+using RlColor = Raylib_cs.Color;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>Draws live particles as camera-facing billboards, inside the 3D pass.</summary>
+/// <summary>
+/// Draws live particles as camera-facing textured billboards, inside the 3D pass: additive ones (flames) first,
+/// then alpha-blended ones (smoke, powder, water) from far to near, without writing depth. Also draws the
+/// headset's pointer beams. Textures come from the shared texture library; without one, a soft round dot.
+/// </summary>
 internal static class ParticleDrawer
 {
-    public static void Draw(World world, Camera3D camera) { }
+    private static readonly Dictionary<string, Texture2D?> Textures = new(StringComparer.Ordinal);
+    private static Texture2D? _dot;
+    private static readonly List<(float Distance, Vector3 Position, float Size, RlColor Tint, Texture2D Texture)> Blended = new();
+
+    public static void Draw(World world, Camera3D camera)
+    {
+        var particles = world.FindSystem<Particles>();
+        var eye = camera.Position;
+        if (particles != null && particles.LiveCount > 0)
+        {
+            Rlgl.DisableDepthMask();
+            Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+            Blended.Clear();
+            foreach (var e in particles.Emitters)
+            {
+                if (e.Count == 0 || !e.Object.ActiveInHierarchy) continue;
+                var tex = TextureFor(e.Texture);
+                if (tex is not { } t) continue;
+                foreach (ref readonly var p in e.Live)
+                {
+                    var c = e.ColorOf(p);
+                    var tint = new RlColor(c.R8, c.G8, c.B8, c.A8);
+                    float size = e.SizeOf(p);
+                    if (e.Blend == BlendMode.Additive) Raylib_cs.Raylib.DrawBillboard(camera, t, p.Position, size, tint);
+                    else Blended.Add((Vector3.DistanceSquared(eye, p.Position), p.Position, size, tint, t));
+                }
+            }
+            Raylib_cs.Raylib.EndBlendMode();
+            if (Blended.Count > 0)
+            {
+                Blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+                Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+                foreach (var (_, pos, size, tint, tex) in Blended) Raylib_cs.Raylib.DrawBillboard(camera, tex, pos, size, tint);
+                Raylib_cs.Raylib.EndBlendMode();
+            }
+            Rlgl.EnableDepthMask();
+        }
+        DrawBeams(world);
+    }
+
+    private static void DrawBeams(World world)
+    {
+        foreach (var beam in world.Lifecycle.All<PointerBeam>())
+        {
+            if (!beam.IsActiveAndEnabled) continue;
+            var c = beam.Color;
+            Raylib_cs.Raylib.DrawCylinderEx(beam.From, beam.To, beam.Width, beam.Width, 6, new RlColor(c.R8, c.G8, c.B8, c.A8));
+            Raylib_cs.Raylib.DrawSphere(beam.To, beam.Width * 3, new RlColor(c.R8, c.G8, c.B8, (byte)255));
+        }
+    }
+
+    private static Texture2D? TextureFor(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return Dot();
+        if (Textures.TryGetValue(name, out var cached)) return cached ?? Dot();
+        Texture2D? result = null;
+        var path = TextureLibrary.FindFile(name);
+        if (path != null)
+        {
+            var tex = Raylib_cs.Raylib.LoadTexture(path);
+            if (tex.Id != 0) result = tex;
+        }
+        else if (TextureLibrary.Generate(name) is { } made)
+        {
+            result = Upload(made);
+        }
+        if (result is { } loaded) Raylib_cs.Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+        Textures[name] = result;
+        return result ?? Dot();
+    }
+
+    /// <summary>A white dot fading to clear at its rim, for emitters without a texture.</summary>
+    private static Texture2D? Dot()
+    {
+        if (_dot != null) return _dot;
+        const int n = 32;
+        var img = new TextureImage(n, n) { Repeat = false };
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2 - 1, dy = (y + 0.5f) / n * 2 - 1;
+                float a = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+                img.Set(x, y, new WardDrill.Engine.Color(1, 1, 1, a * a));
+            }
+        _dot = Upload(img);
+        return _dot;
+    }
+
+    private static unsafe Texture2D? Upload(TextureImage made)
+    {
+        fixed (byte* pixels = made.Rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = made.Width,
+                Height = made.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            return tex.Id != 0 ? tex : null;
+        }
+    }
 }

@@ -65,7 +65,7 @@ public sealed class ParticleEmitter : Component
     public float Bounce { get; set; }
 
     // ---- Drawing.
-    public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
+    public BlendMode Blend { get; set; } = BlendMode.Alpha;
     /// <summary>Texture name for the renderer's registry; null draws soft round dots.</summary>
     public string? Texture { get; set; }
 
