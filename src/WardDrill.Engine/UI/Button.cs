@@ -40,6 +40,6 @@ public sealed class Button : UiElement
     {
         if (!Interactable || !IsVisible) return;
         World.Log.Info($"Click {Name}");
-        OnClick.Invoke(World);
+        OnClick.Invoke(World, this);
     }
 }

@@ -25,8 +25,8 @@ public sealed class InputField : UiElement
             if (v == _text) return;
             _text = v;
             _caret = Math.Min(_caret, _text.Length);
-            if (_caret == 0 || IsFocused) _caret = _text.Length;
-            OnValueChanged.Invoke(_text, _world);
+            if (_caret == 0 || _world?.FindSystem<UiSystem>()?.Focused == this) _caret = _text.Length;
+            OnValueChanged.Invoke(_text, _world, this);
         }
     }
 
@@ -132,14 +132,14 @@ public sealed class InputField : UiElement
     private void Submit()
     {
         World.Log.Info($"Submit {Name}");
-        OnSubmit.Invoke(_text, World);
+        OnSubmit.Invoke(_text, World, this);
     }
 
     private void SetText(string text, int caret)
     {
         _text = text;
         _caret = Math.Clamp(caret, 0, _text.Length);
-        OnValueChanged.Invoke(_text, World);
+        OnValueChanged.Invoke(_text, World, this);
     }
 
     // Whole letters only, so a surrogate pair is never split by the caret, a limit or Backspace.

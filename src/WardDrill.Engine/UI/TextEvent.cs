@@ -11,12 +11,13 @@ public sealed class TextEvent
     public void RemoveListener(Action<string> action) => _actions.Remove(action);
     public void RemoveAllListeners() => _actions.Clear();
 
-    public void Invoke(string text, World? world = null)
+    /// <summary>Runs every action; with a world, one that throws is reported (as coming from <paramref name="source"/>) and the rest still run.</summary>
+    public void Invoke(string text, World? world = null, object? source = null)
     {
         foreach (var action in _actions.ToArray())
         {
             if (world == null) action(text);
-            else world.Guard(this, "TextEvent", () => action(text));
+            else world.Guard(source ?? this, "listener", () => action(text));
         }
     }
 }

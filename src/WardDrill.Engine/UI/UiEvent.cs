@@ -11,13 +11,13 @@ public sealed class UiEvent
     public void RemoveListener(Action action) => _actions.Remove(action);
     public void RemoveAllListeners() => _actions.Clear();
 
-    /// <summary>Runs every action; one that throws is reported and the rest still run.</summary>
-    public void Invoke(World? world = null)
+    /// <summary>Runs every action; with a world, one that throws is reported (as coming from <paramref name="source"/>) and the rest still run.</summary>
+    public void Invoke(World? world = null, object? source = null)
     {
         foreach (var action in _actions.ToArray())
         {
             if (world == null) action();
-            else world.Guard(this, "OnClick", action);
+            else world.Guard(source ?? this, "OnClick", action);
         }
     }
 }

@@ -81,13 +81,17 @@ public class InputFieldTests
         Assert.Equal("nurse01", field.Text);
     }
 
-    // Setting the text from code respects the limit too.
+    // Setting the text from code respects the limit too, also while a scene builder wires the field before it is attached.
     [Fact]
     public void TestAssignedTextIsLimited()
     {
         var ui = new UiFixture();
-        var field = ui.Box("Field", 0, 0, 100, 40).AddComponent<InputField>();
-        field.CharacterLimit = 3;
+        var field = ui.Box("Field", 0, 0, 100, 40).AddComponent<InputField>(f =>
+        {
+            f.CharacterLimit = 3;
+            f.Text = "저장된아이디";
+        });
+        Assert.Equal("저장된", field.Text);
         field.Text = "가나다라";
         Assert.Equal("가나다", field.Text);
     }

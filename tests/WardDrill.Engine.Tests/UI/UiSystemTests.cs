@@ -186,5 +186,6 @@ public class UiSystemTests
         ui.Click(50, 50);
         Assert.Equal(new[] { "second" }, clicks);
         Assert.True(ui.World.Log.Contains("boom"));
+        Assert.True(ui.World.Log.Contains("on A")); // the report names the button
     }
 }
