@@ -65,7 +65,7 @@ cat_() { local out=$1; shift; S "$@" "$out"; }
 # partial OUT SECONDS FREQ GAIN DECAY   one sine partial that dies away over DECAY seconds
 partial() {
     local out=$1 len=$2 f=$3 g=$4 d=$5
-    S -r $RATE -c 1 -n "$out" synth "$d" sine "$f" vol "$g" fade l 0.002 "$d" "$(awk -v d="$d" 'BEGIN{printf "%.4f", d-0.002}')" pad 0 "$(awk -v l="$len" -v d="$d" 'BEGIN{x=l-d; if (x<0) x=0; printf "%.4f", x}')"
+    S -r $RATE -c 1 -n "$out" synth "$d" sine "$f" vol "$g" fade q 0.004 fade l 0 -0 "$(awk -v d="$d" 'BEGIN{printf "%.4f", d-0.004}')" pad 0 "$(awk -v l="$len" -v d="$d" 'BEGIN{x=l-d; if (x<0) x=0; printf "%.4f", x}')"
     S "$out" "$out.t.wav" trim 0 "$len" && mv "$out.t.wav" "$out"
 }
 
@@ -105,30 +105,34 @@ steady() {
 }
 
 # Fixed-seed generator for effect timings, so reruns give the same pops in the same places.
-SEED=20240611
+SEED=1
 # rnd N sets R to a number from 0 to N-1 (a variable, not output, so the sequence survives).
 rnd() { SEED=$(( (SEED * 1103515245 + 12345) % 2147483648 )); R=$(( SEED / 65536 % $1 )); }
 ms() { printf '%d.%03d' $(( $1 / 1000 )) $(( $1 % 1000 )); }
 
-# pops OUT SECONDS COUNT MIN_MS MAX_MS KIND   a track of COUNT short random snaps, silent at both ends
+# pops OUT SECONDS COUNT MIN_MS MAX_MS KIND   a track of about COUNT short snaps at random moments,
+# now and then in quick bursts, silent for the first and last 50 ms so that it loops cleanly
 pops() {
-    local out=$1 len=$2 count=$3 lo=$4 hi=$5 kind=$6 i gap dur vol hp total=0 files=()
+    local out=$1 len=$2 count=$3 lo=$4 hi=$5 kind=$6 i=0 gap dur vol hp cut total=50 files=()
     local len_ms; len_ms=$(awk -v l="$len" 'BEGIN{printf "%d", l*1000}')
-    local slot=$(( (len_ms - 100) / count ))
-    for ((i = 0; i < count; i++)); do
-        rnd $(( slot > 40 ? slot - 30 : 10 )); gap=$(( 30 + R ))
+    local mean=$(( (len_ms - 100) / count ))
+    silence "$out.g.wav" 0.05; files+=("$out.g.wav")
+    while :; do
+        rnd 5
+        if [ "$R" -eq 0 ]; then rnd 40; gap=$(( 8 + R )); else rnd $(( 2 * mean )); gap=$(( 10 + R )); fi
         rnd $(( hi - lo + 1 )); dur=$(( lo + R ))
-        rnd 75; vol="0.$(( 25 + R ))"
-        silence "$out.g$i.wav" "$(ms $gap)"
+        [ $(( total + gap + dur )) -le $(( len_ms - 50 )) ] || break
+        rnd 70; vol="0.$(( 20 + R ))"
         case $kind in
-            wood) rnd 2500; hp=$(( 600 + R )) ;;
-            spark) rnd 3000; hp=$(( 3000 + R )) ;;
+            wood) rnd 2500; hp=$(( 500 + R )); rnd 6000; cut=$(( 3500 + R )) ;;
+            spark) rnd 3000; hp=$(( 2500 + R )); cut=10500 ;;
         esac
-        noise "$out.s$i.wav" "$(ms $dur)" whitenoise highpass "$hp" vol "$vol" fade l 0 "$(ms $dur)" "$(ms $((dur - 1)))"
+        silence "$out.g$i.wav" "$(ms $gap)"
+        noise "$out.s$i.wav" "$(ms $dur)" whitenoise highpass "$hp" lowpass "$cut" vol "$vol" fade l 0 "$(ms $dur)" "$(ms $((dur - 1)))"
         files+=("$out.g$i.wav" "$out.s$i.wav")
-        total=$(( total + gap + dur ))
+        total=$(( total + gap + dur )); i=$((i+1))
     done
-    silence "$out.end.wav" "$(ms $(( len_ms - total > 1 ? len_ms - total : 1 )))"
+    silence "$out.end.wav" "$(ms $(( len_ms - total )))"
     cat_ "$out.all.wav" "${files[@]}" "$out.end.wav"
     S "$out.all.wav" "$out" trim 0 "$len"
     rm -f "$out".g*.wav "$out".s*.wav "$out.end.wav" "$out.all.wav"
@@ -152,12 +156,12 @@ fx_alarm_bell() {
     S -r $RATE -c 3 -n "$o.c.wav" synth 4 sine 830 sine 2112 sine 3480 remix 1v0.6,2v0.3,3v0.15
     # Sawtooth run backwards: sharp strike, then decay, each 1/20 s.
     S "$o.c.wav" "$o.m.wav" synth 4 sawtooth amod 20 reverse
-    steady "$o.m.wav" "$o" 4 overdrive 6 20 reverb 25 60 40 100 0 -8
+    steady "$o.m.wav" "$o" 4 overdrive 3 20 reverb 25 60 40 100 0 -8
 }
 
 fx_fire_crackle() {
     local o=$1 len=5 xf=1
-    noise "$o.roar.wav" 6 brownnoise lowpass 380 vol 0.8 tremolo 0.7 25
+    noise "$o.roar.wav" 6 brownnoise lowpass 500 vol 0.9 tremolo 0.7 25
     noise "$o.lick.wav" 6 pinknoise bandpass 900 1.5q vol 0.18 tremolo 3.1 60
     mix "$o.base6.wav" "$o.roar.wav" "$o.lick.wav"
     xloop "$o.base6.wav" "$o.base.wav" $len $xf
@@ -187,7 +191,7 @@ fx_water_spray() {
 fx_electric_spark() {
     local o=$1 len=3
     # Mains buzz: whole cycles of 120/240/360 Hz in 3 s, so it repeats seamlessly.
-    S -r $RATE -c 3 -n "$o.hum.wav" synth $len sawtooth 120 sine 240 sine 360 remix 1v0.06,2v0.05,3v0.03
+    S -r $RATE -c 3 -n "$o.hum.wav" synth $len sawtooth 120 sine 240 sine 360 remix 1v0.06,2v0.05,3v0.03 lowpass 1800
     pops "$o.snap.wav" $len 26 2 8 spark
     pops "$o.snap2.wav" $len 8 2 8 wood
     mix "$o" "$o.hum.wav" "$o.snap.wav" "$o.snap2.wav"
@@ -373,7 +377,7 @@ fx_heartbeat() {
     thump "$o.t1.wav" 1; thump "$o.t2.wav" 0.65
     at "$o.t2.wav" 0.28 "$o.t2d.wav"
     mix "$o.beat.wav" "$o.t1.wav" "$o.t2d.wav"
-    S "$o.beat.wav" "$o.b.wav" pad 0 1 trim 0 0.8
+    S "$o.beat.wav" "$o.b.wav" pad 0.02 1 trim 0 0.8
     S "$o.b.wav" "$o.b.wav" "$o.two.wav"
     steady "$o.two.wav" "$o" 1.6 reverb 20 50 40 100 0 -10
 }
@@ -459,6 +463,8 @@ build() {
         set -- $recipe
         local fn="fx_$1"; shift
         declare -F "$fn" >/dev/null || { echo "unknown recipe for $name: $recipe" >&2; exit 1; }
+        # Seeded by the clip's name, so a change to one recipe leaves the others as they were.
+        SEED=$(printf '%s' "$name" | cksum | cut -d' ' -f1)
         "$fn" "$WORK/tmp/$name.wav" "$@"
         S "$WORK/tmp/$name.wav" -C $QUALITY "$WORK/out/$name.ogg" norm -1 rate $RATE channels 1
         printf '%s\teffect\t%s\n' "$name" "$desc" >>"$WORK/clips.tsv"
@@ -478,29 +484,41 @@ build() {
     echo "built $n clips: $changed written, $removed removed"
 }
 
-# check: every listed clip exists, is 22050 Hz mono, and voices hold speech of a plausible length.
+# first_last FILE   the first and the last sample value of a clip as decoded
+first_last() {
+    local a b
+    a=$(sox "$1" -t dat - trim 0 1s 2>/dev/null | awk '!/^;/ {print $2; exit}')
+    b=$(sox "$1" -t dat - reverse trim 0 1s 2>/dev/null | awk '!/^;/ {print $2; exit}')
+    echo "${a:-0} ${b:-0}"
+}
+
+# check: every listed clip exists and is 22050 Hz mono; voices hold speech of a plausible length;
+# a loop's seam (last sample back to the first) is no bigger a step than any inside the clip.
 check() {
-    local name kind text f dur rate ch rms ok bad=0 total=0
-    printf '%-32s %-6s %7s %6s %3s %7s  %s\n' clip kind seconds rate ch rms result
+    local name kind text f dur rate ch rms maxd seam ok bad=0 total=0
+    printf '%-30s %-6s %7s %6s %3s %7s %6s  %s\n' clip kind seconds rate ch rms seam result
     while IFS=$'\t' read -r name kind text; do
         [ "$name" = name ] && continue
         f="$OUT/$name.ogg"
         if [ ! -f "$f" ]; then
-            printf '%-32s %-6s %7s %6s %3s %7s  %s\n' "$name" "$kind" - - - - MISSING; bad=$((bad+1)); continue
+            printf '%-30s %-6s %7s %6s %3s %7s %6s  %s\n' "$name" "$kind" - - - - - MISSING; bad=$((bad+1)); continue
         fi
         dur=$(soxi -D "$f"); rate=$(soxi -r "$f"); ch=$(soxi -c "$f")
-        rms=$(sox "$f" -n stat 2>&1 | awk '/^RMS +amplitude/ {print $3}')
-        ok=$(awk -v k="$kind" -v d="$dur" -v r="$rate" -v c="$ch" -v m="$rms" \
+        read -r rms maxd < <(sox "$f" -n stat 2>&1 | awk '/^RMS +amplitude/ {r=$3} /^Maximum delta/ {d=$3} END {print r, d}')
+        seam=-
+        if [[ $text == loop:* ]]; then seam=$(first_last "$f" | awk '{d=$1-$2; if (d<0) d=-d; printf "%.3f", d}'); fi
+        ok=$(awk -v k="$kind" -v d="$dur" -v r="$rate" -v c="$ch" -v m="$rms" -v s="$seam" -v md="$maxd" \
             -v vmin=$VOICE_MIN_S -v vmax=$VOICE_MAX_S -v vr=$VOICE_MIN_RMS -v er=$EFFECT_MIN_RMS -v want=$RATE 'BEGIN {
                 if (r != want) { print "bad rate"; exit }
                 if (c != 1) { print "not mono"; exit }
                 if (k == "voice" && (d < vmin || d > vmax)) { print "bad length"; exit }
                 if (k == "voice" && m < vr) { print "too quiet"; exit }
                 if (k != "voice" && (d < 0.02 || m < er)) { print "empty"; exit }
+                if (s != "-" && s + 0 > md + 0) { print "clicks at loop"; exit }
                 print "ok" }')
         [ "$ok" = ok ] || bad=$((bad+1))
         total=$((total+1))
-        printf '%-32s %-6s %7.2f %6s %3s %7.4f  %s\n' "$name" "$kind" "$dur" "$rate" "$ch" "$rms" "$ok"
+        printf '%-30s %-6s %7.2f %6s %3s %7.4f %6s  %s\n' "$name" "$kind" "$dur" "$rate" "$ch" "$rms" "$seam" "$ok"
     done <"$OUT/clips.tsv"
     echo "$total clips, $(du -sh "$OUT" | cut -f1) in assets/audio, $bad failed"
     [ $bad -eq 0 ]
