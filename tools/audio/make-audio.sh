@@ -385,7 +385,7 @@ fx_heartbeat() {
 # ---------------------------------------------------------------------------------------------
 # Voices. Each speaker is an espeak-ng Korean voice variant, speed and pitch, and a sox colouring.
 # Public-address colouring: narrow band, levelled, a large hall.
-PA=(highpass 260 lowpass 4200 equalizer 1800 1q 3 compand 0.01,0.3 -60,-60,-30,-14,0,-4 reverb 60 40 100 100 25 -3)
+PA=(sinc 260-4200 equalizer 1800 1q 3 compand 0.01,0.3 -60,-60,-30,-14,0,-4 reverb 60 40 100 100 25 -3)
 speaker() {
     case $1 in
         guide)           ESPEAK=(-v ko+f2 -s 162 -p 52 -a 120); COLOUR=(highpass 80 lowpass 7200 equalizer 2600 1.5q -2 reverb 12 50 30 100 0 -10) ;;
@@ -395,7 +395,7 @@ speaker() {
         colleague_shout) ESPEAK=(-v ko+f4 -s 172 -p 80 -a 190); COLOUR=(highpass 140 lowpass 7200 compand 0.005,0.2 -60,-60,-25,-10,0,-3 reverb 40 50 70 100 10 -7) ;;
         announcer)       ESPEAK=(-v ko+m1 -s 155 -p 44 -a 130); COLOUR=("${PA[@]}") ;;
         announcer_plain) ESPEAK=(-v ko+m1 -s 165 -p 44 -a 130); COLOUR=("${PA[@]}") ;;
-        phone)           ESPEAK=(-v ko+f3 -s 152 -p 58 -a 120); COLOUR=(highpass 320 lowpass 3400 equalizer 1500 1q 4 compand 0.01,0.2 -60,-60,-30,-15,0,-5) ;;
+        phone)           ESPEAK=(-v ko+f3 -s 152 -p 58 -a 120); COLOUR=(sinc 300-3400 equalizer 1500 1q 4 compand 0.01,0.2 -60,-60,-30,-15,0,-5) ;;
         *) echo "unknown speaker: $1" >&2; return 1 ;;
     esac
 }
