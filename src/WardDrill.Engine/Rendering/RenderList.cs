@@ -162,4 +162,18 @@ public sealed class RenderList
     /// translation in the fourth row) is transposed, putting the translation in the fourth column.
     /// </summary>
     public static Matrix4x4 ToBackendLayout(Matrix4x4 m) => Matrix4x4.Transpose(m);
+
+    /// <summary>
+    /// A right-handed perspective that maps the near plane to depth -1 and the far plane to +1, as the window's graphics
+    /// library clips (<see cref="Camera.Projection"/> maps to 0..1). Row-vector layout like every matrix here.
+    /// </summary>
+    public static Matrix4x4 ClipProjection(float fieldOfViewDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2f * far * near / (near - far), 0);
+    }
 }
