@@ -283,8 +283,6 @@ public sealed partial class SceneController_5Ch_Stage1
         yield return Wait.Seconds(1);
         // The start locks the pointer for play right after this routine's first step; the panel needs it free.
         SettingMouseCursorLock(false);
-        Input.CursorLocked = false;
-        Input.CursorVisible = true;
     }
 
     private void SettingZone() => MissionManager?.SendMessage(nameof(MissionTargetController_5CH.SettingZone));

@@ -336,8 +336,8 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
             Input.CursorVisible = !isLock;
             return;
         }
-        if (ActivedPlayer.IsShown())
-            ActivedPlayer!.SendMessage(nameof(FirstPersonRig.SetCursorLock), isLock, required: false);
+        // Called directly: the command must reach the controller also while the learner is frozen.
+        if (ActivedPlayer.IsShown()) ActivedPlayer!.GetComponent<FirstPersonRig>()?.SetCursorLock(isLock);
     }
 
     /// <summary>Movement pad, look sensitivities and cursor lock of the platform mode.</summary>
