@@ -15,7 +15,7 @@ public sealed class ParticleEmitter : Component
 {
     private Particle[] _particles = new Particle[64];
     private readonly List<(Collider Hit, int Index)> _hits = new();
-    private readonly List<Collider> _candidates = new();
+    private readonly List<int> _candidates = new();
     private int _count;
     private float _cycleTime;
     private float _rateCarry;
@@ -273,16 +273,19 @@ public sealed class ParticleEmitter : Component
         if (len < 1e-7f) return false;
         var ray = new Ray(from, d / len);
         grid.Query(from, to, _candidates);
+        var entries = grid.Entries;
+        var segment = Bounds.Of(from, to);
         bool found = false;
         float nearest = len;
-        foreach (var c in _candidates)
+        foreach (int i in _candidates)
         {
-            if (c.IsTrigger && !CollideWithTriggers) continue;
-            if (!c.IsLive || IsOwn(c)) continue;
-            if (c.Raycast(ray, nearest, out var h))
+            var e = entries[i];
+            if (e.Collider.IsTrigger && !CollideWithTriggers) continue;
+            if (!e.Bounds.Intersects(segment) || IsOwn(e.Collider)) continue;
+            if (e.Shape.Raycast(ray, nearest, out float t, out var normal))
             {
-                nearest = h.Distance;
-                best = h;
+                nearest = t;
+                best = new RaycastHit(e.Collider, ray.GetPoint(t), normal, t);
                 found = true;
             }
         }

@@ -24,7 +24,8 @@ public sealed class Physics : IWorldSystem
     private Dictionary<long, Pair> _current = new();
     private readonly List<long> _keys = new();
     private readonly List<Collider> _live = new();
-    private readonly List<Collider> _moving = new();
+    private readonly List<int> _moving = new();
+    private readonly List<(Shape Shape, Bounds Bounds)> _shapes = new();
     private readonly List<Collider> _scratch = new();
     private readonly SpatialGrid _grid = new();
     private SceneObject? _pressed;
@@ -240,25 +241,31 @@ public sealed class Physics : IWorldSystem
         _current.Clear();
         _live.Clear();
         _moving.Clear();
+        _shapes.Clear();
         foreach (var c in _colliders)
         {
             if (!c.IsLive) continue;
+            var shape = c.Shape;
             _live.Add(c);
-            if (Moves(c)) _moving.Add(c);
+            _shapes.Add((shape, shape.Bounds));
+            if (Moves(c)) _moving.Add(_live.Count - 1);
         }
-        foreach (var m in _moving)
+        foreach (int mi in _moving)
         {
-            var ms = m.Shape;
-            var mb = ms.Bounds.Expanded(ContactOffset);
-            foreach (var o in _live)
+            var m = _live[mi];
+            var (ms, bounds) = _shapes[mi];
+            var mb = bounds.Expanded(ContactOffset);
+            for (int oi = 0; oi < _live.Count; oi++)
             {
-                if (o == m) continue;
+                if (oi == mi) continue;
+                var o = _live[oi];
+                var (os, ob) = _shapes[oi];
+                if (!mb.Intersects(ob)) continue;
                 // A pair of two moving colliders is found from both sides; keep the one from the lower id.
-                if (o.Id < m.Id && _moving.Contains(o)) continue;
+                if (o.Id < m.Id && _moving.Contains(oi)) continue;
                 if (SameBody(m, o)) continue;
-                if (!mb.Intersects(o.Bounds)) continue;
                 bool trigger = m.IsTrigger || o.IsTrigger;
-                if (!ms.Overlap(o.Shape, trigger ? 0f : ContactOffset, out var n, out _)) continue;
+                if (!ms.Overlap(os, trigger ? 0f : ContactOffset, out var n, out _)) continue;
                 var (a, b) = m.Id < o.Id ? (m, o) : (o, m);
                 if (a != m) n = -n;
                 var point = b.ClosestPoint(a.Transform.TransformPoint(a.Center));
