@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using WardDrill.Engine;
 
-namespace WardDrill.Bench.World;
+namespace WardDrill.Bench;
 
 /// <summary>
 /// One fixed step of a busy ward: 300 colliders (boxes, balls, capsules; a tenth of them zones), a walking
