@@ -1,0 +1,120 @@
+using System.Net;
+using System.Net.Sockets;
+using WardDrill.Engine;
+using WardDrill.Game.Core;
+using WardDrill.Game.Shell;
+using WardDrill.LearningServer;
+
+namespace WardDrill.Scenarios.Tests.Shell;
+
+public sealed class LoginScenarioTests : IAsyncLifetime
+{
+    private readonly TempFolder _folder = new();
+    private LearningServerHost? _server;
+
+    public async Task InitializeAsync() => _server = await ShellScenario.Server(_folder.Sub("server"));
+
+    public async Task DisposeAsync()
+    {
+        if (_server != null) await _server.DisposeAsync();
+        _folder.Dispose();
+    }
+
+    private ShellScenario LoginScreen(string loginHost, params (string, string)[] settings) =>
+        new ShellScenario("PC", _folder.Sub(Guid.NewGuid().ToString("N")), loginHost, _server!.HostAndPort, settings).Start(SceneNames.Login);
+
+    private static void Submit(ShellScenario s, string id, string password)
+    {
+        s.Get<InputField>("id").Text = id;
+        s.Get<InputField>("pw").Text = password;
+        s.Get<Button>("LoginButton").Click();
+    }
+
+    private static string Error(ShellScenario s) => s.Get<Text>("err").Content;
+
+    // The demo learner logs in against the real server and the chapter list opens; the password appears in no log line.
+    [Fact]
+    public void TestDesktopLoginOkOpensChapterList()
+    {
+        var s = LoginScreen(_server!.HostAndPort);
+        Submit(s, LearningServerOptions.DefaultDemoLearnerId, LearningServerOptions.DefaultDemoLearnerPassword);
+        s.StepUntil(() => s.SceneName == SceneNames.VRList, "the chapter list");
+        Assert.True(s.Logged("result_code:OK"));
+        Assert.DoesNotContain(s.Lines, l => l.Contains(LearningServerOptions.DefaultDemoLearnerPassword, StringComparison.Ordinal));
+        Assert.Equal("", s.Record.userId);
+    }
+
+    // A wrong password stays on the form with the server's message and shows the raw reply on the feedback line.
+    [Fact]
+    public void TestDesktopLoginErrorShowsServerMessage()
+    {
+        var s = LoginScreen(_server!.HostAndPort);
+        Submit(s, LearningServerOptions.DefaultDemoLearnerId, "wrong-password");
+        s.StepUntil(() => Error(s).Length > 0, "the error line");
+        Assert.Equal("아이디 또는 비밀번호가 일치하지 않습니다.", Error(s));
+        Assert.StartsWith(Login.FeedbackPrefix + "{", s.Get<Text>("feedbackString").Content);
+        Assert.Equal(SceneNames.Login, s.SceneName);
+        Assert.True(s.Logged("result_code:error"));
+    }
+
+    // A page instead of JSON, a refused connection and a server that never answers all end in the same error line.
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("refused")]
+    [InlineData("silent")]
+    public void TestDesktopLoginFailuresShowNoReplyText(string kind)
+    {
+        using var canned = kind switch
+        {
+            "not json" => new CannedHttpServer("<!DOCTYPE html><html><body>점검 중</body></html>"),
+            "silent" => new CannedHttpServer("", neverAnswer: true),
+            _ => null,
+        };
+        var host = canned?.HostAndPort ?? $"127.0.0.1:{ClosedPort()}";
+        var s = LoginScreen(host, ("RequestTimeoutSeconds", "1"));
+        Submit(s, "kim", "pw1234");
+        s.StepUntil(() => Error(s).Length > 0, "the error line");
+        Assert.Equal(Login.NoReplyText, Error(s));
+        Assert.Equal(SceneNames.Login, s.SceneName);
+        if (kind == "not json") Assert.Contains("점검 중", s.Get<Text>("feedbackString").Content);
+    }
+
+    // Empty fields are caught on the form: an empty id first, then an empty password.
+    [Theory]
+    [InlineData("", "", Login.EmptyIdText)]
+    [InlineData("", "demo1234", Login.EmptyIdText)]
+    [InlineData("demo", "", Login.EmptyPasswordText)]
+    public void TestDesktopLoginEmptyFields(string id, string password, string message)
+    {
+        var s = LoginScreen(_server!.HostAndPort);
+        Submit(s, id, password);
+        s.Step(5);
+        Assert.Equal(message, Error(s));
+        Assert.False(s.Logged("result_code:"));
+    }
+
+    // Desktop modes pass through the start screen to the login screen and leave no server client behind.
+    [Theory]
+    [InlineData("PC")]
+    [InlineData("PC_VR")]
+    public void TestDesktopStartLeavesNoClient(string platform)
+    {
+        var s = new ShellScenario(platform, _folder.Sub(platform), _server!.HostAndPort, _server.HostAndPort).Start();
+        s.StepSeconds(2.1f);
+        Assert.Equal(SceneNames.Login, s.SceneName);
+        Assert.Null(s.World.Find(ObjectNames.WWWManager, includeInactive: true));
+        Assert.NotNull(s.World.Find(ObjectNames.GlobalDataManager));
+        s.Record.SendMissionInfo("3");
+        s.Step(3);
+        Assert.Empty(_server.Store.GetSaves());
+    }
+
+    private static int ClosedPort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+}
