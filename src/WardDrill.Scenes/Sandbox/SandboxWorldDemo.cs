@@ -5,19 +5,22 @@ namespace WardDrill.Scenes.Sandbox;
 
 /// <summary>
 /// Trigger zone, spray target and tweened door of the Sandbox: the world facilities on show. The desktop rig
-/// stands at the back of the room; walking into the green zone lights the sign and opens the door; holding the
-/// primary button sprays at the target, which counts the hits and logs the count when the spray stops.
+/// stands at the front of the room; walking onto the marker beside the bed lights the sign and opens the door;
+/// holding the primary button sprays at the target, which counts the hits and logs the count when the spray stops.
 /// </summary>
 internal static class SandboxWorldDemo
 {
-    // Layout of the demo, in room units (the rig starts at the back, looking toward -Z).
-    private static readonly Vector3 RigStart = new(0, 0, 4);
-    private static readonly Vector3 ZoneCentre = new(-2, 1, 1);
-    private static readonly Vector3 ZoneSize = new(1.6f, 2, 1.6f);
-    private static readonly Vector3 SignPosition = new(-2, 2.4f, -0.2f);
-    private static readonly Vector3 TargetPosition = new(1.2f, 1.2f, -2.5f);
-    private static readonly Vector3 DoorHinge = new(3.5f, 0, -1);
-    private const float DoorOpenAngle = -100f;
+    // Layout of the demo inside the Sandbox room: the rig starts where the fixed view stands, the zone lies on
+    // the "stand here" marker beside the bed, the target hangs below the window, the door fills the doorway.
+    private static readonly Vector3 RigStart = SandboxLayout.CameraPosition with { Y = 0 };
+    private static readonly Vector3 ZoneCentre = new(SandboxLayout.BedPosition.X - 1.1f, 1f, SandboxLayout.BedPosition.Z + 0.4f);
+    private static readonly Vector3 ZoneSize = new(1.0f, 2f, 1.0f);
+    private static readonly Vector3 SignPosition = new(SandboxLayout.Right - 0.04f, 2.3f, ZoneCentre.Z);
+    private static readonly Vector3 SignSize = new(0.05f, 0.35f, 1.0f);
+    private static readonly Vector3 TargetPosition = new(-0.9f, 0.7f, SandboxLayout.Back + 0.4f);
+    private static readonly Vector3 TargetSize = new(0.7f, 0.7f, 0.1f);
+    private static readonly Vector3 DoorHinge = new(SandboxLayout.Left - SandboxLayout.Wall / 2f, 0, SandboxLayout.DoorNear);
+    private const float DoorOpenAngle = 95f;
     private const float DoorSwingSeconds = 1.2f;
 
     public static void Add(Scene scene)
@@ -34,13 +37,6 @@ internal static class SandboxWorldDemo
             b.Size = ZoneSize;
             b.Layer = Physics.IgnoreRaycastLayer;
         });
-        zone.AddComponent<MeshRenderer>(m =>
-        {
-            m.Shape = PrimitiveShape.Box;
-            m.Size = new Vector3(ZoneSize.X, 0.02f, ZoneSize.Z);
-            m.Center = new Vector3(0, -ZoneSize.Y / 2 + 0.01f, 0);
-            m.Material = new Material(new Color(0.2f, 0.9f, 0.3f, 0.45f)) { Unlit = true };
-        });
         zone.AddComponent<SignZone>(z =>
         {
             z.Sign = sign;
@@ -49,11 +45,11 @@ internal static class SandboxWorldDemo
 
         var target = scene.Create("SprayTarget");
         target.Transform.Position = TargetPosition;
-        target.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.2f, 1.2f, 0.2f));
+        target.AddComponent<BoxCollider>(b => b.Size = TargetSize);
         target.AddComponent<MeshRenderer>(m =>
         {
             m.Shape = PrimitiveShape.Box;
-            m.Size = new Vector3(1.2f, 1.2f, 0.2f);
+            m.Size = TargetSize;
             m.Material = new Material(new Color(0.85f, 0.2f, 0.15f));
         });
         target.AddComponent<HitCounter>();
@@ -89,22 +85,22 @@ internal static class SandboxWorldDemo
 
     private static void Floor(Scene scene)
     {
-        // Solid ground and walls for the mover; the room builder draws them.
-        var floor = scene.Create("WorldFloor");
-        floor.Transform.Position = new Vector3(0, -0.05f, 0);
-        floor.AddComponent<BoxCollider>(b => b.Size = new Vector3(12, 0.1f, 12));
-        foreach (var (name, pos, size) in new[]
-        {
-            ("WorldWallBack", new Vector3(0, 1.5f, -6), new Vector3(12, 3, 0.2f)),
-            ("WorldWallFront", new Vector3(0, 1.5f, 6), new Vector3(12, 3, 0.2f)),
-            ("WorldWallLeft", new Vector3(-6, 1.5f, 0), new Vector3(0.2f, 3, 12)),
-            ("WorldWallRight", new Vector3(6, 1.5f, 0), new Vector3(0.2f, 3, 12)),
-        })
-        {
-            var wall = scene.Create(name);
-            wall.Transform.Position = pos;
-            wall.AddComponent<BoxCollider>(b => b.Size = size);
-        }
+        // Solid floor and walls for the mover, matching the room the Sandbox builder draws (the doorway left open).
+        const float l = SandboxLayout.Left, r = SandboxLayout.Right, b = SandboxLayout.Back, f = SandboxLayout.Front;
+        const float h = SandboxLayout.Height, t = 0.2f;
+        Solid(scene, "WorldFloor", new Vector3(l - 1, -t, b - 1), new Vector3(r + 1, 0, f + 1));
+        Solid(scene, "WorldWallBack", new Vector3(l - t, 0, b - t), new Vector3(r + t, h, b));
+        Solid(scene, "WorldWallFront", new Vector3(l - t, 0, f), new Vector3(r + t, h, f + t));
+        Solid(scene, "WorldWallRight", new Vector3(r, 0, b), new Vector3(r + t, h, f));
+        Solid(scene, "WorldWallLeftBack", new Vector3(l - t, 0, b), new Vector3(l, h, SandboxLayout.DoorFar));
+        Solid(scene, "WorldWallLeftFront", new Vector3(l - t, 0, SandboxLayout.DoorNear), new Vector3(l, h, f));
+    }
+
+    private static void Solid(Scene scene, string name, Vector3 min, Vector3 max)
+    {
+        var o = scene.Create(name);
+        o.Transform.Position = (min + max) / 2;
+        o.AddComponent<BoxCollider>(c => c.Size = max - min);
     }
 
     private static MeshRenderer Sign(Scene scene)
@@ -114,7 +110,7 @@ internal static class SandboxWorldDemo
         return sign.AddComponent<MeshRenderer>(m =>
         {
             m.Shape = PrimitiveShape.Box;
-            m.Size = new Vector3(1.2f, 0.4f, 0.05f);
+            m.Size = SignSize;
             m.Material = new Material(new Color(0.15f, 0.25f, 0.15f));
         });
     }
@@ -124,12 +120,13 @@ internal static class SandboxWorldDemo
         var hinge = scene.Create("DemoDoor");
         hinge.Transform.Position = DoorHinge;
         var leaf = scene.Create("Leaf", hinge);
-        leaf.Transform.LocalPosition = new Vector3(0, 1.05f, 0.45f);
-        leaf.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.05f, 2.1f, 0.9f));
+        var size = new Vector3(0.04f, SandboxLayout.DoorHeight - 0.02f, SandboxLayout.DoorNear - SandboxLayout.DoorFar - 0.02f);
+        leaf.Transform.LocalPosition = new Vector3(0, size.Y / 2, -size.Z / 2 - 0.01f);
+        leaf.AddComponent<BoxCollider>(b => b.Size = size);
         leaf.AddComponent<MeshRenderer>(m =>
         {
             m.Shape = PrimitiveShape.Box;
-            m.Size = new Vector3(0.05f, 2.1f, 0.9f);
+            m.Size = size;
             m.Material = new Material(new Color(0.55f, 0.4f, 0.25f), ProceduralTextures.Wood);
         });
         leaf.AddComponent<DoorClick>(d => d.Hinge = hinge.Transform);
@@ -187,6 +184,7 @@ internal static class SandboxWorldDemo
     /// <summary>Sprays while the primary button is held; on release logs the target's count.</summary>
     private sealed class SprayOnPrimary : Behaviour
     {
+        private const float AimDistance = 3.5f;
         private ParticleEmitter? _emitter;
 
         protected override void Awake() => _emitter = GetComponent<ParticleEmitter>();
@@ -194,6 +192,8 @@ internal static class SandboxWorldDemo
         protected override void Update()
         {
             if (_emitter == null) return;
+            // Aim the nozzle at the point the view centre looks at, a few metres ahead, so the spray meets the crosshair.
+            if (Object.Parent is { } head) Transform.LookAt(head.Transform.Position + head.Transform.Forward * AimDistance);
             if (Input.GetMouseButtonDown(Input.Primary) && !_emitter.IsEmitting)
             {
                 _emitter.Play();
