@@ -32,11 +32,13 @@ public sealed class LoginScenarioTests : IAsyncLifetime
 
     private static string Error(ShellScenario s) => s.Get<Text>("err").Content;
 
-    // The demo learner logs in against the real server and the chapter list opens; the password appears in no log line.
+    // From the start screen the demo learner logs in against the real server and the chapter list opens; the id is not
+    // kept in the learner record and the password appears in no log line.
     [Fact]
     public void TestDesktopLoginOkOpensChapterList()
     {
-        var s = LoginScreen(_server!.HostAndPort);
+        var s = new ShellScenario("PC", _folder.Sub("start"), _server!.HostAndPort, _server.HostAndPort).Start();
+        s.StepUntil(() => s.SceneName == SceneNames.Login, "the login screen");
         Submit(s, LearningServerOptions.DefaultDemoLearnerId, LearningServerOptions.DefaultDemoLearnerPassword);
         s.StepUntil(() => s.SceneName == SceneNames.VRList, "the chapter list");
         Assert.True(s.Logged("result_code:OK"));
