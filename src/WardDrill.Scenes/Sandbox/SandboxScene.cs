@@ -244,7 +244,7 @@ public sealed class SandboxScene : ISceneBuilder
 
         // An evacuation guide line on the floor, its arrows flowing toward the door.
         var guide = scene.Create("EvacuationGuide", room);
-        guide.Transform.LocalPosition = new Vector3(-1.4f, 0f, (DoorNear + DoorFar) / 2f);
+        guide.Transform.LocalPosition = new Vector3(Left + 2.7f, 0f, (DoorNear + DoorFar) / 2f);
         guide.AddComponent<Decal>(d =>
         {
             d.Size = new Vector2(5f, 0.3f);

@@ -1,0 +1,180 @@
+using System.Numerics;
+using WardDrill.Engine;
+
+namespace WardDrill.Engine.Tests.Rendering;
+
+public sealed class RenderListTests
+{
+    private readonly World _world = new() { StrictExceptions = true };
+
+    public RenderListTests()
+    {
+        var eye = _world.Create("Eye");
+        eye.Transform.LocalPosition = Vector3.Zero; // looking down -Z
+        eye.AddComponent<Camera>();
+    }
+
+    private MeshRenderer Mesh(string name, Vector3 position, Material? material = null, SceneObject? parent = null)
+    {
+        var obj = _world.Create(name, parent);
+        obj.Transform.LocalPosition = position;
+        return obj.AddComponent<MeshRenderer>(m => m.Material = material ?? new Material());
+    }
+
+    private RenderList Build()
+    {
+        _world.Step(1f / 60f);
+        var list = new RenderList();
+        list.Build(_world);
+        return list;
+    }
+
+    private static Vector3 ColumnTransform(Matrix4x4 m, Vector3 p) => new(
+        m.M11 * p.X + m.M12 * p.Y + m.M13 * p.Z + m.M14,
+        m.M21 * p.X + m.M22 * p.Y + m.M23 * p.Z + m.M24,
+        m.M31 * p.X + m.M32 * p.Y + m.M33 * p.Z + m.M34);
+
+    // Ensures a mesh under a moved, turned and scaled parent lands where the hierarchy puts it, and that the
+    // matrix handed to the window library (which multiplies column vectors) moves its corners to the same places.
+    [Fact]
+    public void TestNestedTransformsGiveTheMeshItsWorldPlacementInBothLayouts()
+    {
+        var parent = _world.Create("Parent");
+        parent.Transform.LocalPosition = new Vector3(1, 0, -10);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0); // local -Z now points to world -X
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var mesh = Mesh("Child", new Vector3(0, 0, -1), parent: parent);
+        mesh.Size = new Vector3(1, 2, 3);
+        mesh.Center = new Vector3(0, 0.5f, 0);
+
+        var item = Assert.Single(Build().Opaque);
+        // Centre: parent + 2 × (local (0, 0.5, -1) turned) = (1, 0, -10) + 2 × (-1, 0.5, 0).
+        Assert.Equal(new Vector3(-1, 1, -10), Round(item.Position));
+        // A corner of the unit mesh: sized to (0.5, 1.5, 1.5) about the centre, then moved, doubled and turned with the parent.
+        var corner = new Vector3(0.5f, 0.5f, 0.5f);
+        var expected = new Vector3(1 + 2 * (-1 + 1.5f), 2 * (0.5f + 1f), -10 - 2 * 0.5f);
+        Assert.Equal(expected, Round(Vector3.Transform(corner, item.World)));
+        Assert.Equal(expected, Round(ColumnTransform(RenderList.ToBackendLayout(item.World), corner)));
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
+
+    // Ensures opaque meshes come nearest first (cheap depth rejection) and see-through ones farthest first (correct blending).
+    [Fact]
+    public void TestOpaqueNearestFirstAndTransparentFarthestFirst()
+    {
+        Mesh("OpaqueFar", new Vector3(0, 0, -9));
+        Mesh("OpaqueNear", new Vector3(0, 0, -3));
+        Mesh("OpaqueMid", new Vector3(0, 0, -6));
+        Mesh("GlassNear", new Vector3(0, 0, -2), new Material { Transparent = true });
+        Mesh("FadedFar", new Vector3(0, 0, -8), new Material(Color.White.WithAlpha(0.5f)));
+        var flame = _world.Create("FlameMid");
+        flame.Transform.LocalPosition = new Vector3(0, 0, -5);
+        flame.AddComponent<Billboard>();
+
+        var list = Build();
+        Assert.Equal(["OpaqueNear", "OpaqueMid", "OpaqueFar"], list.Opaque.Select(i => i.Renderer.Name));
+        Assert.Equal(["FadedFar", "FlameMid", "GlassNear"], list.Transparent.Select(i => i.Renderer.Name));
+    }
+
+    // Ensures what the learner must not see is not drawn: switched-off objects or ancestors, disabled renderers.
+    [Fact]
+    public void TestHiddenObjectsAndDisabledRenderersAreNotDrawn()
+    {
+        Mesh("Shown", new Vector3(0, 0, -5));
+        Mesh("Disabled", new Vector3(0, 0, -5)).Enabled = false;
+        Mesh("Inactive", new Vector3(0, 0, -5)).Object.SetActive(false);
+        var hiddenParent = _world.Create("HiddenParent");
+        Mesh("UnderHidden", new Vector3(0, 0, -5), parent: hiddenParent);
+        hiddenParent.SetActive(false);
+        var decal = _world.Create("Decal");
+        decal.Transform.LocalPosition = new Vector3(0, -1, -5);
+        decal.AddComponent<Decal>().Enabled = false;
+
+        var list = Build();
+        Assert.Equal(["Shown"], list.Opaque.Select(i => i.Renderer.Name));
+        Assert.Empty(list.Decals);
+    }
+
+    // Ensures only objects wholly outside the view are skipped: one behind the eye goes, a large one reaching into view stays.
+    [Theory]
+    [InlineData(0f, 0f, 5f, 1f, false)]
+    [InlineData(0f, 0f, -5f, 1f, true)]
+    [InlineData(40f, 0f, -5f, 1f, false)]
+    [InlineData(9f, 0f, -5f, 12f, true)]
+    [InlineData(0f, 0f, 0.5f, 2f, true)]
+    [InlineData(0f, 0f, -400f, 1f, false)]
+    public void TestOnlyObjectsWhollyOutsideTheViewAreCulled(float x, float y, float z, float size, bool drawn)
+    {
+        Mesh("Thing", new Vector3(x, y, z)).Size = new Vector3(size);
+        var list = Build();
+        Assert.Equal(drawn ? 1 : 0, list.Opaque.Count);
+        Assert.Equal(drawn ? 0 : 1, list.Culled);
+    }
+
+    // Ensures the shader gets at most eight lights and that they are the nearest enabled ones.
+    [Fact]
+    public void TestNearestEightEnabledLightsAreKept()
+    {
+        for (int i = 0; i < 12; i++)
+        {
+            var obj = _world.Create($"L{i}");
+            obj.Transform.LocalPosition = new Vector3(0, 0, -(i + 1) * 2f);
+            obj.AddComponent<Light>();
+        }
+        _world.Find("L0")!.GetComponent<Light>()!.Enabled = false;
+        _world.Find("L1")!.GetComponent<Light>()!.Intensity = 0f;
+        _world.Find("L2")!.SetActive(false);
+
+        var names = Build().Lights.Select(l => l.Light.Name).Order().ToArray();
+        Assert.Equal(RenderList.MaxLights, names.Length);
+        Assert.Equal(Enumerable.Range(3, 8).Select(i => $"L{i}").Order(), names);
+    }
+
+    // Ensures a billboard's drawn size follows its object's scale, including a parent's.
+    [Fact]
+    public void TestBillboardSizeFollowsObjectScale()
+    {
+        var parent = _world.Create("Parent");
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var obj = _world.Create("Flame", parent);
+        obj.Transform.LocalPosition = new Vector3(0, 0, -3);
+        obj.Transform.LocalScale = new Vector3(1, 1.5f, 1);
+        obj.AddComponent<Billboard>(b => b.Size = new Vector2(0.5f, 1f));
+
+        var item = Assert.Single(Build().Transparent);
+        Assert.Equal(1f, item.Extent.X, 4);
+        Assert.Equal(3f, item.Extent.Y, 4);
+        Assert.Equal(new Vector3(0, 0, -6), Round(item.Position));
+    }
+
+    // Ensures nothing is gathered without an active camera (the backend then draws only background and interface).
+    [Fact]
+    public void TestNoActiveCameraGathersNothing()
+    {
+        Mesh("Thing", new Vector3(0, 0, -5));
+        _world.Find("Eye")!.GetComponent<Camera>()!.Enabled = false;
+        var list = Build();
+        Assert.Null(list.Camera);
+        Assert.Empty(list.Opaque);
+    }
+
+    // Ensures the window's projection puts the near plane at depth -1 and the far plane at +1, and matches the camera's on screen.
+    [Fact]
+    public void TestClipProjectionSpansMinusOneToOneAndAgreesWithTheCamera()
+    {
+        var p = RenderList.ClipProjection(60f, 16f / 9f, 0.1f, 100f);
+        float Depth(float z)
+        {
+            var c = Vector4.Transform(new Vector4(0.3f, -0.2f, z, 1), p);
+            return c.Z / c.W;
+        }
+        Assert.Equal(-1f, Depth(-0.1f), 4);
+        Assert.Equal(1f, Depth(-100f), 4);
+
+        var ours = Vector4.Transform(new Vector4(1.2f, -0.7f, -4f, 1), Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3f, 16f / 9f, 0.1f, 100f));
+        var theirs = Vector4.Transform(new Vector4(1.2f, -0.7f, -4f, 1), p);
+        Assert.Equal(ours.X / ours.W, theirs.X / theirs.W, 4);
+        Assert.Equal(ours.Y / ours.W, theirs.Y / theirs.W, 4);
+    }
+}
