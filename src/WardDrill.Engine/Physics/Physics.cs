@@ -33,7 +33,7 @@ public sealed class Physics : IWorldSystem
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
-    /// <summary>Set by the UI: true while the pointer is over a control, so presses there do not reach the world.</summary>
+    /// <summary>An extra test for presses the world must not take (besides the interface's own controls, always checked).</summary>
     public Func<bool>? PointerOverUi { get; set; }
 
     /// <summary>Set by a rig that points with the view centre (the headset); replaces the camera ray through the pointer.</summary>
@@ -130,15 +130,13 @@ public sealed class Physics : IWorldSystem
         var input = world.Input;
         bool down = input.GetMouseButtonDown(Input.Primary), up = input.GetMouseButtonUp(Input.Primary);
         if (!down && !up) return;
-        if (PointerOverUi?.Invoke() == true)
-        {
-            if (down) _pressed = null;
-            if (!up) return;
-        }
-        var ray = PointerRaySource?.Invoke() ?? CameraRay(world);
+        var source = PointerRaySource;
+        bool overUi = OverUi(world, source != null);
+        if (overUi && down) _pressed = null;
         SceneObject? under = null;
-        if (ray is { } r && !(PointerOverUi?.Invoke() == true) && Raycast(r, out var hit, includeTriggers: true)) under = hit.Object;
-        if (down)
+        var ray = source?.Invoke() ?? CameraRay(world);
+        if (!overUi && ray is { } r && Raycast(r, out var hit, includeTriggers: true)) under = hit.Object;
+        if (down && !overUi)
         {
             _pressed = under;
             if (under != null) Deliver(world, under, static b => b.OnPointerDown());
@@ -151,6 +149,16 @@ public sealed class Physics : IWorldSystem
             Deliver(world, pressed, static b => b.OnPointerUp());
             if (pressed == under) Deliver(world, pressed, static b => b.OnPointerClick());
         }
+    }
+
+    /// <summary>Whether the interface takes this press: the mouse pointer's spot, or the view centre when a rig points with it.</summary>
+    private bool OverUi(World world, bool fromViewCentre)
+    {
+        if (PointerOverUi?.Invoke() == true) return true;
+        var ui = world.FindSystem<UiSystem>();
+        if (ui == null) return false;
+        if (!fromViewCentre) return ui.IsPointerOverControl;
+        return ui.HitTest(new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f)) != null;
     }
 
     private static Ray? CameraRay(World world)

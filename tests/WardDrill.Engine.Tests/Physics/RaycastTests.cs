@@ -115,4 +115,23 @@ public class RaycastTests
         Press(centre, false);
         Assert.Empty(clicks.Calls);
     }
+
+    // An interface control under the pointer takes the press before the 3D world; where there is none the object gets it.
+    [Fact]
+    public void TestControlOverObjectTakesTheClick()
+    {
+        var ui = new WardDrill.Engine.Tests.UI.UiFixture();
+        var world = ui.World;
+        world.Create("Cam").AddComponent<Camera>();
+        var target = world.Create("Button3D");
+        target.Transform.Position = new Vector3(0, 0, -5);
+        target.AddComponent<BoxCollider>(b => b.Size = new Vector3(4, 4, 1));
+        var clicks = target.AddComponent<Clicks>();
+        var panel = ui.Box("Panel", 600, 320, 100, 100);
+        panel.AddComponent<Image>();
+        ui.Click(640, 360);
+        Assert.Empty(clicks.Calls);
+        ui.Click(560, 360); // beside the panel, still on the object
+        Assert.Equal(new[] { "down", "up", "click" }, clicks.Calls);
+    }
 }
