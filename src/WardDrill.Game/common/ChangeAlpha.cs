@@ -35,17 +35,15 @@ public sealed class ChangeAlpha : Behaviour
     private IEnumerator Run(Image image)
     {
         yield return Wait.Seconds(delay);
-        float progress = 0;
-        // A zero duration or step would never finish; it fades in one step instead.
-        float step = duration > 0 && smoothness > 0 ? smoothness / duration : 1;
-        while (progress < 1)
+        // Progress is counted in whole steps so that repeated float additions never add a step: 5 s at 0.1 s is 50 steps.
+        int steps = duration > 0 && smoothness > 0 ? Math.Max(1, (int)Math.Ceiling(duration / smoothness - 1e-4)) : 1;
+        for (int i = 0; i < steps; i++)
         {
-            image.Color = Color.Lerp(fromColor, toColor, Math.Clamp(progress, 0, 1));
-            progress += step;
+            image.Color = Color.Lerp(fromColor, toColor, (float)i / steps);
             yield return Wait.Seconds(smoothness);
         }
         yield return Wait.Frame;
-        image.Color = Color.Lerp(fromColor, toColor, Math.Clamp(progress, 0, 1));
+        image.Color = toColor;
     }
 
     protected override void OnDisable()
