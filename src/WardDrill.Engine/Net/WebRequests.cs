@@ -43,7 +43,8 @@ public sealed class WebRequests : IWorldSystem
         while (_finished.TryDequeue(out var finish))
         {
             InFlight--;
-            finish();
+            // A failing completion callback is reported like any behaviour's failure and never stops the others.
+            world.Guard(this, nameof(WebRequest.Completed), finish);
         }
     }
 
@@ -67,8 +68,10 @@ public sealed class WebRequests : IWorldSystem
             {
                 Queue(request, WebRequestResult.Timeout, 0, null, $"Request timed out after {timeout.TotalSeconds:0.#} s: {request.Url}");
             }
-            catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or UriFormatException)
+            catch (Exception e)
             {
+                // Whatever went wrong (refused, reset, a malformed or unsupported address), the request must still
+                // end, or a routine waiting on it would wait for ever.
                 Queue(request, WebRequestResult.TransportError, 0, null, e.Message);
             }
         });
