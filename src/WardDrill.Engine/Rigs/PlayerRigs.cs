@@ -32,8 +32,7 @@ public static class PlayerRigs
         cam.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         cam.AddComponent<Camera>();
         cam.AddComponent<HeadBob>();
-        var padObject = world.Create("ui_pad", root);
-        var pad = padObject.AddComponent<MovementPad>();
+        var pad = CreatePad(world, root);
         root.AddComponent<FirstPersonRig>(r =>
         {
             r.Head = cam.Transform;
@@ -59,6 +58,42 @@ public static class PlayerRigs
             r.Beam = beam;
         });
         return root;
+    }
+
+    /// <summary>Diameter of the pad's picture in reference units, and its centre from the screen's bottom-left corner.</summary>
+    public const float PadSize = 200f;
+    public static readonly Vector2 PadOffset = new(170f, -170f);
+
+    /// <summary>
+    /// A movement pad "ui_pad" with its own canvas: a round base in the bottom-left corner and a knob that
+    /// follows the drag. Shown and hidden with its object.
+    /// </summary>
+    public static MovementPad CreatePad(World world, SceneObject? parent = null, string name = "ui_pad")
+    {
+        var padObject = world.Create(name, parent);
+        padObject.AddComponent<Canvas>(c => c.SortOrder = 5);
+        var area = world.Create("PadBase", padObject);
+        var areaRect = UiRect.Ensure(area).Place(new Vector2(0, 1), PadOffset + new Vector2(-PadSize / 2, PadSize / 2), new Vector2(PadSize, PadSize));
+        area.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(1, 1, 1, 0.18f);
+            i.CornerRadius = PadSize / 2;
+            i.BorderColor = new Color(1, 1, 1, 0.5f);
+            i.BorderWidth = 3;
+        });
+        var knob = world.Create("PadKnob", area);
+        var knobRect = UiRect.Ensure(knob).Center(Vector2.Zero, new Vector2(PadSize * 0.42f, PadSize * 0.42f));
+        knob.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(1, 1, 1, 0.55f);
+            i.CornerRadius = PadSize * 0.21f;
+            i.RaycastTarget = false;
+        });
+        return padObject.AddComponent<MovementPad>(p =>
+        {
+            p.Area = areaRect;
+            p.Knob = knobRect;
+        });
     }
 
     private static SceneObject Body(World world, string name, Vector3 position, SceneObject? parent)

@@ -92,10 +92,11 @@ public class RigTests
         world.Input.ScriptPointer(c);
         world.Input.ScriptButton(Input.Primary, true);
         Frame(world);
-        world.Input.ScriptPointer(c + new Vector2(0, -pad.Radius * 2));
+        world.Input.ScriptPointer(c + new Vector2(0, -pad.ScreenRadius * 2));
         Frame(world);
         Assert.Equal(new Vector2(0, 1), pad.Value);
         Assert.Equal(1f, world.Input.GetAxis("Vertical"));
+        Assert.Equal(-PlayerRigs.PadSize / 2, pad.Knob!.AnchoredPosition.Y, 3); // the knob shows the drag
         var start = rig.Transform.Position;
         Frame(world, 30);
         Assert.True(rig.Transform.Position.Z < start.Z - 0.5f, "walked forward (-Z)");
@@ -116,7 +117,7 @@ public class RigTests
         world.Input.ScriptPointer(c);
         world.Input.ScriptButton(Input.Primary, true);
         Frame(world);
-        world.Input.ScriptPointer(c + new Vector2(pad.Radius, 0));
+        world.Input.ScriptPointer(c + new Vector2(pad.ScreenRadius, 0));
         Frame(world);
         Assert.Equal(1f, world.Input.GetAxis("Horizontal"));
         pad.Object.SetActive(false);
