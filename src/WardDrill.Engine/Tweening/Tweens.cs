@@ -21,7 +21,11 @@ public static class Tweens
 
     /// <summary>Turns to world Euler angles (degrees), the shortest way.</summary>
     public static ValueTween<Quaternion> RotateTo(this Transform t, Vector3 eulerDegrees, float duration) =>
-        Of(t).Add(new ValueTween<Quaternion>(() => t.Rotation, q => t.Rotation = q, EulerAngles.ToQuaternion(eulerDegrees), duration, Quaternion.Slerp, null, t));
+        t.RotateTo(EulerAngles.ToQuaternion(eulerDegrees), duration);
+
+    /// <summary>Turns to a world rotation (another object's, say), the shortest way.</summary>
+    public static ValueTween<Quaternion> RotateTo(this Transform t, Quaternion to, float duration) =>
+        Of(t).Add(new ValueTween<Quaternion>(() => t.Rotation, q => t.Rotation = q, to, duration, Quaternion.Slerp, null, t));
 
     /// <summary>Turns to local Euler angles (degrees), the shortest way.</summary>
     public static ValueTween<Quaternion> LocalRotateTo(this Transform t, Vector3 eulerDegrees, float duration) =>
