@@ -5,7 +5,7 @@ namespace WardDrill.Engine;
 /// <summary>
 /// Emits particles from its object: a continuous rate and timed bursts in cycles of <see cref="Duration"/>
 /// seconds, with a start size, speed and lifetime drawn from ranges. Particles fall by <see cref="GravityModifier"/>
-/// times the physics gravity, are slowed above <see cref="SpeedLimit"/>, change colour over their life and, when
+/// times the physics gravity, are slowed above <see cref="SpeedLimit"/> when <see cref="LimitVelocity"/> is on, change colour over their life and, when
 /// <see cref="Collides"/>, stop at the first collider their path meets during a fixed step. A particle that strikes
 /// reports exactly one hit: the hit object's behaviours get <c>OnParticleCollision(emitting object)</c> and this
 /// object's behaviours get <c>OnParticleCollision(hit object)</c>; then it dies, or bounces on without reporting.
@@ -48,8 +48,9 @@ public sealed class ParticleEmitter : Component
 
     // ---- Over lifetime.
     public float GravityModifier { get; set; }
-    /// <summary>Speed above which particles are slowed; infinity for no limit.</summary>
-    public float SpeedLimit { get; set; } = float.PositiveInfinity;
+    /// <summary>Slow particles above <see cref="SpeedLimit"/> (the velocity limit over lifetime).</summary>
+    public bool LimitVelocity { get; set; }
+    public float SpeedLimit { get; set; } = 1f;
     /// <summary>Share (0..1) of the speed above the limit removed per fixed step.</summary>
     public float Dampen { get; set; } = 1f;
     /// <summary>Colour multipliers at birth and at death, blended over each particle's life.</summary>
@@ -142,7 +143,7 @@ public sealed class ParticleEmitter : Component
             }
             p.Velocity += gravity * dt;
             float speed = p.Velocity.Length();
-            if (speed > SpeedLimit && speed > 0)
+            if (LimitVelocity && speed > SpeedLimit && speed > 0)
             {
                 float target = speed - (speed - SpeedLimit) * Math.Clamp(Dampen, 0f, 1f);
                 p.Velocity *= target / speed;

@@ -71,6 +71,7 @@ internal static class SandboxWorldDemo
             e.ConeAngle = 6;
             e.ShapeRadius = 0.02f;
             e.GravityModifier = 0.15f;
+            e.LimitVelocity = true;
             e.SpeedLimit = 5;
             e.Dampen = 0.05f;
             e.StartColor = new Color(0.92f, 0.94f, 1f, 0.8f);

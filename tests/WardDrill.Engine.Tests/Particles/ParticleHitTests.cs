@@ -86,6 +86,7 @@ public class ParticleHitTests
             p.RateOverTime = 50;
             p.StartLifetimeMin = p.StartLifetimeMax = 1;
             p.StartSpeedMin = p.StartSpeedMax = 4;
+            p.LimitVelocity = true;
             p.SpeedLimit = 1;
             p.Dampen = 1;
             p.Collides = false;
