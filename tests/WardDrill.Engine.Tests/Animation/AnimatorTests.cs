@@ -107,6 +107,30 @@ public class AnimatorTests
         Assert.Equal(1, heard.Count);
     }
 
+    // A transition with an exit time waits for that share of the clip; one with no condition waits for the clip's end.
+    [Fact]
+    public void TestExitTimeAndConditionlessTransitionsWaitForTheClip()
+    {
+        var world = new World { StrictExceptions = true };
+        var o = world.Create("Patient");
+        var anim = o.AddComponent<Animator>();
+        var sitUp = new AnimationClip("SitUp").Rotation("", 0, Vector3.Zero).Rotation("", 1, new Vector3(-60, 0, 0));
+        anim.AddState("SitUp", sitUp);
+        anim.AddState("Sitting");
+        anim.AddState("Wave");
+        anim.AddTransition("SitUp", "Sitting");
+        anim.AddTransition("Sitting", "Wave", AnimatorCondition.Trigger("Hello")).WithExitTime(0);
+        for (int i = 0; i < 30; i++) world.Step(1 / 60f);
+        Assert.Equal("SitUp", anim.CurrentStateName());
+        Assert.Equal(0.5f, anim.NormalizedTime(), 1);
+        for (int i = 0; i < 40; i++) world.Step(1 / 60f);
+        Assert.Equal("Sitting", anim.CurrentStateName());
+        Assert.Equal(-60f, EulerAngles.Signed(o.Transform.LocalEulerAngles.X), 0);
+        anim.SetTrigger("Hello");
+        world.Step(1 / 60f);
+        Assert.Equal("Wave", anim.CurrentStateName());
+    }
+
     private sealed class Listener : Behaviour
     {
         public int Count;

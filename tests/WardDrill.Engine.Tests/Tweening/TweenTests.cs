@@ -148,4 +148,25 @@ public class TweenTests
         Assert.False(completed);
         Assert.Equal(0, world.Tweening().ActiveCount);
     }
+
+    // Join runs alongside the last appended tween; callbacks fire at their place on the timeline; a delayed call waits in game time.
+    [Fact]
+    public void TestSequenceJoinCallbacksAndDelayedCall()
+    {
+        var world = NewWorld();
+        var phone = world.Create("Phone");
+        var calls = new List<string>();
+        var seq = world.Tweening().Sequence();
+        seq.Append(phone.Transform.MoveTo(new Vector3(1, 0, 0), 1).SetEase(Ease.Linear))
+           .Join(phone.Transform.ScaleTo(new Vector3(0.79f, 0.68f, 0.5f), 1).SetEase(Ease.Linear))
+           .AppendCallback(() => calls.Add($"end@{world.Time.Now:0.0}"))
+           .InsertCallback(0.5f, () => calls.Add($"half@{world.Time.Now:0.0}"));
+        world.Tweening().DelayedCall(2f, () => calls.Add($"later@{world.Time.Now:0.0}"));
+        RunTo(world, 0.5);
+        Assert.Equal(0.5f, phone.Transform.Position.X, 3);
+        Assert.Equal(0.895f, phone.Transform.LocalScale.X, 3);
+        RunTo(world, 3);
+        Assert.Equal(new[] { "half@0.5", "end@1.0", "later@2.0" }, calls);
+        Assert.Equal(new Vector3(0.79f, 0.68f, 0.5f), phone.Transform.LocalScale);
+    }
 }
