@@ -105,6 +105,12 @@ public sealed class HeadsetRig : Behaviour, IScriptedRig
 
     public void WalkTo(Vector3 target)
     {
+        // A frozen learner does not walk; the script sees the walk end at once instead of waiting for ever.
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warn($"Walk of {Object.Name} refused: its controller is off");
+            return;
+        }
         _walkTarget = target with { Y = Transform.Position.Y };
         _stuckFor = 0;
     }

@@ -60,6 +60,8 @@ public class RigTests
         Frame(world, 30);
         Assert.Equal(frozen, rig.Transform.Position);
         Assert.Equal(PlayerRigs.EyeHeight, bob.Transform.LocalPosition.Y, 5);
+        fp.WalkTo(new Vector3(0, 0, -5));
+        Assert.False(fp.IsWalking); // a script waiting on the walk is not left hanging
         fp.Enabled = true;
         Frame(world, 30);
         Assert.True(rig.Transform.Position.X > frozen.X + 1);
