@@ -138,6 +138,8 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
         if (!_open || _world == null) return false;
         RL.BeginDrawing();
         DrawFrame(_world);
+        // Shapes and letters wait in a batch until the frame ends; flush them so the picture holds them.
+        Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         RL.EndDrawing();
         try

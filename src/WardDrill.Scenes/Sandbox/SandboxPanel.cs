@@ -41,16 +41,17 @@ internal static class SandboxPanel
         });
         body.GetComponent<UiRect>()!.Place(new Vector2(0f, 0f), new Vector2(22f, 70f), new Vector2(430f, 100f));
 
+        // The field's box comes first so that its text is drawn over it.
         var field = scene.Create("NameField", panel);
-        var input = field.AddComponent<InputField>(f =>
-        {
-            f.Placeholder = "이름을 입력하세요";
-            f.CharacterLimit = 20;
-        });
         field.AddComponent<Image>(i =>
         {
             i.Color = Color.White;
             i.CornerRadius = 8f;
+        });
+        var input = field.AddComponent<InputField>(f =>
+        {
+            f.Placeholder = "이름을 입력하세요";
+            f.CharacterLimit = 20;
         });
         field.GetComponent<UiRect>()!.Place(new Vector2(0f, 1f), new Vector2(22f, -22f), new Vector2(280f, 48f));
 
