@@ -8,11 +8,10 @@ namespace WardDrill.Engine.Raylib;
 /// <summary>
 /// Draws live particles as camera-facing textured billboards, inside the 3D pass: additive ones (flames) first,
 /// then alpha-blended ones (smoke, powder, water) from far to near, without writing depth. Also draws the
-/// headset's pointer beams. Textures come from the shared texture library; without one, a soft round dot.
+/// headset's pointer beams. Textures come from the window's texture cache; without one, a soft round dot.
 /// </summary>
 internal static class ParticleDrawer
 {
-    private static readonly Dictionary<string, Texture2D?> Textures = new(StringComparer.Ordinal);
     private static Texture2D? _dot;
     private static readonly List<(float Distance, Vector3 Position, float Size, RlColor Tint, Texture2D Texture)> Blended = new();
 
@@ -66,21 +65,9 @@ internal static class ParticleDrawer
     private static Texture2D? TextureFor(string? name)
     {
         if (string.IsNullOrEmpty(name)) return Dot();
-        if (Textures.TryGetValue(name, out var cached)) return cached ?? Dot();
-        Texture2D? result = null;
-        var path = TextureLibrary.FindFile(name);
-        if (path != null)
-        {
-            var tex = Raylib_cs.Raylib.LoadTexture(path);
-            if (tex.Id != 0) result = tex;
-        }
-        else if (TextureLibrary.Generate(name) is { } made)
-        {
-            result = Upload(made);
-        }
-        if (result is { } loaded) Raylib_cs.Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-        Textures[name] = result;
-        return result ?? Dot();
+        // The window's shared cache; a name it cannot find comes back as its plain white texture.
+        var tex = TextureCache.Get(name);
+        return tex.Id == TextureCache.White.Id ? Dot() : tex;
     }
 
     /// <summary>A white dot fading to clear at its rim, for emitters without a texture.</summary>
@@ -96,24 +83,8 @@ internal static class ParticleDrawer
                 float a = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
                 img.Set(x, y, new WardDrill.Engine.Color(1, 1, 1, a * a));
             }
-        _dot = Upload(img);
+        var dot = TextureCache.Upload(img);
+        _dot = dot.Id != 0 ? dot : null;
         return _dot;
-    }
-
-    private static unsafe Texture2D? Upload(TextureImage made)
-    {
-        fixed (byte* pixels = made.Rgba)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = made.Width,
-                Height = made.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            return tex.Id != 0 ? tex : null;
-        }
     }
 }

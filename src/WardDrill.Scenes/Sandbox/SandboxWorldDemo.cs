@@ -17,7 +17,7 @@ internal static class SandboxWorldDemo
     private static readonly Vector3 ZoneSize = new(1.0f, 2f, 1.0f);
     private static readonly Vector3 SignPosition = new(SandboxLayout.Right - 0.04f, 2.3f, ZoneCentre.Z);
     private static readonly Vector3 SignSize = new(0.05f, 0.35f, 1.0f);
-    private static readonly Vector3 TargetPosition = new(-0.9f, 0.7f, SandboxLayout.Back + 0.4f);
+    private static readonly Vector3 TargetPosition = new(ZoneCentre.X - 2.6f, 0.8f, SandboxLayout.Back + 0.4f);
     private static readonly Vector3 TargetSize = new(0.7f, 0.7f, 0.1f);
     private static readonly Vector3 DoorHinge = new(SandboxLayout.Left - SandboxLayout.Wall / 2f, 0, SandboxLayout.DoorNear);
     private const float DoorOpenAngle = 95f;
