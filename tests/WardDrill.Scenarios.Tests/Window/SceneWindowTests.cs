@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Reflection;
+using WardDrill.Engine;
+using Xunit.Abstractions;
+
+namespace WardDrill.Scenarios.Tests.Window;
+
+/// <summary>Opens each scene in a real window (a virtual display in CI), saves a screenshot and checks it shows a picture.</summary>
+public sealed class SceneWindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(40);
+
+    /// <summary>Every scene the application can open: each builder type of the scenes assembly.</summary>
+    public static List<string> FindSceneNames()
+    {
+        var assembly = typeof(WardDrill.Scenes.Sandbox.SandboxScene).Assembly;
+        var names = new List<string>();
+        foreach (var type in assembly.GetTypes().Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false }))
+        {
+            if (type.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) == null) continue;
+            names.Add(((ISceneBuilder)Activator.CreateInstance(type)!).Name);
+        }
+        return names;
+    }
+
+    public static TheoryData<string> SceneNames() => new(FindSceneNames());
+
+    // Ensures the Sandbox is among the scenes found, so the window test never silently covers nothing.
+    [Fact]
+    public void TestSceneListIncludesSandbox() => Assert.Contains("Sandbox", FindSceneNames());
+
+    // Ensures a scene draws a real picture in a window: the app exits cleanly and the screenshot is neither blank nor flat.
+    [Theory, MemberData(nameof(SceneNames))]
+    public void TestSceneDrawsAPictureInAWindow(string scene)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine($"No DISPLAY: the window test of {scene} did not run (run the tests under xvfb-run to include it).");
+            return;
+        }
+        var work = Directory.CreateTempSubdirectory("wd-window-").FullName;
+        try
+        {
+            var shot = Path.Combine(work, "shots", $"{scene}.png");
+            var (exit, log) = RunApp(work, "--scene", scene, "--screenshot", shot, "--screenshot-at", "2", "--max-time", "3",
+                "--data-dir", Path.Combine(work, "data"));
+            output.WriteLine(log);
+            Assert.True(exit == 0, $"{scene}: the app exited with {exit}");
+            Assert.True(File.Exists(shot), $"{scene}: no screenshot at {shot}");
+
+            var picture = PngPicture.Read(shot);
+            int colours = picture.DistinctColours();
+            double deviation = picture.LuminanceDeviation();
+            output.WriteLine($"{scene}: {picture.Width}x{picture.Height}, {colours} colours, luminance deviation {deviation:F1}");
+            Assert.True(picture.Width >= 320 && picture.Height >= 240, $"{scene}: the picture is {picture.Width}x{picture.Height}");
+            Assert.True(colours >= 32, $"{scene}: only {colours} distinct colours, the picture looks blank");
+            Assert.True(deviation >= 5, $"{scene}: luminance deviation {deviation:F1}, the picture looks flat");
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    private static (int Exit, string Log) RunApp(string workFolder, params string[] args)
+    {
+        // The application is built with this test project; it runs as a child so a crash in the window cannot take the tests down.
+        var app = Path.Combine(AppContext.BaseDirectory, "WardDrill.dll");
+        Assert.True(File.Exists(app), $"The application was not built next to the tests ({app})");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = workFolder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(app);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(RunLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"The app did not finish within {RunLimit.TotalSeconds} s: {stdout.Result}{stderr.Result}");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
