@@ -1,1 +1,1 @@
-return 0;
+return WardDrill.App.GameApp.Run(args);

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using WardDrill.App.Script;
+using WardDrill.Engine;
+
+namespace WardDrill.App;
+
+/// <summary>
+/// The frame loop: read the devices, play the input script, step the world (drawing between LateUpdate and the
+/// end of the frame), then take the screenshot when it is due. The script runs after the devices so that what it
+/// sets is merged into the same frame's input. Stops at --max-time, on a quit request or when the window closes.
+/// </summary>
+public sealed class MainLoop(World world, IBackend backend, AppOptions options, ScriptRunner? script, TextWriter error)
+{
+    public const float HeadlessFrame = 1f / 60f;
+
+    /// <summary>The longest frame a live run passes on, so a stall (a dragged window, a breakpoint) is not one giant step.</summary>
+    public const float MaxFrame = 0.1f;
+
+    private bool _screenshotTaken;
+
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var lastFrame = clock.Elapsed;
+        float dt = HeadlessFrame;
+        while (true)
+        {
+            if (backend.CloseRequested)
+            {
+                world.Log.Info("Window closed");
+                return ExitCodes.Done;
+            }
+            backend.PollInput(world);
+            if (script?.Update() == ScriptStatus.Failed)
+            {
+                world.Log.Error(script.Failure!);
+                error.WriteLine("WardDrill: " + script.Failure);
+                return ExitCodes.ScriptTimedOut;
+            }
+            world.Step(dt, () => backend.Render(world));
+            TakeScreenshotIfDue();
+            if (options.MaxTime is { } max && world.Time.UnscaledNow + 1e-6 >= max)
+            {
+                world.Log.Info($"Stopped at {InputScript.Seconds(world.Time.UnscaledNow)} s of game time (--max-time)");
+                return ExitCodes.Done;
+            }
+            if (world.QuitRequested) return ExitCodes.Done;
+
+            if (!options.Headless)
+            {
+                var now = clock.Elapsed;
+                dt = Math.Clamp((float)(now - lastFrame).TotalSeconds, 0f, MaxFrame);
+                lastFrame = now;
+            }
+        }
+    }
+
+    private void TakeScreenshotIfDue()
+    {
+        if (_screenshotTaken || options.Screenshot == null) return;
+        if (world.Time.UnscaledNow + 1e-6 < (options.ScreenshotAt ?? 0)) return;
+        _screenshotTaken = true;
+        var path = Path.GetFullPath(options.Screenshot);
+        if (backend.SaveScreenshot(path)) world.Log.Info($"Screenshot saved: {path}");
+        else world.Log.Warn($"Screenshot not saved (no window to take it from, or the file could not be written): {path}");
+    }
+}

@@ -1,0 +1,18 @@
+namespace WardDrill.App.Script;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptAction
+{
+    At,
+    Click,
+    Press,
+    Release,
+    Key,
+    KeyDown,
+    KeyUp,
+    Type,
+    WalkTo,
+    LookAt,
+    WaitActive,
+    WaitLog,
+}
