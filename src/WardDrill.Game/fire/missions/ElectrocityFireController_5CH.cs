@@ -9,6 +9,9 @@ public sealed class ElectrocityFireController_5CH : Behaviour
     /// <summary>The colleague at whose desk the fire starts; the stage routine brings them in.</summary>
     public SceneObject? workmate;
 
+    /// <summary>The soot stain over the desk; the final result's replay makes it invisible again.</summary>
+    public Decal? Soot;
+
     public readonly List<Mission> Given = new();
 
     public void SetMission(Mission missionNo)

@@ -1,0 +1,18 @@
+using WardDrill.Engine;
+using WardDrill.Game.Core;
+using WardDrill.Game.Fire.Director;
+
+namespace WardDrill.Game.Fire.Results;
+
+/// <summary>The failure panel's buttons: leave the chapter, or try the stage again from where the record resumes.</summary>
+public sealed class ResultFailController : Behaviour
+{
+    public SceneController_5Ch_Stage1? SMC;
+
+    protected override void OnEnable() => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
+
+    public void ProcessExit() => ResultExits.Exit(World, SMC, showLoading: true);
+
+    /// <summary>Reloads the chapter; the record is left as the failure wrote it, so the retry resumes at its marker.</summary>
+    public void ProcessReplay() => World.Scenes.Load(SceneNames.Fire);
+}
