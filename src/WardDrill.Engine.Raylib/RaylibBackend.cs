@@ -42,9 +42,14 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
     {
         _world = world;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!TryOpen(Antialias) && !(Antialias && TryOpen(false)))
+        // Four samples per pixel are cheap on a graphics card but cost a CPU rasteriser most of the frame. The choice
+        // must be made before the window exists (the library keeps the flag for every later window).
+        bool antialias = Antialias && !GraphicsDriver.LikelySoftware() && TryOpen(true);
+        if (!antialias && !TryOpen(false))
             throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver");
         _open = true;
+        var renderer = GraphicsDriver.RendererName();
+        world.Log.Info($"Window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, renderer {renderer ?? "unknown"}, antialiasing {(antialias ? "4x" : "off")}");
         // Escape belongs to the game (pause, close a popup), never to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(TargetFps);

@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace WardDrill.Engine.Raylib;
+
+/// <summary>Asks the current OpenGL context which renderer draws it, to spot a software rasteriser.</summary>
+internal static unsafe class GraphicsDriver
+{
+    private const uint GlRenderer = 0x1F01;
+
+    /// <summary>The renderer's name, or null when it cannot be asked (no context, or no system GL library).</summary>
+    public static string? RendererName()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(library, out var handle)) return null;
+        if (!NativeLibrary.TryGetExport(handle, "glGetString", out var export)) return null;
+        var glGetString = (delegate* unmanaged<uint, byte*>)export;
+        var text = glGetString(GlRenderer);
+        return text == null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
+    }
+
+    /// <summary>
+    /// True where drawing will fall to a CPU rasteriser: on Linux, no graphics device nodes (containers, virtual
+    /// displays on servers) or software rendering forced; elsewhere a driver is assumed.
+    /// </summary>
+    public static bool LikelySoftware()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return true;
+        return OperatingSystem.IsLinux() && !Directory.Exists("/dev/dri");
+    }
+}
