@@ -169,6 +169,7 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
         if (!_open) return;
         _open = false;
         if (_frames > 0) _world?.Log.Info($"Window: {_frames} frames, {AverageFrameMilliseconds:F2} ms per frame on average");
+        UiDrawer.Unload();
         _scene.Dispose();
         TextureCache.Unload();
         RL.CloseWindow();
