@@ -1,0 +1,72 @@
+using System.Numerics;
+using WardDrill.Engine;
+
+namespace WardDrill.Game.Common.DesktopInput;
+
+/// <summary>
+/// Pointer look for a close-up camera: the horizontal pointer axis turns it, the vertical one tilts it within the
+/// pitch limits. Enabling it hides the pointer and locks it to the window centre; the directors switch it off when
+/// the close-up is over.
+/// </summary>
+public sealed class MouseLook : Behaviour
+{
+    public RotationAxes axes = RotationAxes.MouseXAndY;
+
+    /// <summary>Degrees per unit of horizontal and vertical pointer movement.</summary>
+    public float sensitivityX = 15f;
+    public float sensitivityY = 15f;
+
+    /// <summary>Horizontal limits; the turn is free, these are not applied.</summary>
+    public float minimumX = -360f;
+    public float maximumX = 360f;
+
+    /// <summary>Pitch limits in degrees.</summary>
+    public float minimumY = -60f;
+    public float maximumY = 60f;
+
+    private float rotationY;
+
+    /// <summary>The accumulated pitch, in degrees up.</summary>
+    public float Pitch => rotationY;
+
+    protected override void Start()
+    {
+        // A body under the camera must not spin it against the look.
+        var body = GetComponent<RigidBody>();
+        if (body != null) body.FreezeRotation = true;
+    }
+
+    protected override void OnEnable()
+    {
+        Input.CursorVisible = false;
+        Input.CursorLocked = true;
+    }
+
+    protected override void Update()
+    {
+        float dx = Input.GetAxis("Mouse X");
+        float dy = Input.GetAxis("Mouse Y");
+        // Our axes are right-handed: a positive turn about +Y faces left and about +X looks up, so the yaw is
+        // taken against the pointer and the pitch with it (pointer right turns right, pointer up looks up).
+        switch (axes)
+        {
+            case RotationAxes.MouseXAndY:
+            {
+                float yaw = Transform.LocalEulerAngles.Y - dx * sensitivityX;
+                rotationY = Math.Clamp(rotationY + dy * sensitivityY, minimumY, maximumY);
+                Transform.LocalEulerAngles = new Vector3(rotationY, yaw, 0);
+                break;
+            }
+            case RotationAxes.MouseX:
+                Transform.Rotate(new Vector3(0, -dx * sensitivityX, 0));
+                break;
+            case RotationAxes.MouseY:
+            {
+                float yaw = Transform.LocalEulerAngles.Y;
+                rotationY = Math.Clamp(rotationY + dy * sensitivityY, minimumY, maximumY);
+                Transform.LocalEulerAngles = new Vector3(rotationY, yaw, 0);
+                break;
+            }
+        }
+    }
+}
