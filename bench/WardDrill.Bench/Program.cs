@@ -1,1 +1,1 @@
-return 0;
+return WardDrill.Bench.Harness.BenchmarkRunner.Run(args, Console.Out);

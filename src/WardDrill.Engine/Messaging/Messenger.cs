@@ -17,7 +17,10 @@ public sealed class Messenger
     }
 
     private readonly World _world;
-    private readonly Dictionary<(Type, string), Receiver?> _cache = new();
+    // Receivers by name, then by behaviour type: the name is hashed once per send, not once per behaviour.
+    private readonly Dictionary<string, Dictionary<Type, Receiver?>> _cache = new(StringComparer.Ordinal);
+    private string? _lastName;
+    private Dictionary<Type, Receiver?>? _lastTable;
     private readonly HashSet<(SceneObject, string)> _reported = new();
 
     internal Messenger(World world) => _world = world;
@@ -31,11 +34,12 @@ public sealed class Messenger
             return 0;
         }
         int received = 0;
+        var table = TableFor(name);
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            var receiver = Lookup(b.GetType(), name);
+            var receiver = Lookup(table, b.GetType(), name);
             if (receiver == null) continue;
             received++;
             Invoke(b, receiver, name, arg);
@@ -60,7 +64,7 @@ public sealed class Messenger
     private void Invoke(Behaviour b, Receiver receiver, string name, object? arg)
     {
         object? value = arg;
-        if (receiver.Parameter != null && !(arg != null && receiver.Parameter.IsInstanceOfType(arg)))
+        if (receiver.Parameter != null && !(arg != null && (arg.GetType() == receiver.Parameter || receiver.Parameter.IsInstanceOfType(arg))))
         {
             if (!TryConvert(arg, receiver.Parameter, out value))
             {
@@ -105,11 +109,25 @@ public sealed class Messenger
         return false;
     }
 
-    private Receiver? Lookup(Type type, string name)
+    private Dictionary<Type, Receiver?> TableFor(string name)
     {
-        if (_cache.TryGetValue((type, name), out var cached)) return cached;
+        // Senders pass the same literal over and over; the same string object needs no hashing at all.
+        if (ReferenceEquals(name, _lastName)) return _lastTable!;
+        if (!_cache.TryGetValue(name, out var table))
+        {
+            table = new Dictionary<Type, Receiver?>();
+            _cache[name] = table;
+        }
+        _lastName = name;
+        _lastTable = table;
+        return table;
+    }
+
+    private static Receiver? Lookup(Dictionary<Type, Receiver?> table, Type type, string name)
+    {
+        if (table.TryGetValue(type, out var cached)) return cached;
         var receiver = Build(type, name);
-        _cache[(type, name)] = receiver;
+        table[type] = receiver;
         return receiver;
     }
 
