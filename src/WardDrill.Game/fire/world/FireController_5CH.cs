@@ -89,13 +89,13 @@ public sealed class FireController_5CH : Behaviour
     {
         while (true)
         {
-            if (currFireStep == FireStep.Big && currentFireLife >= firelife * 0.7f)
+            if (currFireStep == FireStep.Big && currentFireLife >= Threshold(7))
             {
                 currFireStep = FireStep.Large;
                 ApplyPreset(3);
                 SetChildren(true, FireObject.SmokeBlack, FireObject.SmokeWhite, FireObject.SmokeRed, FireObject.SparksRising);
             }
-            if (currFireStep == FireStep.Medium && currentFireLife >= firelife * 0.5f)
+            if (currFireStep == FireStep.Medium && currentFireLife >= Threshold(5))
             {
                 currFireStep = FireStep.Big;
                 ApplyPreset(2);
@@ -104,7 +104,7 @@ public sealed class FireController_5CH : Behaviour
                 SetVelocityLimit(false, 0, 0.5f);
                 yield return Wait.Seconds(StepUpPause);
             }
-            if (currFireStep == FireStep.Small && currentFireLife >= firelife * 0.3f)
+            if (currFireStep == FireStep.Small && currentFireLife >= Threshold(3))
             {
                 currFireStep = FireStep.Medium;
                 ApplyPreset(1);
@@ -135,20 +135,20 @@ public sealed class FireController_5CH : Behaviour
     {
         if (currFireStep == FireStep.Large)
         {
-            if (currentFireLife > firelife * 0.7f) return;
+            if (currentFireLife > Threshold(7)) return;
             currFireStep = FireStep.Big;
             ApplyPreset(2);
             SetChildren(false, FireObject.SparksRising);
         }
         if (currFireStep == FireStep.Big)
         {
-            if (currentFireLife > firelife * 0.5f) return;
+            if (currentFireLife > Threshold(5)) return;
             currFireStep = FireStep.Medium;
             ApplyPreset(1);
             SetChildren(false, FireObject.SmokeBlack);
             MarkActive(false);
         }
-        if (currFireStep == FireStep.Medium && currentFireLife <= firelife * 0.3f)
+        if (currFireStep == FireStep.Medium && currentFireLife <= Threshold(3))
         {
             currFireStep = FireStep.Small;
             ApplyPreset(0);
@@ -188,6 +188,9 @@ public sealed class FireController_5CH : Behaviour
         if (place == null || index < 0 || index >= place.isActiveFire.Length) return;
         place.isActiveFire[index] = active;
     }
+
+    // Tenths of the full life, computed so that 30, 50 and 70 come out exact: a fire at exactly 30 must step up.
+    private float Threshold(int tenths) => firelife * tenths / 10f;
 
     private float Range(float a, float b) => a + (b - a) * (float)_random.NextDouble();
 
