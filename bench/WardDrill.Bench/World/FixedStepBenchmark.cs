@@ -1,42 +1,62 @@
 using System.Diagnostics;
 using System.Numerics;
+using WardDrill.Bench.Harness;
 using WardDrill.Engine;
 
 namespace WardDrill.Bench;
 
 /// <summary>
-/// One fixed step of a busy ward: 300 colliders (boxes, balls, capsules; a tenth of them zones), a walking
-/// rig and four spray emitters holding about 2,000 live particles that test the colliders every step.
-/// Reports the median and 95th percentile of whole 0.02 s frames (each runs exactly one fixed step).
+/// One fixed step of a busy ward: 300 colliders (boxes, balls, capsules; a tenth of them zones), a walking rig
+/// and four spray emitters holding 2,000 live particles that test the colliders every step. Each frame is 0.02 s,
+/// so it runs exactly one fixed step; a run is the median of 200 such frames.
 /// </summary>
-public static class FixedStepBenchmark
+public sealed class FixedStepBenchmark : IBenchmark
 {
-    public const string Name = "world-fixed-step";
+    private const int Frames = 200;
+    private WardDrill.Engine.World _world = null!;
+    private CharacterMover _rig = null!;
+    private int _frame;
 
-    public static (double MedianMs, double P95Ms, int Colliders, int Particles) Run(int steps = 500)
+    public string Name => "world-fixed-step-300-colliders-2000-particles";
+    public string Unit => "ms/step";
+    public double? Goal => 1.0;
+
+    public void Setup()
     {
-        var world = Build();
-        // Fill the emitters and let the runtime finish compiling the hot paths (the first few hundred steps are slower).
-        for (int i = 0; i < 1000; i++) world.Step(GameTime.FixedDeltaTime);
-        var times = new double[steps];
+        _world = Build();
+        _rig = _world.Find("Player")!.GetComponent<CharacterMover>()!;
+        // Fill the emitters and let the runtime finish compiling the hot paths.
+        for (int i = 0; i < 1000; i++) Step();
+        int particles = _world.System<Particles>().LiveCount;
+        int colliders = _world.System<Physics>().Colliders.Count(c => c.IsLive);
+        if (particles < 1900 || colliders != 300) throw new InvalidOperationException($"scene has {colliders} colliders and {particles} particles");
+    }
+
+    public double Measure()
+    {
+        var times = new double[Frames];
         var sw = new Stopwatch();
-        var rig = world.Find("Player")!.GetComponent<CharacterMover>()!;
-        for (int i = 0; i < steps; i++)
+        for (int i = 0; i < Frames; i++)
         {
-            rig.Move(new Vector3(MathF.Sin(i * 0.05f), 0, MathF.Cos(i * 0.05f)) * 0.05f);
             sw.Restart();
-            world.Step(GameTime.FixedDeltaTime);
+            Step();
             sw.Stop();
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         Array.Sort(times);
-        int colliders = world.System<Physics>().Colliders.Count(c => c.IsLive);
-        return (times[steps / 2], times[(int)(steps * 0.95)], colliders, world.System<Particles>().LiveCount);
+        return times[Frames / 2];
+    }
+
+    private void Step()
+    {
+        _frame++;
+        _rig.Move(new Vector3(MathF.Sin(_frame * 0.05f), 0, MathF.Cos(_frame * 0.05f)) * 0.05f);
+        _world.Step(GameTime.FixedDeltaTime);
     }
 
     private static WardDrill.Engine.World Build()
     {
-        var world = new WardDrill.Engine.World(seed: 7);
+        var world = new WardDrill.Engine.World(new Log { ToConsole = false }, seed: 7);
         var rng = new Random(3);
         var floor = world.Create("Floor");
         floor.AddComponent<BoxCollider>(b => b.Size = new Vector3(60, 0.2f, 60));
