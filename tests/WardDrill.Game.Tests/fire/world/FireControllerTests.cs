@@ -68,7 +68,7 @@ public sealed class FireControllerTests
         Assert.Equal(held, fire.currentFireLife);
     }
 
-    // The extinguisher's powder knocks the bin fire down step by step, 0.3 to 0.5 life a hit, and when a hit finds it at
+    // The extinguisher's powder knocks the bin fire (lit Big, so Large at 70) down step by step, 0.3 to 0.5 life a hit, and when a hit finds it at
     // no life it is out: marker "4", mission 5-1-1 entered with 4-4-2 done, the praise flash, and the place spreads on.
     [Fact]
     public void TestExtinguisherSprayShrinksAndPutsOutTheBinFire()
@@ -83,10 +83,11 @@ public sealed class FireControllerTests
         f.StartSpraying();
         f.Fx.RunUntil(() => fire.currFireStep == FireStep.Big, 20);
         Assert.InRange(fire.currentFireLife, 68.5f, 70f);
-        Assert.InRange(100 - fire.currentFireLife, 0.3f * hits.Count - 0.01f, 0.5f * hits.Count + 0.01f);
+        Assert.InRange(70 - fire.currentFireLife, 0.3f * hits.Count - 0.01f, 0.5f * hits.Count + 0.01f);
         Assert.False(fire.fireChild[(int)FireObject.SparksRising]!.ActiveSelf);
         f.Fx.RunUntil(() => fire.currFireStep == FireStep.Medium, 20);
         Assert.False(fire.fireChild[(int)FireObject.SmokeBlack]!.ActiveSelf);
+        Assert.InRange(70 - fire.currentFireLife, 0.3f * hits.Count - 0.01f, 0.5f * hits.Count + 0.01f);
         f.Fx.RunUntil(() => fire.currFireStep == FireStep.Small, 20);
         Assert.False(fire.fireChild[(int)FireObject.Glow]!.ActiveSelf);
         Assert.Empty(f.NFC.Given);
