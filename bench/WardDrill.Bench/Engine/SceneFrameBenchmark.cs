@@ -10,6 +10,7 @@ public sealed class SceneFrameBenchmark : IBenchmark
 {
     private const int Frames = 2000;
     private World _world = null!;
+    private Ticker _probe = null!;
 
     public string Name => "engine-frame-2000-objects";
     public string Unit => "ms/frame";
@@ -42,7 +43,7 @@ public sealed class SceneFrameBenchmark : IBenchmark
                 if (behaviours < 500 && i < 3)
                 {
                     if (i == 2) prop.AddComponent<Swayer>();
-                    else prop.AddComponent<Ticker>();
+                    else _probe = prop.AddComponent<Ticker>();
                     behaviours++;
                 }
             }
@@ -52,8 +53,11 @@ public sealed class SceneFrameBenchmark : IBenchmark
 
     public double Measure()
     {
+        float before = _probe.Elapsed;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++) _world.Step(1 / 60f);
-        return sw.Elapsed.TotalMilliseconds / Frames;
+        var ms = sw.Elapsed.TotalMilliseconds / Frames;
+        if (_probe.Elapsed <= before) throw new InvalidOperationException("the behaviours were never updated");
+        return ms;
     }
 }
