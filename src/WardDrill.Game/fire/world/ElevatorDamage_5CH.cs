@@ -12,6 +12,9 @@ public sealed class ElevatorDamage_5CH : Behaviour
     public const float DamagePerTick = -1.0f;
     public const float NoFireGameOverAfter = 1.0f;
 
+    // Five physics steps of 0.02 s add up to a hair under 0.1 in floats; without slack a tick would take six.
+    private const float TimerSlack = 1e-4f;
+
     public SceneObject? gas;
     public SceneObject? Player;
     public float totalTime;
@@ -38,11 +41,11 @@ public sealed class ElevatorDamage_5CH : Behaviour
         totalTime += Time.DeltaTime;
         if (SMC.fireType != FireType.None)
         {
-            if (totalTime < DamageEvery) return;
+            if (totalTime < DamageEvery - TimerSlack) return;
             Player?.SendMessage(nameof(PlayerController_5CH.ChangeHealth), DamagePerTick, required: false);
             totalTime = 0;
         }
-        else if (totalTime >= NoFireGameOverAfter)
+        else if (totalTime >= NoFireGameOverAfter - TimerSlack)
         {
             SMC.Panel(PanelType.NomalPanel).Show();
             SMC.Object.SendMessage(nameof(SceneController_5Ch_Stage1.GameOver));

@@ -205,7 +205,7 @@ public sealed class FireController_5CH : Behaviour
         distance = System.Numerics.Vector3.Distance(Transform.Position, Player.Transform.Position);
         if (distance >= DamageDistance) return;
         totalTime += Time.DeltaTime;
-        if (totalTime >= DamageEvery)
+        if (totalTime >= DamageEvery - 1e-4f)
         {
             Player.SendMessage(nameof(PlayerController_5CH.ChangeHealth), DamagePerTick, required: false);
             totalTime = 0;
