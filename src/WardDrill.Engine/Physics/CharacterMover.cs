@@ -19,8 +19,11 @@ public sealed class CharacterMover : Component
     /// <summary>Fall under gravity and stand on solid ground; off by default, so a rig keeps its height on scenes without floors.</summary>
     public bool UseGravity { get; set; }
 
-    /// <summary>Displacement per second of the last <see cref="Move"/>.</summary>
-    public Vector3 Velocity { get; private set; }
+    private Vector3 _velocity;
+    private int _movedFrame = -10;
+
+    /// <summary>Displacement per second of the last <see cref="Move"/>; zero once a frame passes without one (a frozen rig stands still).</summary>
+    public Vector3 Velocity => World.Time.FrameCount - _movedFrame <= 1 ? _velocity : Vector3.Zero;
 
     /// <summary>True when the last move ended standing on something.</summary>
     public bool IsGrounded { get; private set; }
@@ -86,7 +89,8 @@ public sealed class CharacterMover : Component
         }
         if (IsGrounded && _fallSpeed < 0) _fallSpeed = 0;
         var moved = t.Position - start;
-        Velocity = dt > 0 ? moved / dt : Vector3.Zero;
+        _velocity = dt > 0 ? moved / dt : Vector3.Zero;
+        _movedFrame = World.Time.FrameCount;
         return moved;
     }
 }

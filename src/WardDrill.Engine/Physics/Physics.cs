@@ -29,7 +29,6 @@ public sealed class Physics : IWorldSystem
     private readonly List<Collider> _scratch = new();
     private readonly SpatialGrid _grid = new();
     private SceneObject? _pressed;
-    private World? _world;
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
@@ -126,7 +125,6 @@ public sealed class Physics : IWorldSystem
 
     void IWorldSystem.FrameStart(World world)
     {
-        _world = world;
         var input = world.Input;
         bool down = input.GetMouseButtonDown(Input.Primary), up = input.GetMouseButtonUp(Input.Primary);
         if (!down && !up) return;
@@ -169,9 +167,8 @@ public sealed class Physics : IWorldSystem
 
     void IWorldSystem.FixedStep(World world)
     {
-        _world = world;
         Prune();
-        MoveBodies(world);
+        MoveBodies();
         FindPairs();
         Report(world);
     }
@@ -182,7 +179,7 @@ public sealed class Physics : IWorldSystem
         _bodies.RemoveAll(static b => b.Object.IsDestroyed);
     }
 
-    private void MoveBodies(World world)
+    private void MoveBodies()
     {
         float dt = GameTime.FixedDeltaTime;
         foreach (var body in _bodies)
@@ -199,7 +196,6 @@ public sealed class Physics : IWorldSystem
             v = PushOut(body.Object, v);
             body.Velocity = v;
         }
-        _ = world;
     }
 
     /// <summary>Moves an object's solid colliders out of other solids and cancels the velocity into them.</summary>
@@ -296,8 +292,6 @@ public sealed class Physics : IWorldSystem
             bool now = _current.TryGetValue(k, out var pair);
             bool before = _previous.TryGetValue(k, out var old);
             if (!now) pair = old;
-            var a = pair.A;
-            var b = pair.B;
             // A pair that turned from trigger to solid (or back) ends as what it was and begins as what it is.
             if (now && before && old.Trigger != pair.Trigger)
             {
@@ -306,8 +300,6 @@ public sealed class Physics : IWorldSystem
                 continue;
             }
             Send(world, pair, now && before ? Phase.Stay : now ? Phase.Enter : Phase.Exit);
-            _ = a;
-            _ = b;
         }
     }
 

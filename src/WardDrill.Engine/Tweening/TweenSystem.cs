@@ -9,7 +9,6 @@ namespace WardDrill.Engine;
 public sealed class TweenSystem : IWorldSystem
 {
     private readonly List<Tween> _running = new();
-    private World? _world;
 
     /// <summary>Top-level tweens still running (sequence members are counted in their sequence).</summary>
     public int ActiveCount => _running.Count(static t => t.IsActive && t.Parent == null);
@@ -79,7 +78,6 @@ public sealed class TweenSystem : IWorldSystem
 
     void IWorldSystem.AfterUpdate(World world)
     {
-        _world = world;
         int n = _running.Count;
         for (int i = 0; i < n; i++)
         {
@@ -97,5 +95,4 @@ public sealed class TweenSystem : IWorldSystem
         _running.RemoveAll(static t => !t.IsActive || t.Parent != null);
     }
 
-    internal World? World => _world;
 }

@@ -55,6 +55,8 @@ public class RigTests
         Assert.NotEqual(PlayerRigs.EyeHeight, bob.Transform.LocalPosition.Y);
 
         fp.Enabled = false;
+        Frame(world, 5);
+        Assert.Equal(Vector3.Zero, rig.GetComponent<CharacterMover>()!.Velocity); // the bob settles even while still enabled
         bob.Enabled = false;
         var frozen = rig.Transform.Position;
         Frame(world, 30);
