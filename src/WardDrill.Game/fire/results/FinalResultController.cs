@@ -15,6 +15,9 @@ public sealed class FinalResultController : Behaviour
 
     public SceneController_5Ch_Stage1? SMC;
 
+    // A button may be pressed before the panel's first showing has looked the director up.
+    private SceneController_5Ch_Stage1? Director => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
+
     /// <summary>Rows of five stars: the three stages and the average.</summary>
     public List<SceneObject?> Stage1Score = new();
     public List<SceneObject?> Stage2Score = new();
@@ -23,12 +26,11 @@ public sealed class FinalResultController : Behaviour
 
     protected override void OnEnable()
     {
-        SMC ??= SceneController_5Ch_Stage1.FindIn(World);
         foreach (var row in (ReadOnlySpan<List<SceneObject?>>)[Stage1Score, Stage2Score, Stage3Score, TotalScore])
         {
             foreach (var star in row) star.Hide();
         }
-        var record = SMC?.GDM;
+        var record = Director?.GDM;
         if (record == null) return;
         ShowFirst(Stage1Score, record.stageScore[0]);
         ShowFirst(Stage2Score, record.stageScore[1]);
@@ -47,23 +49,24 @@ public sealed class FinalResultController : Behaviour
 
     // ---- Buttons.
 
-    public void ProcessExit() => ResultExits.Exit(World, SMC, showLoading: false);
+    public void ProcessExit() => ResultExits.Exit(World, Director, showLoading: false);
 
-    public void ProcessList() => ResultExits.List(World, SMC);
+    public void ProcessList() => ResultExits.List(World, Director);
 
     /// <summary>Plays the whole chapter again: marker "1", every stage's slots cleared and saved, the scene reloaded.</summary>
     public void ProcessReplay()
     {
-        var record = SMC?.GDM?.Object;
+        var smc = Director;
+        var record = smc?.GDM?.Object;
         record?.SendMessage(nameof(GlobalDataController.SendMissionInfo), "1");
-        if (SMC != null)
+        if (smc != null)
         {
-            SMC.currMission = Mission.Mission0;
+            smc.currMission = Mission.Mission0;
             // The desk soot starts invisible again, also where its material is shared with other stains.
-            var soot = SMC.EFC?.Soot;
+            var soot = smc.EFC?.Soot;
             if (soot != null) soot.Material.Color = new Color(1, 1, 1, 0);
         }
-        ResultExits.HideButtons(SMC);
+        ResultExits.HideButtons(smc);
         for (int stage = 0; stage < GlobalDataController.StageCount; stage++)
             record?.SendMessage(nameof(GlobalDataController.ResetData), stage, required: stage != 0);
         record?.SendMessage(nameof(GlobalDataController.SaveData));

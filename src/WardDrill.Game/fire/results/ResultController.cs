@@ -20,6 +20,9 @@ public sealed class ResultController : Behaviour
         ["ResultPanel_SuccessStage1", "ResultPanel_SuccessStage2", "ResultPanel_SuccessStage3"];
 
     public SceneController_5Ch_Stage1? SMC;
+
+    // A button may be pressed before the panel's first showing has looked the director up.
+    private SceneController_5Ch_Stage1? Director => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
     public Text? ClearTime;
     public Text? Health;
     public Text? TryCount;
@@ -43,14 +46,13 @@ public sealed class ResultController : Behaviour
 
     protected override void OnEnable()
     {
-        SMC ??= SceneController_5Ch_Stage1.FindIn(World);
         SetText(ClearTime, "00:00");
         SetText(Health, "0");
         SetText(TryCount, "0");
         foreach (var star in Stars) star.Hide();
 
         int s = StageIndex;
-        var record = SMC?.GDM;
+        var record = Director?.GDM;
         if (s < 0 || record == null) return;
         SetText(ClearTime, FormatClearTime(record.playTime[s]));
         SetText(Health, string.Format(CultureInfo.InvariantCulture, "{0}/100", record.life[s]));
@@ -69,24 +71,25 @@ public sealed class ResultController : Behaviour
 
     // ---- Buttons.
 
-    public void ProcessExit() => ResultExits.Exit(World, SMC, showLoading: true);
+    public void ProcessExit() => ResultExits.Exit(World, Director, showLoading: true);
 
-    public void ProcessList() => ResultExits.List(World, SMC);
+    public void ProcessList() => ResultExits.List(World, Director);
 
     /// <summary>Plays the cleared stage again from its start: reports its start marker, clears its slots and reloads.</summary>
     public void ProcessReplay()
     {
-        if (SMC != null && ReplayOf(SMC.currMission) is var (marker, start, stage))
+        var smc = Director;
+        if (smc != null && ReplayOf(smc.currMission) is var (marker, start, stage))
         {
-            var record = SMC.GDM?.Object;
+            var record = smc.GDM?.Object;
             record?.SendMessage(nameof(GlobalDataController.SendMissionInfo), marker);
-            SMC.currMission = start;
-            SMC.Object.SendMessage(nameof(SceneController_5Ch_Stage1.ShowMissionTitle), FirstMissionTitle);
-            SMC.StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);
+            smc.currMission = start;
+            smc.Object.SendMessage(nameof(SceneController_5Ch_Stage1.ShowMissionTitle), FirstMissionTitle);
+            smc.StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);
             record?.SendMessage(nameof(GlobalDataController.ResetData), stage, required: stage != 0);
             record?.SendMessage(nameof(GlobalDataController.SaveData));
         }
-        ResultExits.HideButtons(SMC);
+        ResultExits.HideButtons(smc);
         World.Scenes.Load(SceneNames.Fire);
     }
 
@@ -102,8 +105,9 @@ public sealed class ResultController : Behaviour
     /// <summary>On to the next stage in the same scene, or the final score once every stage is done.</summary>
     public void ProcessNext()
     {
-        if (SMC?.GDM?.progressMissionState == "7") SMC.Panels.At((int)PanelType.FinalScorePanel).Show();
-        else SMC?.Object.SendMessage(nameof(SceneController_5Ch_Stage1.Init));
+        var smc = Director;
+        if (smc?.GDM?.progressMissionState == "7") smc.Panels.At((int)PanelType.FinalScorePanel).Show();
+        else smc?.Object.SendMessage(nameof(SceneController_5Ch_Stage1.Init));
         Object.Parent.Hide();
     }
 }

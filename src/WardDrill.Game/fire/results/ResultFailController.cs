@@ -9,9 +9,12 @@ public sealed class ResultFailController : Behaviour
 {
     public SceneController_5Ch_Stage1? SMC;
 
+    // A button may be pressed before the panel's first showing has looked the director up.
+    private SceneController_5Ch_Stage1? Director => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
+
     protected override void OnEnable() => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
 
-    public void ProcessExit() => ResultExits.Exit(World, SMC, showLoading: true);
+    public void ProcessExit() => ResultExits.Exit(World, Director, showLoading: true);
 
     /// <summary>Reloads the chapter; the record is left as the failure wrote it, so the retry resumes at its marker.</summary>
     public void ProcessReplay() => World.Scenes.Load(SceneNames.Fire);
