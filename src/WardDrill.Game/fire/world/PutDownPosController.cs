@@ -48,7 +48,7 @@ public sealed class PutDownPosController : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (SceneLinks.WalkedOut(other)) isActive = false;
+        if (SceneLinks.WalkedOut(other, GetComponent<BoxCollider>())) isActive = false;
     }
 
     public void HidePutDownFEPos() => targetPos.Hide();
