@@ -143,6 +143,30 @@ public class AudioTests
         Assert.False(src.IsPlaying);
     }
 
+    // A source set to play on awake starts each time it is shown; one-shots play over it and end with their clip.
+    [Fact]
+    public void TestPlayOnAwakeAndOneShots()
+    {
+        var world = new World { StrictExceptions = true };
+        var obj = world.Create("Alarm");
+        var src = obj.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = new AudioClip("Bell", 4f);
+            s.PlayOnAwake = true;
+        });
+        Assert.True(src.IsPlaying);
+        src.PlayOneShot(new AudioClip("Click", 0.1f));
+        Assert.Single(src.OneShots);
+        for (int i = 0; i < 12; i++) world.Step(1 / 60f);
+        Assert.Empty(src.OneShots);
+        Assert.True(src.IsPlaying);
+        obj.SetActive(false);
+        Assert.False(src.IsPlaying);
+        obj.SetActive(true);
+        Assert.True(src.IsPlaying);
+        Assert.Equal(0f, src.PlaybackTime);
+    }
+
     // Clips are found by name anywhere under the audio folder; names that would leave the folder find nothing.
     [Fact]
     public void TestLibraryFindsByNameInsideFolderOnly()
