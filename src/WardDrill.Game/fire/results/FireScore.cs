@@ -1,5 +1,6 @@
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Fire.FireWorld;
 
 namespace WardDrill.Game.Fire.Results;
 
@@ -11,6 +12,14 @@ public static class FireScore
 {
     /// <summary>The time bands of a fire stage: the normal-fire stage is the long one.</summary>
     public static IReadOnlyList<int> BandsOf(int index) => index == 0 ? StageScore.LongBands : StageScore.ShortBands;
+
+    /// <summary>Scores the stage with the health of the rig in use, as the mission scripts' CalScore does.</summary>
+    public static float CalScore(SceneController_5Ch_Stage1 smc, int index)
+    {
+        var player = smc.ActivedPlayer?.GetComponentInChildren<PlayerController_5CH>(includeInactive: true);
+        if (player == null) smc.World.Log.Warn($"CalScore({index}): the rig in use has no health; scored with none");
+        return CalScore(smc, index, player?.currHealth ?? 0);
+    }
 
     /// <summary>
     /// Ends the stage's clock (the play-time counter stops at its next tick), stores the health left rounded down

@@ -1,4 +1,5 @@
 using WardDrill.Game.Core;
+using WardDrill.Game.Fire.FireWorld;
 using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Game.Tests.Fire.Results;
@@ -60,6 +61,23 @@ public sealed class FireScoreTests
         Assert.Equal(3, f.GDM.playTime[1]);
         Assert.Equal(5, f.GDM.stageScore[1]);
         Assert.Equal([0, 0, 0], new[] { f.GDM.stageScore[0], f.GDM.life[0], f.GDM.stageScore[2] });
+    }
+
+    // The mission scripts' form reads the health of the rig in use, rounded down.
+    [Fact]
+    public void TestCalScoreReadsTheHealthOfTheRigInUse()
+    {
+        var f = new FireSceneFixture("5");
+        f.Fx.Frames(1);
+        var player = f.Director.ActivedPlayer!.AddComponent<PlayerController_5CH>();
+        f.Fx.Frames(1);
+        player.currHealth = 67.5f;
+        f.GDM.playTime[1] = 45;
+
+        FireScore.CalScore(f.Director, 1);
+
+        Assert.Equal(67, f.GDM.life[1]);
+        Assert.Equal(4, f.GDM.stageScore[1]);
     }
 
     // The disaster scenes share the rule with the short bands; a slot the record does not have is refused, not thrown.
