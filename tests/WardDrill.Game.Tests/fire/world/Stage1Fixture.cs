@@ -285,7 +285,7 @@ public sealed class Stage1Fixture
             m.badSound = new AudioClip("bad", 1);
             m.anounce = new AudioClip("announce", 3);
         });
-        foreach (var key in new[] { "Num0", "Num1", "Num2", "Num3", "Num4", "Num5", "Num6", "Num7", "Num8", "Num9", "Num*", "Num#", "NumDel", "NumConnect" })
+        foreach (var key in new[] { "Num0", "Num1", "Num2", "Num3", "Num4", "Num5", "Num6", "Num7", "Num8", "Num9", "Num*", "Num#", "NumDel", "NumConnect", "NumText" })
             w.Create(key, handsetObject).AddComponent<KeypadController>(k => k.MobilePhone = handsetObject);
         HandUp = d.Buttons[(int)Buttons.HandUpPhone]!.AddComponent<HandupPhoneController>(h => h.Phone = phoneView);
 
