@@ -54,10 +54,12 @@ public sealed class KeyController : Behaviour
         }
     }
 
-    /// <summary>After the director has restored time: resumes the held voice and locks the pointer again.</summary>
+    /// <summary>After the director has restored time: closes the pause panel, resumes the held voice and locks the pointer again.</summary>
     public void ReplaySetting()
     {
         SMC ??= GetComponent<SceneController_5Ch_Stage1>() ?? SceneController_5Ch_Stage1.FindIn(World);
+        // The director hides its own pause panel; the one shown here goes too, should the scene wire another.
+        PausePanelMobile.Hide();
         if (isPlaying)
         {
             var voice = SpeakingScriptVoice();

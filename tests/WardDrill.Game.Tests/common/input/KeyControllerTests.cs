@@ -61,6 +61,7 @@ public sealed class KeyControllerTests
 
         c.F.Director.ReplayScene();
 
+        Assert.False(c.PausePanel.ActiveSelf);
         Assert.Equal(1f, c.World.Time.TimeScale);
         Assert.True(c.WardVoice.IsPlaying);
         Assert.True(c.World.Input.CursorLocked);
