@@ -438,7 +438,8 @@ public sealed partial class NormalFireController_5CH : Behaviour
         {
             renderer.Material.Color = renderer.Material.Color with { A = a0 + (alpha - a0) * t };
             t += seconds > 0 ? Time.DeltaTime / seconds : 1;
-            if (t >= 1) yield break;
+            // Frame times summed in floats fall a hair short of a whole; that hair is not another frame of fade.
+            if (t >= 1 - 1e-5f) yield break;
             yield return Wait.Frame;
         }
     }
