@@ -119,7 +119,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var env = _list.Environment;
         SetVec3(_locAmbient, Rgb(env.Ambient));
         SetVec3(_locFillColor, Rgb(env.FillColor));
-        var fill = env.FillDirection.LengthSquared() > 0 ? Vector3.Normalize(env.FillDirection) : -Vector3.UnitY;
+        var fill = env.FillDirection.LengthSquared() > 0 ? Vector3.Normalize(env.FillDirection) : -Transform.WorldUp;
         SetVec3(_locFillDirection, fill);
         SetVec3(_locEye, _list.Eye);
         RL.SetShaderValue(_shader, _locFogOn, env.Fog ? 1 : 0, ShaderUniformDataType.Int);
@@ -179,7 +179,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var tex = TextureCache.Get(board.Material.Texture);
         var source = new Rectangle(0, 0, tex.Width, tex.Height);
-        var up = board.Upright ? Vector3.UnitY : camera.Up;
+        var up = board.Upright ? Transform.WorldUp : camera.Up;
         var size = item.Extent;
         RL.DrawBillboardPro(camera, tex, source, item.Position, up, size, size / 2f, board.Rotation, ToRl(board.Material.Color));
     }

@@ -30,7 +30,7 @@ public sealed class CapsuleCollider : Collider
             float r = Radius * MathF.Max(s.X, s.Z);
             float half = MathF.Max(0f, Height * s.Y * 0.5f - r);
             var c = t.TransformPoint(Center);
-            var up = Vector3.Transform(Vector3.UnitY, t.Rotation);
+            var up = Vector3.Transform(Transform.WorldUp, t.Rotation);
             return Shape.Capsule(c - up * half, c + up * half, r);
         }
     }

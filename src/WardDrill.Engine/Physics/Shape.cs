@@ -214,7 +214,7 @@ internal readonly struct Shape
             return false;
         }
         float len = MathF.Sqrt(len2);
-        normal = len > 1e-6f ? d / len : Vector3.UnitY;
+        normal = len > 1e-6f ? d / len : Transform.WorldUp;
         depth = reach - margin - len;
         return true;
     }
@@ -311,7 +311,7 @@ internal readonly struct Shape
             }
         var delta = a.Center - b.Center;
         float best = float.PositiveInfinity;
-        var bestAxis = Vector3.UnitY;
+        var bestAxis = Transform.WorldUp;
         for (int k = 0; k < n; k++)
         {
             var ax = axes[k];

@@ -22,12 +22,12 @@ public static class PrimitiveMesh
     public static MeshData Box()
     {
         var m = new MeshData();
-        Face(m, Vector3.UnitX, Vector3.UnitY);
-        Face(m, -Vector3.UnitX, Vector3.UnitY);
-        Face(m, Vector3.UnitY, -Vector3.UnitZ);
-        Face(m, -Vector3.UnitY, Vector3.UnitZ);
-        Face(m, Vector3.UnitZ, Vector3.UnitY);
-        Face(m, -Vector3.UnitZ, Vector3.UnitY);
+        Face(m, Vector3.UnitX, Transform.WorldUp);
+        Face(m, -Vector3.UnitX, Transform.WorldUp);
+        Face(m, Transform.WorldUp, -Vector3.UnitZ);
+        Face(m, -Transform.WorldUp, Vector3.UnitZ);
+        Face(m, Vector3.UnitZ, Transform.WorldUp);
+        Face(m, -Vector3.UnitZ, Transform.WorldUp);
         return m;
     }
 
@@ -45,7 +45,7 @@ public static class PrimitiveMesh
     public static MeshData Plane()
     {
         var m = new MeshData();
-        var n = Vector3.UnitY;
+        var n = Transform.WorldUp;
         int a = m.AddVertex(new Vector3(-0.5f, 0, 0.5f), n, new Vector2(0, 1));
         int b = m.AddVertex(new Vector3(0.5f, 0, 0.5f), n, new Vector2(1, 1));
         int c = m.AddVertex(new Vector3(0.5f, 0, -0.5f), n, new Vector2(1, 0));
@@ -70,8 +70,8 @@ public static class PrimitiveMesh
             int a = i * 2;
             m.AddQuad(a, a + 2, a + 3, a + 1);
         }
-        Cap(m, h, Vector3.UnitY);
-        Cap(m, -h, -Vector3.UnitY);
+        Cap(m, h, Transform.WorldUp);
+        Cap(m, -h, -Transform.WorldUp);
         return m;
     }
 

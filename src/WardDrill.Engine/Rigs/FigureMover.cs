@@ -44,7 +44,7 @@ public sealed class FigureMover : Behaviour
     {
         direction.Y = 0;
         if (direction.LengthSquared() < 1e-8f) return;
-        var goal = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-direction.X, -direction.Z));
+        var goal = Quaternion.CreateFromAxisAngle(Transform.WorldUp, MathF.Atan2(-direction.X, -direction.Z));
         var now = Transform.Rotation;
         float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(now, goal)), 0f, 1f)) * 180f / MathF.PI;
         Transform.Rotation = angle <= maxDegrees || angle < 1e-3f ? goal : Quaternion.Slerp(now, goal, maxDegrees / angle);

@@ -79,7 +79,7 @@ public sealed class FirstPersonRig : Behaviour, IScriptedRig
 
     private void Turn(float yawDegrees, float pitchDegrees)
     {
-        Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yawDegrees * MathF.PI / 180f);
+        Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Transform.WorldUp, -yawDegrees * MathF.PI / 180f);
         _pitch = Math.Clamp(_pitch + pitchDegrees, MinPitch, MaxPitch);
         if (Head != null) Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * MathF.PI / 180f);
     }
@@ -120,7 +120,7 @@ public sealed class FirstPersonRig : Behaviour, IScriptedRig
         var d = target - eye;
         if (d.LengthSquared() < 1e-8f) return;
         float yaw = MathF.Atan2(-d.X, -d.Z);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Transform.WorldUp, yaw);
         float pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
         _pitch = Math.Clamp(pitch, MinPitch, MaxPitch);
         if (Head != null) Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * MathF.PI / 180f);
@@ -131,7 +131,7 @@ public sealed class FirstPersonRig : Behaviour, IScriptedRig
     {
         _walkTarget = null;
         Transform.Position = position;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Transform.WorldUp, yawDegrees * MathF.PI / 180f);
     }
 
     protected override void OnDisable()

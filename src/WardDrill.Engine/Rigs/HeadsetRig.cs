@@ -67,7 +67,7 @@ public sealed class HeadsetRig : Behaviour, IScriptedRig
         float dy = Input.GetAxis("Mouse Y") * VerticalSensitivity;
         if (dx != 0 || dy != 0)
         {
-            Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -dx * MathF.PI / 180f);
+            Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Transform.WorldUp, -dx * MathF.PI / 180f);
             SetPitch(_pitch + dy);
         }
         float dt = Time.DeltaTime;
@@ -120,7 +120,7 @@ public sealed class HeadsetRig : Behaviour, IScriptedRig
         var eye = Head?.Position ?? Transform.Position;
         var d = target - eye;
         if (d.LengthSquared() < 1e-8f) return;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-d.X, -d.Z));
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Transform.WorldUp, MathF.Atan2(-d.X, -d.Z));
         SetPitch(MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI);
     }
 }

@@ -106,7 +106,7 @@ public sealed class FireSceneFixture
         {
             var spot = w.Create(place.ToString());
             spot.Transform.Position = new Vector3((int)place * 3, 0, -(int)place);
-            spot.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (int)place * 0.1f);
+            spot.Transform.Rotation = Quaternion.CreateFromAxisAngle(Transform.WorldUp, (int)place * 0.1f);
             d.StartPlaces.Add(spot);
         }
 
