@@ -1,7 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Fire.FireDirector;
 
 namespace WardDrill.Game.Fire.Results;
 
@@ -16,7 +16,7 @@ public sealed class FinalResultController : Behaviour
     public SceneController_5Ch_Stage1? SMC;
 
     // A button may be pressed before the panel's first showing has looked the director up.
-    private SceneController_5Ch_Stage1? Director => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
+    private SceneController_5Ch_Stage1? FireDirector => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
 
     /// <summary>Rows of five stars: the three stages and the average.</summary>
     public List<SceneObject?> Stage1Score = new();
@@ -30,7 +30,7 @@ public sealed class FinalResultController : Behaviour
         {
             foreach (var star in row) star.Hide();
         }
-        var record = Director?.GDM;
+        var record = FireDirector?.GDM;
         if (record == null) return;
         ShowFirst(Stage1Score, record.stageScore[0]);
         ShowFirst(Stage2Score, record.stageScore[1]);
@@ -49,14 +49,14 @@ public sealed class FinalResultController : Behaviour
 
     // ---- Buttons.
 
-    public void ProcessExit() => ResultExits.Exit(World, Director, showLoading: false);
+    public void ProcessExit() => ResultExits.Exit(World, FireDirector, showLoading: false);
 
-    public void ProcessList() => ResultExits.List(World, Director);
+    public void ProcessList() => ResultExits.List(World, FireDirector);
 
     /// <summary>Plays the whole chapter again: marker "1", every stage's slots cleared and saved, the scene reloaded.</summary>
     public void ProcessReplay()
     {
-        var smc = Director;
+        var smc = FireDirector;
         var record = smc?.GDM?.Object;
         record?.SendMessage(nameof(GlobalDataController.SendMissionInfo), "1");
         if (smc != null)

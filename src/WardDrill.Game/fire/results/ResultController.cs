@@ -2,7 +2,7 @@ using System.Globalization;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Fire.FireDirector;
 
 namespace WardDrill.Game.Fire.Results;
 
@@ -22,7 +22,7 @@ public sealed class ResultController : Behaviour
     public SceneController_5Ch_Stage1? SMC;
 
     // A button may be pressed before the panel's first showing has looked the director up.
-    private SceneController_5Ch_Stage1? Director => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
+    private SceneController_5Ch_Stage1? FireDirector => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
     public Text? ClearTime;
     public Text? Health;
     public Text? TryCount;
@@ -52,7 +52,7 @@ public sealed class ResultController : Behaviour
         foreach (var star in Stars) star.Hide();
 
         int s = StageIndex;
-        var record = Director?.GDM;
+        var record = FireDirector?.GDM;
         if (s < 0 || record == null) return;
         SetText(ClearTime, FormatClearTime(record.playTime[s]));
         SetText(Health, string.Format(CultureInfo.InvariantCulture, "{0}/100", record.life[s]));
@@ -71,14 +71,14 @@ public sealed class ResultController : Behaviour
 
     // ---- Buttons.
 
-    public void ProcessExit() => ResultExits.Exit(World, Director, showLoading: true);
+    public void ProcessExit() => ResultExits.Exit(World, FireDirector, showLoading: true);
 
-    public void ProcessList() => ResultExits.List(World, Director);
+    public void ProcessList() => ResultExits.List(World, FireDirector);
 
     /// <summary>Plays the cleared stage again from its start: reports its start marker, clears its slots and reloads.</summary>
     public void ProcessReplay()
     {
-        var smc = Director;
+        var smc = FireDirector;
         if (smc != null && ReplayOf(smc.currMission) is var (marker, start, stage))
         {
             var record = smc.GDM?.Object;
@@ -105,7 +105,7 @@ public sealed class ResultController : Behaviour
     /// <summary>On to the next stage in the same scene, or the final score once every stage is done.</summary>
     public void ProcessNext()
     {
-        var smc = Director;
+        var smc = FireDirector;
         if (smc?.GDM?.progressMissionState == "7") smc.Panels.At((int)PanelType.FinalScorePanel).Show();
         else smc?.Object.SendMessage(nameof(SceneController_5Ch_Stage1.Init));
         Object.Parent.Hide();
