@@ -1,7 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireDirector;
+using WardDrill.Game.Fire.Director;
 
 namespace WardDrill.Game.Fire.Results;
 

@@ -1,6 +1,6 @@
 using WardDrill.Engine;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireDirector;
+using WardDrill.Game.Fire.Director;
 
 namespace WardDrill.Game.Fire.Results;
 
