@@ -59,6 +59,11 @@ internal static class AudioMirror
             world.Log.Info("Sound: off (WARDDRILL_NO_AUDIO)");
             return false;
         }
+        if (NoSoundHardware())
+        {
+            world.Log.Info("Sound: no sound card, playing silently");
+            return false;
+        }
         try
         {
             Raylib_cs.Raylib.InitAudioDevice();
@@ -70,6 +75,24 @@ internal static class AudioMirror
         }
         world.Log.Info(_ready ? "Sound: device open" : "Sound: no device, playing silently");
         return _ready;
+    }
+
+    // On Linux with no card and no sound server the device probe only fills the console with driver errors.
+    private static bool NoSoundHardware()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+            bool server = runtime is { Length: > 0 } && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+            const string cards = "/proc/asound/cards";
+            bool card = File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal);
+            return !server && !card;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private static Sound? Base(string path)
