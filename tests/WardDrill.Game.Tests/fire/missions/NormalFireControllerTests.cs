@@ -173,4 +173,29 @@ public sealed class NormalFireControllerTests
         Assert.Equal(59f / 60f, soot.Material.Color.A, 2);
         Assert.Equal(0.3f, soot.Material.Color.G);
     }
+
+    // The bin fire out: the spray stops and the carried extinguisher goes, the bed-fire prompt follows at 2 s and at 9 s
+    // the learner stands at the hydrant-stage start with empty hands, free to walk.
+    [Fact]
+    public void TestBinFireOutSendsTheLearnerToTheHydrant()
+    {
+        var f = Playing();
+        f.StartSpraying();
+        f.NFC.FireTargetPos[0].Show();
+        f.Rig.SetActive(false);
+        f.Health.SetOwnedStateFireExtinguisher(true);
+        f.NFC.SetMission(Mission.Mission5_1_1);
+        Assert.False(f.Hand.Object.ActiveSelf);
+        Assert.False(f.Tube.ActiveSelf);
+        Assert.False(f.NFC.FireTargetPos[0]!.ActiveSelf);
+        f.Fx.Run(2.05);
+        Assert.True(f.NFC.HvdrantPos!.ActiveSelf);
+        Assert.Equal(NormalFireController_5CH.BedFirePrompt, f.Panel(PanelType.TopBigMessagePanel).PanelText()!.Content);
+        f.Fx.Run(7);
+        Assert.True(f.Rig.ActiveSelf);
+        Assert.Equal(f.Scene.Place(Place.NomalFireMission5_1).Transform.Position, f.Rig.Transform.Position);
+        Assert.False(f.Camera(15).ActiveSelf);
+        Assert.False(f.Health.isOwnFireExtinguisher);
+        Assert.Equal(NormalFireController_5CH.HydrantReminder, f.NFC.tm.text);
+    }
 }
