@@ -1,0 +1,40 @@
+using System.Numerics;
+using WardDrill.Engine;
+
+namespace WardDrill.Scenes.Factories;
+
+/// <summary>
+/// A room or corridor shell on the floor plan: a tiled floor, a panelled ceiling, and walls with their openings.
+/// Plan coordinates are (x, z): north is -Z, so a room's north wall is at its minimum z.
+/// </summary>
+internal static class RoomFactory
+{
+    public const float TileRepeat = 1.2f;
+    public const float CeilingTile = 0.6f;
+
+    public static SceneObject Shell(SceneObject parent, string name, Vector2 min, Vector2 max, float height, Color wall, Color floor, RoomSides sides)
+    {
+        var room = parent.Scene!.Create(name, parent);
+        Floor(room, "Floor", min, max, floor);
+        Ceiling(room, "Ceiling", min, max, height);
+        if (sides.North is { } north) WallFactory.Run(room, "WallNorth", new Vector2(min.X, min.Y), new Vector2(max.X, min.Y), height, wall, north);
+        if (sides.South is { } south) WallFactory.Run(room, "WallSouth", new Vector2(min.X, max.Y), new Vector2(max.X, max.Y), height, wall, south);
+        if (sides.West is { } west) WallFactory.Run(room, "WallWest", new Vector2(min.X, min.Y), new Vector2(min.X, max.Y), height, wall, west);
+        if (sides.East is { } east) WallFactory.Run(room, "WallEast", new Vector2(max.X, min.Y), new Vector2(max.X, max.Y), height, wall, east);
+        return room;
+    }
+
+    public static SceneObject Floor(SceneObject parent, string name, Vector2 min, Vector2 max, Color color, string texture = ProceduralTextures.FloorTile)
+    {
+        var size = max - min;
+        return Props.Span(parent, name, new Vector3(min.X, -0.1f, min.Y), new Vector3(max.X, 0f, max.Y),
+            Props.Tiled(color, texture, size, TileRepeat));
+    }
+
+    public static SceneObject Ceiling(SceneObject parent, string name, Vector2 min, Vector2 max, float height)
+    {
+        var size = max - min;
+        return Props.Span(parent, name, new Vector3(min.X, height, min.Y), new Vector3(max.X, height + 0.08f, max.Y),
+            Props.Tiled(HospitalPalette.Ceiling, ProceduralTextures.CeilingPanel, size, CeilingTile));
+    }
+}

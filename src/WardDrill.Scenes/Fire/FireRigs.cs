@@ -1,0 +1,100 @@
+using System.Numerics;
+using WardDrill.Engine;
+using WardDrill.Game.Core;
+using WardDrill.Scenes.Factories;
+
+namespace WardDrill.Scenes.Fire;
+
+/// <summary>
+/// The five platform object sets: for each mode its player rig (desktop, touch or headset), the extinguisher and
+/// the powder spray it carries in view, the hose, the movement pad and the tutorial overlays.
+/// </summary>
+internal static class FireRigs
+{
+    public const float CameraFar = 60f;
+
+    public static List<ObjectPool> Build(Scene scene, FireUi ui)
+    {
+        var world = scene.World;
+        var root = scene.Create("PlatformSets");
+        var sets = new List<ObjectPool>();
+        foreach (var mode in Enum.GetValues<BuildPlatform>())
+        {
+            var group = scene.Create(mode.ToString(), root);
+            var name = $"Player{mode}";
+            var rig = mode switch
+            {
+                BuildPlatform.Mobile => PlayerRigs.CreateMobile(world, name, FireLayout.StartPosition, group),
+                BuildPlatform.Mobile_VR or BuildPlatform.PC_VR => PlayerRigs.CreateHeadset(world, name, FireLayout.StartPosition, group),
+                _ => PlayerRigs.CreateDesktop(world, name, FireLayout.StartPosition, group),
+            };
+            var head = rig.FindChild("Camera")!;
+            head.GetComponent<Camera>()!.Far = CameraFar;
+            if (mode == BuildPlatform.PC_VR) scene.Create(ObjectNames.TrackingSpace, rig);
+
+            var carried = HandHeld(head, "fire_extinguisher", SafetyFactory.ExtinguisherKind.Powder);
+            var powder = Props.Group(head, "fire_extinguisher_powder", new Vector3(0.2f, -0.32f, -0.75f));
+            var emitter = scene.Create("FireExtinguisherEmitter", powder);
+            emitter.AddComponent<ParticleEmitter>(e => Spray(e, new Color(0.95f, 0.95f, 0.92f, 0.8f)));
+            powder.SetActive(false);
+            Hose(head, "Hose");
+
+            sets.Add(new ObjectPool
+            {
+                gubun = mode,
+                player = rig,
+                fire_extinguisher = carried,
+                fire_extinguisher_powder = powder,
+                ui_pad = rig.FindChild("ui_pad"),
+                tutorials = ui.Tutorials[(int)mode],
+            });
+        }
+        return sets;
+    }
+
+    /// <summary>An extinguisher held low in the right of the view, hidden until the learner takes one.</summary>
+    public static SceneObject HandHeld(SceneObject head, string name, SafetyFactory.ExtinguisherKind kind)
+    {
+        var held = Props.Group(head, name, new Vector3(0.32f, -0.62f, -0.6f));
+        var model = SafetyFactory.Extinguisher(held, "Model", Vector3.Zero, -20f, kind);
+        model.Transform.LocalScale = new Vector3(0.9f);
+        held.SetActive(false);
+        return held;
+    }
+
+    /// <summary>The hose nozzle in hand with its water jet "Water", both hidden.</summary>
+    public static SceneObject Hose(SceneObject head, string name)
+    {
+        var hose = Props.Group(head, name, new Vector3(0.22f, -0.35f, -0.5f));
+        Props.Cylinder(hose, "Nozzle", Vector3.Zero, new Vector3(0.05f, 0.3f, 0.05f), new Material(Color.Hex("#c9a44a")))
+            .Transform.LocalEulerAngles = new Vector3(-80f, 0f, 0f);
+        Props.Cylinder(hose, "Line", new Vector3(0f, -0.2f, 0.25f), new Vector3(0.07f, 0.5f, 0.07f), new Material(Color.Hex("#efe9d6"), ProceduralTextures.Fabric))
+            .Transform.LocalEulerAngles = new Vector3(-30f, 0f, 0f);
+        var water = head.Scene!.Create("Water", hose);
+        water.Transform.LocalPosition = new Vector3(0f, 0.02f, -0.16f);
+        water.AddComponent<ParticleEmitter>(e => Spray(e, new Color(0.75f, 0.88f, 1f, 0.7f)));
+        water.SetActive(false);
+        hose.SetActive(false);
+        return hose;
+    }
+
+    /// <summary>A forward jet of particles; it starts when its object is shown.</summary>
+    public static void Spray(ParticleEmitter e, Color color)
+    {
+        e.RateOverTime = 90;
+        e.StartSpeedMin = 6;
+        e.StartSpeedMax = 8;
+        e.StartLifetimeMin = 0.8f;
+        e.StartLifetimeMax = 1.2f;
+        e.StartSizeMin = 0.08f;
+        e.StartSizeMax = 0.16f;
+        e.ConeAngle = 7;
+        e.ShapeRadius = 0.02f;
+        e.GravityModifier = 0.2f;
+        e.StartColor = color;
+        e.ColorOverLifeEnd = new Color(1f, 1f, 1f, 0f);
+        e.SizeOverLifeEnd = 3;
+        e.Texture = ProceduralTextures.Smoke;
+        e.MaxParticles = 300;
+    }
+}
