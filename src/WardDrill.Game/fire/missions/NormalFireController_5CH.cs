@@ -352,7 +352,9 @@ public sealed partial class NormalFireController_5CH : Behaviour
             SMC?.ShowTopMessage(GoBackPrompt);
             Play(WardSound.GoBackFirePos);
             yield return Wait.Seconds(3);
-            // The fade display plays out and in each time it is shown.
+            var fade = SMC?.fadeDisplay?.GetComponent<FadeDisplay>();
+            if (fade != null) fade.fadeType = FadeType.FadeOutIn;
+            // A fade still running is started over, as the display runs its fade each time it is shown.
             SMC?.fadeDisplay.Hide();
             SMC?.fadeDisplay.Show();
             yield return Wait.Seconds(2.1f);

@@ -23,6 +23,7 @@ public sealed class FireController_5CH : Behaviour
     public const float DamageEvery = 0.03f;
     public const float DamagePerTick = -0.2f;
     private const float StepUpPause = 3f;
+    private const int SprayView = 15;
 
     /// <summary>Flame presets for Small, Medium, Big and Large.</summary>
     public FireEmitter[] fires = [new(), new(), new(), new()];
@@ -264,7 +265,11 @@ public sealed class FireController_5CH : Behaviour
                 SMC.Panel(PanelType.GreatPanel).Show();
             }
             if (SMC.buildPlatform == BuildPlatform.Mobile)
+            {
                 SMC.Pool()?.fire_extinguisher?.GetComponentInChildren<ExtinguisherController_5CH>(includeInactive: true)?.FireExtinguishButton.Hide();
+                // The button the learner holds belongs to the extinguisher of the spraying view; it goes with the fire too.
+                SMC.CameraAt(SprayView)?.FindChild("FireExtinguisher")?.GetComponent<ExtinguisherController_5CH>()?.FireExtinguishButton.Hide();
+            }
         }
         Object.SetActive(false);
     }

@@ -38,7 +38,7 @@ public sealed class PlayerController_5CH : Behaviour
     public bool isOwnFireExtinguisher;
     public SceneObject? hose;
 
-    /// <summary>The guiding arrow; it turns toward its current target every frame.</summary>
+    /// <summary>The guiding arrow; it turns toward its current target (through its look-at behaviour when it has one).</summary>
     public SceneObject? Arrow;
 
     /// <summary>Arrow targets by <see cref="ArrowTargetPos"/>.</summary>
@@ -152,13 +152,17 @@ public sealed class PlayerController_5CH : Behaviour
         {
             if (SMC.currMission == Mission.Mission1) _arrowTarget = ArrowTargets.At((int)ArrowTargetPos.NornalFirePos);
             else if (SMC.currMission == Mission.Mission6_1) _arrowTarget = ArrowTargets.At((int)ArrowTargetPos.OilFirePos);
+            var look = Arrow?.GetComponent<LookAtObject>();
+            if (look != null) look.target = _arrowTarget;
         }
         Arrow?.SetActive(visible);
     }
 
+    // An arrow without its own look-at behaviour is turned here.
     protected override void LateUpdate()
     {
-        if (_arrowTarget != null && Arrow.IsShown()) Arrow!.Transform.LookAt(_arrowTarget.Transform.Position);
+        if (_arrowTarget == null || !Arrow.IsShown() || Arrow!.GetComponent<LookAtObject>() != null) return;
+        Arrow.Transform.LookAt(_arrowTarget.Transform.Position);
     }
 
     public void PlayVoice(float delay) => StartRoutine(Voice(delay));

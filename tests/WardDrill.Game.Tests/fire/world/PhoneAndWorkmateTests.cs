@@ -127,4 +127,51 @@ public sealed class PhoneAndWorkmateTests
         f.Fx.RunUntil(() => !mate.Object.ActiveSelf, 30);
         Assert.True(mate.Transform.Position.Z >= mate.TargetBackPos!.Transform.Position.Z);
     }
+
+    // The phone close-up glides the first view onto the second over a second while the handset scales up and its
+    // parts fade to 0.8, then settles on the final view; showing it again starts from the resting placements.
+    [Fact]
+    public void TestPhoneCloseUpGlidesIn()
+    {
+        var f = new Stage1Fixture();
+        f.Fx.Frames(2);
+        var w = f.World;
+        var view = w.Create("PhoneView");
+        view.SetActive(false);
+        var first = w.Create("firstpos", view);
+        var second = w.Create("secondpos", view);
+        second.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
+        var firstRest = w.Create("firstOriginPos", view);
+        var secondRest = w.Create("secondOriginPos", view);
+        secondRest.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 3);
+        var third = w.Create("third", view);
+        var handset = w.Create("handset", view);
+        var part = handset.AddComponent<MeshRenderer>();
+        part.Material.Color = new Color(1, 1, 1, 0);
+        view.AddComponent<PhoneCameraController>(p =>
+        {
+            p.firstpos = first;
+            p.secondpos = second;
+            p.firstOriginPos = firstRest;
+            p.secondOriginPos = secondRest;
+            p.third = third;
+            p.phone = handset.Transform;
+            p.matParts = [part];
+        });
+        for (int round = 0; round < 2; round++)
+        {
+            first.Transform.LocalPosition = new System.Numerics.Vector3(9, 9, 9);
+            view.SetActive(true);
+            Assert.Equal(System.Numerics.Vector3.Zero, first.Transform.LocalPosition);
+            Assert.True(first.ActiveSelf);
+            Assert.False(third.ActiveSelf);
+            f.Fx.Run(1.05);
+            Assert.False(first.ActiveSelf);
+            Assert.True(third.ActiveSelf);
+            Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(1, 2, 3), first.Transform.Position) < 0.01f);
+            Assert.Equal(PhoneCameraController.HandsetScale, handset.Transform.LocalScale);
+            Assert.Equal(0.8f, part.Material.Color.A, 3);
+            view.SetActive(false);
+        }
+    }
 }
