@@ -185,4 +185,31 @@ public sealed class ExtinguisherInHandTests
         Assert.Equal(Mission.Mission4_4_2, f.Director.currMission);
         Assert.False(spot.ActiveSelf);
     }
+
+    // Finding the oil fire's spot in mission 6-1 completes it and, 9 s later, moves the oil stage on to choosing the means.
+    [Fact]
+    public void TestFindingTheOilFireSpot()
+    {
+        var f = AtStep(Mission.Mission6_1);
+        f.Director.fireType = FireType.OilFire;
+        var spot = f.World.Create("findFireTargetPos");
+        spot.Transform.Position = new Vector3(-10, 0, 10);
+        spot.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(2, 2, 2);
+        });
+        var target = f.World.Create("OilTarget", spot);
+        var find = spot.AddComponent<FindFireTargetPosController>(x => x.targetPos = target);
+        f.Fx.Frames(1);
+        Assert.True(target.ActiveSelf);
+        f.PutRig(new Vector3(-10, 0, 10));
+        Assert.True(find.isActive);
+        Assert.False(target.ActiveSelf);
+        Assert.Equal(Mission.Mission6_1, f.Director.lastMissionDone);
+        f.Fx.Run(8.9);
+        Assert.Empty(f.Scene.OFC.Given);
+        f.Fx.Run(0.2);
+        Assert.Equal([Mission.Mission6_2], f.Scene.OFC.Given);
+    }
 }
