@@ -121,4 +121,24 @@ public sealed class NormalFireSequenceTests
         Assert.False(f.Health.isDeath);
         Assert.Equal("Haron", f.GDM.clickedObjectName);
     }
+
+    // Resumed at marker "3" with "N114": the learner waits at the gauge close-up (camera 9, rig hidden), the gauge reads
+    // itself green, and the powder extinguisher is carried back to the fire through the fade.
+    [Fact]
+    public void TestResumeAtTheGaugeWithAPowderExtinguisher()
+    {
+        var f = new Stage1Fixture("3", clicked: "N114");
+        var watch = new Watch(f);
+        watch.Until(() => f.Director.currMission == Mission.Mission4_1, 3);
+        Assert.True(f.Camera(9).ActiveSelf);
+        Assert.False(f.Rig.ActiveSelf);
+        Assert.True(f.Popup(Popup_Normal.Guage_N114).ActiveSelf);
+        watch.Until(() => f.Director.currMission == Mission.Mission4_2_1, 8);
+        Assert.False(f.Camera(9).ActiveSelf);
+        Assert.True(f.Rig.ActiveSelf);
+        Assert.Equal(NormalFireController_5CH.GoBackPrompt, f.Panel(PanelType.TopMessagePanel).PanelText()!.Content);
+        watch.Until(() => f.NFC.putDownCheckPos!.ActiveSelf, 8);
+        Assert.True(System.Numerics.Vector3.Distance(Stage1Fixture.BackPosAt, f.Rig.Transform.Position) < 0.01f);
+        Assert.Equal([NormalFireController_5CH.Title4_1, NormalFireController_5CH.Title4_2], watch.Titles);
+    }
 }
