@@ -83,6 +83,8 @@ public sealed class FireChapterScene : ISceneBuilder
         director.Soots = ward.Soots.FirstOrDefault()?.Object.Parent;
         director.FEPopups = FePopups(scene, floor);
         director.interfaceUI = ui.InterfaceUI;
+
+        scene.Create("ViewCamera").AddComponent<FireViewCamera>();
     }
 
     /// <summary>The learner record made when the chapter is opened without one (started straight into this scene).</summary>

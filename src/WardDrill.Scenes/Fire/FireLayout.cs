@@ -9,7 +9,7 @@ namespace WardDrill.Scenes.Fire;
 /// centre stair to its south (+Z). The west end has the elevators and the west stair, the east end the fire door
 /// to ward 114 and the east stair ("New" wing).
 /// </summary>
-internal static class FireLayout
+public static class FireLayout
 {
     public const float Height = 2.8f;
     public const float DoorHeight = 2.2f;
