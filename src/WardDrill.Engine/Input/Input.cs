@@ -15,9 +15,12 @@ public sealed class Input
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _prev = new bool[KeyCount];
     private readonly bool[] _scriptKeys = new bool[KeyCount];
+    // Presses a script made since the last frame: a press let go again before the frame still counts once.
+    private readonly bool[] _scriptKeyPressed = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _prevButtons = new bool[3];
     private readonly bool[] _scriptButtons = new bool[3];
+    private readonly bool[] _scriptButtonPressed = new bool[3];
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
     private readonly List<Touch> _touches = new();
     private InputSample _live = new();
@@ -88,8 +91,17 @@ public sealed class Input
     public void SetLive(InputSample sample) => _live = sample;
 
     // Scripted feed: held until released, pointer fixed until cleared.
-    public void ScriptKey(Key key, bool held) => _scriptKeys[(int)key] = held;
-    public void ScriptButton(int button, bool held) => _scriptButtons[button] = held;
+    public void ScriptKey(Key key, bool held)
+    {
+        _scriptKeys[(int)key] = held;
+        if (held) _scriptKeyPressed[(int)key] = true;
+    }
+
+    public void ScriptButton(int button, bool held)
+    {
+        _scriptButtons[button] = held;
+        if (held) _scriptButtonPressed[button] = true;
+    }
     public void ScriptPointer(Vector2? position) => _scriptPointer = position;
     public void ScriptMotion(Vector2 motion) => _scriptMotion += motion;
     public void ScriptType(string text) => _scriptTyped += text;
@@ -98,8 +110,10 @@ public sealed class Input
     {
         Array.Copy(_held, _prev, KeyCount);
         Array.Copy(_buttons, _prevButtons, 3);
-        for (int i = 0; i < KeyCount; i++) _held[i] = _live.Keys[i] || _scriptKeys[i];
-        for (int i = 0; i < 3; i++) _buttons[i] = _live.Buttons[i] || _scriptButtons[i];
+        for (int i = 0; i < KeyCount; i++) _held[i] = _live.Keys[i] || _scriptKeys[i] || _scriptKeyPressed[i];
+        for (int i = 0; i < 3; i++) _buttons[i] = _live.Buttons[i] || _scriptButtons[i] || _scriptButtonPressed[i];
+        Array.Clear(_scriptKeyPressed);
+        Array.Clear(_scriptButtonPressed);
         var pointer = _scriptPointer ?? _live.Pointer;
         var motion = CursorLocked ? _live.PointerMotion : (_firstFrame ? Vector2.Zero : pointer - _prevPointer);
         PointerDelta = motion + _scriptMotion;

@@ -10,10 +10,13 @@ namespace WardDrill.Engine;
 /// </summary>
 public sealed class Messenger
 {
-    private sealed class Receiver(Action<object, object?> call, Type? parameter)
+    private sealed class Receiver(Action<object, object?>? none, (Type Parameter, Action<object, object?> Call)[] ones)
     {
-        public readonly Action<object, object?> Call = call;
-        public readonly Type? Parameter = parameter;
+        /// <summary>The overload without a parameter, if any.</summary>
+        public readonly Action<object, object?>? None = none;
+
+        /// <summary>The one-parameter overloads, most derived declaration first.</summary>
+        public readonly (Type Parameter, Action<object, object?> Call)[] Ones = ones;
     }
 
     private readonly World _world;
@@ -63,23 +66,63 @@ public sealed class Messenger
 
     private void Invoke(Behaviour b, Receiver receiver, string name, object? arg)
     {
-        object? value = arg;
-        if (receiver.Parameter != null && !(arg != null && (arg.GetType() == receiver.Parameter || receiver.Parameter.IsInstanceOfType(arg))))
+        if (!TryChoose(receiver, arg, out var call, out var value))
         {
-            if (!TryConvert(arg, receiver.Parameter, out value))
-            {
-                _world.Log.Error($"SendMessage {name} to {b.Object.Name}: {arg?.GetType().Name ?? "null"} does not fit {receiver.Parameter.Name}");
-                return;
-            }
+            _world.Log.Error($"SendMessage {name} to {b.Object.Name}: {arg?.GetType().Name ?? "null"} does not fit {string.Join(" or ", receiver.Ones.Select(o => o.Parameter.Name))}");
+            return;
         }
         try
         {
-            receiver.Call(b, value);
+            call(b, value);
         }
         catch (Exception e) when (!_world.StrictExceptions)
         {
             _world.Log.Error($"{b.GetType().Name}.{name} on {b.Object.Name} failed: {e}");
         }
+    }
+
+    /// <summary>
+    /// Picks the overload for the argument: without one, the parameterless operation; with one, an exact parameter
+    /// type, then one it is assignable to, then one it converts to (ints to enums, numbers to numbers), then the
+    /// parameterless operation, which ignores it.
+    /// </summary>
+    private static bool TryChoose(Receiver receiver, object? arg, out Action<object, object?> call, out object? value)
+    {
+        var ones = receiver.Ones;
+        value = arg;
+        if (arg == null)
+        {
+            if (receiver.None != null)
+            {
+                call = receiver.None;
+                return true;
+            }
+            call = ones[0].Call;
+            value = ones[0].Parameter.IsValueType ? Activator.CreateInstance(ones[0].Parameter) : null;
+            return true;
+        }
+        var type = arg.GetType();
+        for (int i = 0; i < ones.Length; i++)
+        {
+            if (ones[i].Parameter != type) continue;
+            call = ones[i].Call;
+            return true;
+        }
+        for (int i = 0; i < ones.Length; i++)
+        {
+            if (!ones[i].Parameter.IsInstanceOfType(arg)) continue;
+            call = ones[i].Call;
+            return true;
+        }
+        for (int i = 0; i < ones.Length; i++)
+        {
+            if (!TryConvert(arg, ones[i].Parameter, out value)) continue;
+            call = ones[i].Call;
+            return true;
+        }
+        value = null;
+        call = receiver.None!;
+        return receiver.None != null;
     }
 
     private static bool TryConvert(object? arg, Type type, out object? value)
@@ -133,24 +176,37 @@ public sealed class Messenger
 
     private static Receiver? Build(Type type, string name)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        MethodInfo? method = null;
-        for (var t = type; t != null && t != typeof(object) && method == null; t = t.BaseType)
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        Action<object, object?>? none = null;
+        var ones = new List<(Type, Action<object, object?>)>();
+        // Walk from the type to its bases; an override or a hiding method stands for the base one of the same parameter.
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            var candidates = t.GetMethods(flags | BindingFlags.DeclaredOnly)
-                .Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1)
-                .OrderByDescending(m => m.GetParameters().Length)
-                .ToArray();
-            method = candidates.FirstOrDefault();
+            foreach (var method in t.GetMethods(flags))
+            {
+                if (method.Name != name || method.IsGenericMethodDefinition) continue;
+                var parameters = method.GetParameters();
+                if (parameters.Length == 0)
+                {
+                    none ??= Compile(type, method, null);
+                }
+                else if (parameters.Length == 1 && !parameters[0].ParameterType.IsByRef)
+                {
+                    var p = parameters[0].ParameterType;
+                    if (!ones.Exists(o => o.Item1 == p)) ones.Add((p, Compile(type, method, p)));
+                }
+            }
         }
-        if (method == null) return null;
+        return none == null && ones.Count == 0 ? null : new Receiver(none, ones.ToArray());
+    }
+
+    private static Action<object, object?> Compile(Type type, MethodInfo method, Type? parameter)
+    {
         var target = Expression.Parameter(typeof(object), "target");
         var argument = Expression.Parameter(typeof(object), "arg");
-        var parameters = method.GetParameters();
-        Expression call = parameters.Length == 0
+        Expression call = parameter == null
             ? Expression.Call(Expression.Convert(target, type), method)
-            : Expression.Call(Expression.Convert(target, type), method, Expression.Convert(argument, parameters[0].ParameterType));
-        var lambda = Expression.Lambda<Action<object, object?>>(call, target, argument).Compile();
-        return new Receiver(lambda, parameters.Length == 0 ? null : parameters[0].ParameterType);
+            : Expression.Call(Expression.Convert(target, type), method, Expression.Convert(argument, parameter));
+        return Expression.Lambda<Action<object, object?>>(call, target, argument).Compile();
     }
 }

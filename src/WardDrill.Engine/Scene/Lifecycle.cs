@@ -12,6 +12,8 @@ public sealed class Lifecycle
     private readonly List<Behaviour> _toStart = new();
     private readonly List<Component> _deferred = new();
     private int _buildDepth;
+    // Walks in progress; the lists are only compacted outside them (a scene may be replaced from an Update).
+    private int _walking;
 
     internal Lifecycle(World world) => _world = world;
 
@@ -56,6 +58,8 @@ public sealed class Lifecycle
             _toStart.Add(b);
             _world.Guard(b, "Awake", b.DoAwake);
             if (b.State == BehaviourState.Destroyed) return;
+            // Awake may have hidden its own object (a panel that starts closed): no OnEnable then.
+            active = b.Object.ActiveInHierarchy && !b.Object.IsDestroyed;
         }
         bool want = active && b.Enabled && b.State != BehaviourState.Created;
         if (want && !b.IsActiveAndEnabled) _world.Guard(b, "OnEnable", b.DoEnable);
@@ -79,10 +83,18 @@ public sealed class Lifecycle
         if (_toStart.Count == 0) return;
         // Start may enable further behaviours; they start at the next boundary.
         int n = _toStart.Count;
-        for (int i = 0; i < n; i++)
+        _walking++;
+        try
         {
-            var b = _toStart[i];
-            if (b.State == BehaviourState.Awake && b.IsActiveAndEnabled) _world.Guard(b, "Start", b.DoStart);
+            for (int i = 0; i < n; i++)
+            {
+                var b = _toStart[i];
+                if (b.State == BehaviourState.Awake && b.IsActiveAndEnabled) _world.Guard(b, "Start", b.DoStart);
+            }
+        }
+        finally
+        {
+            _walking--;
         }
         _toStart.RemoveAll(static b => b.State != BehaviourState.Awake);
         if (_pending.Count > 0)
@@ -94,61 +106,86 @@ public sealed class Lifecycle
 
     internal void FixedUpdate()
     {
-        int n = _all.Count;
-        for (int i = 0; i < n; i++)
+        _walking++;
+        try
         {
-            var b = _all[i];
-            if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
-            try
+            int n = _all.Count;
+            for (int i = 0; i < n; i++)
             {
-                b.DoFixedUpdate();
+                var b = _all[i];
+                if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
+                try
+                {
+                    b.DoFixedUpdate();
+                }
+                catch (Exception e) when (!_world.StrictExceptions)
+                {
+                    _world.Report(b, "FixedUpdate", e);
+                }
             }
-            catch (Exception e) when (!_world.StrictExceptions)
-            {
-                _world.Report(b, "FixedUpdate", e);
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
     internal void Update()
     {
-        int n = _all.Count;
-        for (int i = 0; i < n; i++)
+        _walking++;
+        try
         {
-            var b = _all[i];
-            if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
-            try
+            int n = _all.Count;
+            for (int i = 0; i < n; i++)
             {
-                b.DoUpdate();
+                var b = _all[i];
+                if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
+                try
+                {
+                    b.DoUpdate();
+                }
+                catch (Exception e) when (!_world.StrictExceptions)
+                {
+                    _world.Report(b, "Update", e);
+                }
             }
-            catch (Exception e) when (!_world.StrictExceptions)
-            {
-                _world.Report(b, "Update", e);
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
     internal void LateUpdate()
     {
-        int n = _all.Count;
-        for (int i = 0; i < n; i++)
+        _walking++;
+        try
         {
-            var b = _all[i];
-            if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
-            try
+            int n = _all.Count;
+            for (int i = 0; i < n; i++)
             {
-                b.DoLateUpdate();
+                var b = _all[i];
+                if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
+                try
+                {
+                    b.DoLateUpdate();
+                }
+                catch (Exception e) when (!_world.StrictExceptions)
+                {
+                    _world.Report(b, "LateUpdate", e);
+                }
             }
-            catch (Exception e) when (!_world.StrictExceptions)
-            {
-                _world.Report(b, "LateUpdate", e);
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
     /// <summary>Drops destroyed behaviours from the lists.</summary>
     internal void Compact()
     {
+        if (_walking > 0) return;
         _all.RemoveAll(static b => b.State == BehaviourState.Destroyed);
         _pending.RemoveAll(static b => b.State == BehaviourState.Destroyed);
         _toStart.RemoveAll(static b => b.State == BehaviourState.Destroyed);

@@ -48,4 +48,34 @@ public class MessengerTests
         Assert.Contains("Nothing", log.Recent.Single());
         Assert.Contains("Lonely", log.Recent.Single());
     }
+
+    private class BaseReceiver : Behaviour
+    {
+        public readonly List<string> Got = new();
+        private void Hidden(int n) => Got.Add($"Hidden({n})");
+    }
+
+    private sealed class Overloads : BaseReceiver
+    {
+        public void Show() => Got.Add("Show()");
+        public void Show(string text) => Got.Add($"Show(string {text})");
+        public void Show(Step step) => Got.Add($"Show(Step {step})");
+        public void Count(float f) => Got.Add($"Count({f})");
+    }
+
+    // Of several operations with one name, the one whose parameter fits the argument is called: none for no
+    // argument, an exact type before a conversion; private operations of a base type are reached too.
+    [Theory]
+    [InlineData("Show", null, "Show()")]
+    [InlineData("Show", "불", "Show(string 불)")]
+    [InlineData("Show", Step.Second, "Show(Step Second)")]
+    [InlineData("Count", 3, "Count(3)")]
+    [InlineData("Hidden", 7, "Hidden(7)")]
+    public void TestOverloadChosenByArgument(string name, object? arg, string expected)
+    {
+        var world = new World { StrictExceptions = true };
+        var r = world.Create("T").AddComponent<Overloads>();
+        r.Object.SendMessage(name, arg);
+        Assert.Equal(new[] { expected }, r.Got);
+    }
 }
