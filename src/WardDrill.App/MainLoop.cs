@@ -38,6 +38,7 @@ public sealed class MainLoop(World world, IBackend backend, AppOptions options, 
                 return ExitCodes.ScriptTimedOut;
             }
             world.Step(dt, () => backend.Render(world));
+            if (options.Headless) AwaitAnswers();
             TakeScreenshotIfDue();
             if (options.MaxTime is { } max && world.Time.UnscaledNow + 1e-6 >= max)
             {
@@ -53,6 +54,15 @@ public sealed class MainLoop(World world, IBackend backend, AppOptions options, 
                 lastFrame = now;
             }
         }
+    }
+
+    // Headless frames take no wall time, so a server's reply would land only after any scripted wait had run out.
+    // The next frame starts once every request sent so far has its answer or its time-out: replies arrive on the
+    // frame after the one that sent them, and a scripted run plays the same way each time.
+    private void AwaitAnswers()
+    {
+        var web = world.FindSystem<WebRequests>();
+        while (web is { Unanswered: > 0 }) Thread.Sleep(1);
     }
 
     private void TakeScreenshotIfDue()

@@ -21,6 +21,9 @@ public sealed class WebRequests : IWorldSystem
     /// <summary>Requests started and not yet handed back.</summary>
     public int InFlight { get; private set; }
 
+    /// <summary>Requests whose transfer has not ended yet (answered ones wait in the queue for the next frame). Read on the main loop.</summary>
+    public int Unanswered => InFlight - _finished.Count;
+
     public WebRequest Get(string url) => Start(new WebRequest("GET", url), () => new HttpRequestMessage(HttpMethod.Get, url));
 
     /// <summary>Posts <paramref name="fields"/> in their order as application/x-www-form-urlencoded, every key and value encoded.</summary>

@@ -97,7 +97,7 @@ internal sealed class ShellScenario
     }
 
     /// <summary>A chapter scene that only carries the top message its saves may show.</summary>
-    private sealed class StandInChapter(string name) : ISceneBuilder
+    internal sealed class StandInChapter(string name) : ISceneBuilder
     {
         public string Name => name;
 
