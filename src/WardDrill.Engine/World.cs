@@ -213,7 +213,8 @@ public sealed class World
     private void EndFrame()
     {
         Routines.ResumeEndOfFrame();
-        if (_toDestroy.Count > 0)
+        // An OnDestroy may destroy further objects; they go in the same frame.
+        while (_toDestroy.Count > 0)
         {
             var doomed = _toDestroy.ToArray();
             _toDestroy.Clear();

@@ -154,4 +154,24 @@ public class LifecycleEdgeTests
         Assert.NotNull(world.Find("Keep/Child"));
         Assert.Equal(3, calls.Count(c => c == "Update"));
     }
+
+    private sealed class TakesAlong : Behaviour
+    {
+        public SceneObject? Other;
+        protected override void OnDestroy() => Other?.Destroy();
+    }
+
+    // An object destroyed from another's OnDestroy goes at the end of the same frame, not one Update later.
+    [Fact]
+    public void TestObjectDestroyedFromOnDestroyGoesTheSameFrame()
+    {
+        var world = new World { StrictExceptions = true };
+        var other = world.Create("Other");
+        var counter = other.AddComponent<Recorder>();
+        world.Create("First").AddComponent<TakesAlong>(x => x.Other = other).Object.Destroy();
+        world.Step(1 / 60f);
+        Assert.True(other.IsDestroyed);
+        world.Step(1 / 60f);
+        Assert.Equal(1, counter.Calls.Count(c => c == "Update"));
+    }
 }
