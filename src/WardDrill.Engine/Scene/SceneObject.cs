@@ -146,8 +146,10 @@ public sealed class SceneObject
     {
         if (Transform.Parent != null)
         {
+            // No longer a root: a persistent object put under a scene object now lives and dies with that scene.
             _rootScene?.RemoveRoot(this);
             _rootScene = null;
+            World.ForgetRoot(this);
         }
         else if (!IsDestroyed)
         {

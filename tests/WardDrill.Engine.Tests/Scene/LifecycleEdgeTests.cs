@@ -174,4 +174,24 @@ public class LifecycleEdgeTests
         world.Step(1 / 60f);
         Assert.Equal(1, counter.Calls.Count(c => c == "Update"));
     }
+
+    // A persistent object put under a scene object is no longer a root of its own: it is found once, and goes with that scene.
+    [Fact]
+    public void TestPersistentObjectParentedIntoSceneGoesWithIt()
+    {
+        var world = new World { StrictExceptions = true };
+        world.Scenes.Register(new LambdaScene("A", s => s.Create("Holder").Tag = "Holder"));
+        world.Scenes.Register(new LambdaScene("B", _ => { }));
+        world.Scenes.LoadNow("A");
+        var kept = world.Create("Kept");
+        kept.Tag = "Kept";
+        world.Scenes.DontDestroyOnLoad(kept);
+        kept.SetParent(world.Find("Holder"));
+
+        Assert.Single(world.FindAllWithTag("Kept"));
+        world.Scenes.Load("B");
+        world.Step(1 / 60f);
+        Assert.True(kept.IsDestroyed);
+        Assert.Empty(world.Scenes.Persistent);
+    }
 }
