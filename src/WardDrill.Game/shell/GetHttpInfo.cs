@@ -55,6 +55,8 @@ public sealed class GetHttpInfo : Behaviour
         // Before the start scene asks for the learner's progress, so the answer already counts a frame saved last time.
         if (_resentAtStart) return;
         _resentAtStart = true;
+        // The desktop modes report no progress at all; their start scene drops this client in this same frame.
+        if (Record()?.buildPlatform is BuildPlatform.PC or BuildPlatform.PC_VR) return;
         ResendPendingSaves(exceptEnrolment: null);
     }
 
@@ -201,8 +203,9 @@ public sealed class GetHttpInfo : Behaviour
         {
             Log.Warn(request.Error ?? "request failed");
             Log.Info(SaveTransportErrorText);
-            // The server refused it: sending it again would not help. No answer at all: it stays kept.
-            if (request.Result == WebRequestResult.HttpError) Pending.Settle(save);
+            // Refused by the server (4xx): sending it again would not help. No answer at all, or a server or gateway
+            // failing on its own side (5xx), as when the learning server is down behind its proxy: it stays kept.
+            if (request.Result == WebRequestResult.HttpError && request.StatusCode < 500) Pending.Settle(save);
             return;
         }
         var body = request.Text ?? "";

@@ -17,8 +17,11 @@ internal sealed class CannedHttpServer : IDisposable
     private readonly string _contentType;
     private readonly bool _neverAnswer;
 
-    public CannedHttpServer(string body, string contentType = "text/html; charset=utf-8", bool neverAnswer = false)
+    private readonly int _status;
+
+    public CannedHttpServer(string body, string contentType = "text/html; charset=utf-8", bool neverAnswer = false, int status = 200)
     {
+        _status = status;
         _body = body;
         _contentType = contentType;
         _neverAnswer = neverAnswer;
@@ -61,7 +64,7 @@ internal sealed class CannedHttpServer : IDisposable
                     return;
                 }
                 var body = Encoding.UTF8.GetBytes(_body);
-                var response = $"HTTP/1.1 200 OK\r\nContent-Type: {_contentType}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                var response = $"HTTP/1.1 {_status} {(HttpStatusCode)_status}\r\nContent-Type: {_contentType}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(response), _stop.Token);
                 await stream.WriteAsync(body, _stop.Token);
             }

@@ -95,14 +95,20 @@ public sealed class LoginScenarioTests : IAsyncLifetime
         Assert.False(s.Logged("result_code:"));
     }
 
-    // Desktop modes pass through the start screen to the login screen and leave no server client behind.
+    // Desktop modes pass through the start screen to the login screen and leave no server client behind; a save
+    // kept from an earlier Android run in the same data folder is not sent from here either.
     [Theory]
     [InlineData("PC")]
     [InlineData("PC_VR")]
     public void TestDesktopStartLeavesNoClient(string platform)
     {
-        var s = new ShellScenario(platform, _folder.Sub(platform), _server!.HostAndPort, _server.HostAndPort).Start();
+        var prefs = _folder.Sub(platform);
+        var log = new Log { ToConsole = false };
+        new PendingSaveStore(new Preferences(prefs, log), log).Keep(new ProgressSaveRequest(
+            LearningServerOptions.DefaultDemoLearnerId, "QVSC30102", "1001", "1", "3", "2024-03-01%2009:00:00", "M"));
+        var s = new ShellScenario(platform, prefs, _server!.HostAndPort, _server.HostAndPort).Start();
         s.StepSeconds(2.1f);
+        Thread.Sleep(300);
         Assert.Equal(SceneNames.Login, s.SceneName);
         Assert.Null(s.World.Find(ObjectNames.WWWManager, includeInactive: true));
         Assert.NotNull(s.World.Find(ObjectNames.GlobalDataManager));
