@@ -97,7 +97,8 @@ internal static class FurnitureFactory
     {
         var counter = Props.Group(parent, name, position, yaw);
         Props.Solid(counter, "Front", new Vector3(-length / 2f, 0f, -0.1f), new Vector3(length / 2f, 1.05f, 0.1f),
-            Props.Tiled(CounterFront, ProceduralTextures.Wood, new Vector2(length, 1.05f), 1.6f));
+            Props.Tiled(CounterFront, ProceduralTextures.WallPaint, new Vector2(length, 1.05f), 1.6f));
+        Props.Box(counter, "Plinth", new Vector3(0f, 0.05f, 0.105f), new Vector3(length, 0.1f, 0.01f), Black);
         Props.Box(counter, "Ledge", new Vector3(0f, 1.08f, 0.06f), new Vector3(length + 0.06f, 0.05f, 0.42f), new Material(CounterTop));
         Props.Box(counter, "WorkTop", new Vector3(0f, 0.74f, -0.38f), new Vector3(length, 0.04f, 0.6f), LightWood);
         Props.Box(counter, "Stripe", new Vector3(0f, 0.82f, 0.102f), new Vector3(length, 0.06f, 0.004f), new Material(Color.Hex("#f2c14e")));

@@ -25,7 +25,7 @@ internal static class HospitalPalette
     public static readonly Color SteelDark = Color.Hex("#4a525a");
     public static readonly Color Laminate = Color.Hex("#e8dcc6");
     public static readonly Color CounterTop = Color.Hex("#f1efe9");
-    public static readonly Color CounterFront = Color.Hex("#3f6f8f");
+    public static readonly Color CounterFront = Color.Hex("#6b9cbf");
     public static readonly Color Upholstery = Color.Hex("#3c6e8f");
     public static readonly Color SofaFabric = Color.Hex("#7d8f6a");
     public static readonly Color SheetWhite = Color.Hex("#f4f6f8");

@@ -90,7 +90,7 @@ internal static class SafetyFactory
         var hinge = Props.Group(cabinet, prefix + "HvdrantDoor", new Vector3(-width / 2f, bottom, 0.03f));
         hinge.Transform.LocalEulerAngles = new Vector3(90f, 180f, 0f);
         Props.Box(hinge, "Panel", new Vector3(-width / 2f, 0f, -height / 2f), new Vector3(width, 0.025f, height),
-            new Material(Color.White, "Face_Hydrant"));
+            new Material(Color.White, "Face_Hydrant") { Tiling = new Vector2(-1f, -1f) });
         Props.Box(hinge, "Latch", new Vector3(-width + 0.07f, -0.03f, -height / 2f), new Vector3(0.03f, 0.03f, 0.14f), Steel);
 
         Props.Plate(cabinet, "Sign", new Vector3(0f, bottom + height + 0.22f, 0.02f), new Vector2(0.5f, 0.25f), "Sign_Hydrant");

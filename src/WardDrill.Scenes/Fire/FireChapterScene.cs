@@ -179,7 +179,7 @@ public sealed class FireChapterScene : ISceneBuilder
 
     private static SceneObject DeskWorkmate(Scene scene)
     {
-        var mate = FigureFactory.Staff(scene.Create("DeskWorkers"), "DeskWorkmate", ColleagueDesk + new Vector3(0.5f, 0f, -1.1f), 180f, HospitalPalette.ScrubsPink);
+        var mate = FigureFactory.Staff(scene.Create("DeskWorkers"), "DeskWorkmate", ColleagueDesk + new Vector3(-1.05f, 0f, -0.55f), -60f, HospitalPalette.ScrubsPink);
         mate.SetActive(false);
         return mate;
     }

@@ -210,7 +210,7 @@ internal static class FireFloorPlan
             FurnitureFactory.Workstation(station, $"Desk{i + 1}", new Vector3(StationWest + 2.4f + i * 3.2f, 0f, SouthBack - 0.5f), 180f, i == 0 ? "Screen_Vitals" : "Screen_Records");
         var desk = FurnitureFactory.Workstation(station, "ColleagueDesk", ColleagueDesk, 180f, "Screen_Records", Color.Hex("#8f4a3c"));
         FurnitureFactory.PcTower(desk, "PC", new Vector3(-0.45f, 0f, 0.05f), 0f);
-        var strip = FurnitureFactory.PowerStrip(desk, "PowerStrip", new Vector3(0.3f, 0f, -0.1f), 0f);
+        var strip = FurnitureFactory.PowerStrip(desk, "PowerStrip", new Vector3(-0.05f, 0f, -0.2f), 0f);
         for (int i = 0; i < 3; i++) FurnitureFactory.Locker(station, $"Locker{i + 1}", new Vector3(StationWest + 0.4f, 0f, CorridorSouth + 2.2f + i * 0.62f), 90f, Color.Hex("#c8d3dc"));
         Props.Solid(station, "MedicationCart", new Vector3(StationWest + 7.6f, 0f, SouthBack - 0.8f), new Vector3(StationWest + 8.4f, 1.0f, SouthBack - 0.25f), new Material(Color.Hex("#dfe7ee")));
         Props.Plate(station, "Board", new Vector3(StationWest + 5.5f, 1.6f, SouthBack - Wall / 2f - 0.01f), new Vector2(2.4f, 0.9f), "Screen_Records", lit: true)

@@ -88,9 +88,11 @@ public static class FireLayout
     // The rig's start when no marker names a place: the corridor by the nurses' station, facing east.
     public static readonly Vector3 StartPosition = new(-18f, 0f, 0f);
 
-    // Durations of the stage title pages (seconds each page stays).
-    public static readonly float[] Stage1PageSeconds = [3f, 8f, 2f, 2f, 2f];
-    public static readonly float[] StagePageSeconds = [3f, 8f, 2f];
+    // Seconds each stage title page stays. Each sequence (with its 1.5 s fade and 0.1 s close) ends as the
+    // director's intro wait does (16 s, 8 s, 10 s), so no title covers the first moments of play.
+    public static readonly float[] Stage1PageSeconds = [3f, 6f, 2f, 1.7f, 1.7f];
+    public static readonly float[] Stage2PageSeconds = [2f, 2.9f, 1.5f];
+    public static readonly float[] Stage3PageSeconds = [2.5f, 4f, 1.9f];
     public const float TopMessageSeconds = 5f;
     public const float TopBigMessageSeconds = 6.5f;
     public const float PraiseSeconds = 1.5f;

@@ -62,8 +62,8 @@ internal static class FirePanels
         Put(PanelType.PutDownMessage, Prompt(canvas, nameof(PanelType.PutDownMessage), "소화기를 <color=#ffd21f>바닥에 내려놓고</color>\n안전핀을 뽑으세요.", 4f));
         Put(PanelType.TipPanel, TipPanel(canvas));
         Put(PanelType.StartStage1Panel, TitleSequence(canvas, nameof(PanelType.StartStage1Panel), FireLayout.Stage1PageSeconds, Stage1Pages()));
-        Put(PanelType.StartStage2Panel, TitleSequence(canvas, nameof(PanelType.StartStage2Panel), FireLayout.StagePageSeconds, Stage2Pages()));
-        Put(PanelType.StartStage3Panel, TitleSequence(canvas, nameof(PanelType.StartStage3Panel), FireLayout.StagePageSeconds, Stage3Pages()));
+        Put(PanelType.StartStage2Panel, TitleSequence(canvas, nameof(PanelType.StartStage2Panel), FireLayout.Stage2PageSeconds, Stage2Pages()));
+        Put(PanelType.StartStage3Panel, TitleSequence(canvas, nameof(PanelType.StartStage3Panel), FireLayout.Stage3PageSeconds, Stage3Pages()));
         Put(PanelType.SuccessPanel, StageResult(canvas, nameof(PanelType.SuccessPanel), 0, "일반 화재 진압 성공!"));
         Put(PanelType.SuccessStage2Panel, StageResult(canvas, nameof(PanelType.SuccessStage2Panel), 1, "유류 화재 진압 성공!"));
         Put(PanelType.SuccessStage3Panel, StageResult(canvas, nameof(PanelType.SuccessStage3Panel), 2, "전기 화재 진압 성공!"));
