@@ -35,6 +35,9 @@ public sealed class SceneWindowTests(ITestOutputHelper output)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
+            // CI promises the window test runs for real: there a missing display is a failure, not a quiet pass.
+            if (Environment.GetEnvironmentVariable("CI") == "true")
+                Assert.Fail($"No DISPLAY under CI: the window test of {scene} cannot run (is xvfb-run installed?)");
             output.WriteLine($"No DISPLAY: the window test of {scene} did not run (run the tests under xvfb-run to include it).");
             return;
         }
