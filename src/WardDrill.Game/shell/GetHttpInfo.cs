@@ -269,8 +269,12 @@ public sealed class GetHttpInfo : Behaviour
 
     private void ShowTopMessage(string text)
     {
-        var message = World.Find(ShellNames.TopMessagePanel)?.FindChild(ShellNames.TopMessage);
-        if (message == null) return;
+        // Chapters hide their top panel between prompts, and some draw the message on the panel itself: the
+        // notice must reach the learner either way.
+        var panel = World.Find(ShellNames.TopMessagePanel, includeInactive: true);
+        if (panel == null) return;
+        var message = panel.FindChild(ShellNames.TopMessage) ?? panel;
+        panel.SetActive(true);
         message.SetActive(true);
         var label = message.GetComponentInChildren<Text>(includeInactive: true);
         if (label != null) label.Content = text;

@@ -157,4 +157,23 @@ public sealed class LearningLinkScenarioTests : IDisposable
         s.StepUntil(() => client.SavesInFlight == 0, "the save's answer");
         Assert.Equal(kept, s.World.Prefs.HasKey(PendingSaveStore.PrefsKey));
     }
+    // The notice of a save answered with a web page reaches the learner whether the chapter's top panel holds a
+    // message child or is itself the message and hidden between prompts.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TestPageAnswerShownOnEitherTopPanel(bool panelIsMessage)
+    {
+        var shape = panelIsMessage ? ShellScenario.TopPanelShape.HiddenPanel : ShellScenario.TopPanelShape.MessageChild;
+        using var gateway = new CannedHttpServer("<!DOCTYPE html><html><body>Gateway</body></html>");
+        var s = new ShellScenario("Web", _folder.Sub("web"), shape, gateway.HostAndPort, gateway.HostAndPort);
+        s.World.PageAddress = "https://lms.example/vr/?userId=kim&courseCd=QVSC30102&takeCourseSeq=6001";
+        s.Start();
+        s.StepUntil(() => s.SceneName == SceneNames.Fire, "the fire chapter");
+        s.Record.SendMissionInfo("2");
+        s.StepUntil(() => s.Logged(GetHttpInfo.SaveRejectedText), "the page answer");
+        var shown = s.World.Find(ShellNames.TopMessagePanel)?.GetComponentInChildren<Text>();
+        Assert.NotNull(shown);
+        Assert.Equal(GetHttpInfo.SaveRejectedText, shown.Content);
+    }
 }

@@ -17,6 +17,12 @@ internal sealed class ShellScenario
 
     public ShellScenario(string platform, string dataFolder, string? loginHost = null, string? progressHost = null,
         params (string Key, string Value)[] settings)
+        : this(platform, dataFolder, TopPanelShape.MessageChild, loginHost, progressHost, settings)
+    {
+    }
+
+    public ShellScenario(string platform, string dataFolder, TopPanelShape chapterTopPanel, string? loginHost = null,
+        string? progressHost = null, params (string Key, string Value)[] settings)
     {
         var log = new Log { ToConsole = false };
         log.LineWritten += line =>
@@ -33,8 +39,8 @@ internal sealed class ShellScenario
         World.Scenes.Register(new LoginSceneBuilder());
         World.Scenes.Register(new VRListSceneBuilder());
         // Only inside tests do these names stand for the chapters.
-        World.Scenes.Register(new StandInChapter(SceneNames.Fire));
-        World.Scenes.Register(new StandInChapter(SceneNames.Disaster));
+        World.Scenes.Register(new StandInChapter(SceneNames.Fire, chapterTopPanel));
+        World.Scenes.Register(new StandInChapter(SceneNames.Disaster, chapterTopPanel));
     }
 
     public World World { get; }
@@ -96,8 +102,18 @@ internal sealed class ShellScenario
         return LearningServerHost.StartAsync(options);
     }
 
+    /// <summary>How a stand-in chapter lays out its top message.</summary>
+    public enum TopPanelShape
+    {
+        /// <summary>A shown "TopMessagePanel" holding a hidden "TopMessage" with the text.</summary>
+        MessageChild,
+
+        /// <summary>A hidden "TopMessagePanel" that is itself the message, its text on a child "Text".</summary>
+        HiddenPanel,
+    }
+
     /// <summary>A chapter scene that only carries the top message its saves may show.</summary>
-    internal sealed class StandInChapter(string name) : ISceneBuilder
+    internal sealed class StandInChapter(string name, TopPanelShape shape = TopPanelShape.MessageChild) : ISceneBuilder
     {
         public string Name => name;
 
@@ -106,6 +122,12 @@ internal sealed class ShellScenario
             var canvas = scene.Create(ObjectNames.Canvas);
             canvas.AddComponent<Canvas>();
             var panel = scene.Create("TopMessagePanel", canvas);
+            if (shape == TopPanelShape.HiddenPanel)
+            {
+                scene.Create("Text", panel).AddComponent<Text>();
+                panel.SetActive(false);
+                return;
+            }
             var message = scene.Create("TopMessage", panel);
             message.AddComponent<Text>();
             message.SetActive(false);
