@@ -46,6 +46,9 @@ internal static class ParticleDrawer
                 foreach (var (_, pos, size, tint, tex) in Blended) Raylib_cs.Raylib.DrawBillboard(camera, tex, pos, size, tint);
                 Raylib_cs.Raylib.EndBlendMode();
             }
+            // Billboards are batched: flush them while depth writes are still off (ending the alpha blend, the
+            // library's default mode, flushes nothing), or the smoke and powder would hide what is drawn after.
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
         DrawBeams(world);
