@@ -26,7 +26,8 @@ internal static class SafetyFactory
             _ => Red,
         };
         float height = kind == ExtinguisherKind.CarbonDioxide ? 0.72f : 0.56f;
-        Props.Capsule(ext, "Cylinder", new Vector3(0f, height / 2f + 0.01f, 0f), new Vector3(0.17f, height, 0.17f), body);
+        Props.Cylinder(ext, "Cylinder", new Vector3(0f, (height - 0.06f) / 2f + 0.01f, 0f), new Vector3(0.17f, height - 0.06f, 0.17f), body);
+        Props.Sphere(ext, "Shoulder", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.17f, 0.12f, 0.17f), body);
         Props.Box(ext, "Label", new Vector3(0f, height * 0.5f, 0.082f), new Vector3(0.11f, height * 0.35f, 0.01f), new Material(Color.Hex("#f6f3e8")));
         Props.Cylinder(ext, "Neck", new Vector3(0f, height + 0.04f, 0f), new Vector3(0.05f, 0.07f, 0.05f), Black);
         Props.Box(ext, "Handle", new Vector3(0.03f, height + 0.1f, 0f), new Vector3(0.17f, 0.02f, 0.04f), Black);

@@ -92,12 +92,35 @@ internal static class FireFloorPlan
         // A blue guide stripe down the middle of the corridor floor.
         Props.Span(corridor, "GuideStripe", new Vector3(CorridorWest, 0.001f, -0.06f), new Vector3(CorridorEast, 0.004f, 0.06f), new Material(Color.Hex("#5d8fb8")));
 
-        // Handrails on both walls wherever the wall runs unbroken for a stretch.
-        int rail = 0;
-        foreach (var (from, to) in new[] { (-25.4f, -23f), (-21.2f, -17.2f), (-14.8f, -10.7f), (-8.2f, -5f), (-3.5f, -1f), (1f, 1.5f), (3f, 9.3f) })
-            SafetyFactory.Handrail(corridor, $"HandrailNorth{++rail}", new Vector3(from, 0f, CorridorNorth + Wall / 2f), to - from, 0f);
-        foreach (var (from, to) in new[] { (-28.6f, -27.9f), (-26.8f, -22.4f), (-12.4f, -11.8f), (-10.6f, -4.9f), (-0.1f, 5.5f), (7.5f, 9.6f) })
-            SafetyFactory.Handrail(corridor, $"HandrailSouth{++rail}", new Vector3(to, 0f, CorridorSouth - Wall / 2f), to - from, 180f);
+        // Handrails on both walls wherever the wall runs unbroken, clear of doors, stands and cabinets.
+        var northBlocked = north.Select(o => (o.From, o.To)).Concat(Around(StandW113.X, 0.45f)).Concat(Around(StandN114.X, 0.45f))
+            .Append((Along(CorridorWest), Along(-26f)));
+        var southBlocked = south.Select(o => (o.From, o.To)).Concat(Around(StandW113_2.X, 0.45f)).Concat(Around(StandN114_2.X, 0.45f))
+            .Concat(Around(StandHaron.X, 0.45f)).Concat(Around(WardHydrant.X - 0.35f, 1.0f)).Append((Along(CorridorWest), Along(WestStairEast)));
+        Handrails(corridor, "HandrailNorth", CorridorNorth + Wall / 2f, 0f, northBlocked);
+        Handrails(corridor, "HandrailSouth", CorridorSouth - Wall / 2f, 180f, southBlocked);
+    }
+
+    private static IEnumerable<(float From, float To)> Around(float x, float half) => [(Along(x) - half, Along(x) + half)];
+
+    /// <summary>Rails along one corridor wall in every free stretch of at least a metre between the blocked spans.</summary>
+    private static void Handrails(SceneObject corridor, string name, float z, float yaw, IEnumerable<(float From, float To)> blocked)
+    {
+        const float margin = 0.25f, shortest = 1f;
+        float cursor = 0f, length = CorridorEast - CorridorWest;
+        int n = 0;
+        foreach (var (from, to) in blocked.OrderBy(b => b.From).Append((length, length)))
+        {
+            float start = cursor + margin, end = from - margin;
+            if (end - start >= shortest)
+            {
+                float x0 = CorridorWest + start, x1 = CorridorWest + end;
+                // A rail runs along its local X; on the south wall it is turned to face the corridor.
+                var at = yaw == 0f ? new Vector3(x0, 0f, z) : new Vector3(x1, 0f, z);
+                SafetyFactory.Handrail(corridor, $"{name}{++n}", at, x1 - x0, yaw);
+            }
+            cursor = MathF.Max(cursor, to);
+        }
     }
 
     private static float RoomDoorX(float west, float east) => east - 1.3f;
@@ -349,10 +372,10 @@ internal static class FireFloorPlan
     {
         var signs = Props.Group(floor, "Signs", Vector3.Zero);
         float hang = 0.25f, y = Height - 0.25f - 0.11f;
-        SafetyFactory.Sign(signs, "SignWard113", new Vector3(-18f, y, 0f), 90f, new Vector2(0.9f, 0.22f), "Sign_Ward113", hang, twoSided: true);
+        SafetyFactory.Sign(signs, "SignWard113", new Vector3(-21f, y, 0f), 90f, new Vector2(0.9f, 0.22f), "Sign_Ward113", hang, twoSided: true);
         SafetyFactory.Sign(signs, "SignWard114", new Vector3(WardBoundaryX + 1.5f, y, 0f), 90f, new Vector2(0.9f, 0.22f), "Sign_Ward114", hang, twoSided: true);
-        SafetyFactory.Sign(signs, "SignNurseStation", new Vector3(-18.3f, y, CorridorSouth - 0.3f), 0f, new Vector2(0.9f, 0.22f), "Sign_NurseStation", hang, twoSided: true);
-        SafetyFactory.Sign(signs, "SignLounge", new Vector3(-2.5f, y, CorridorSouth - 0.3f), 0f, new Vector2(0.9f, 0.22f), "Sign_Lounge", hang, twoSided: true);
+        SafetyFactory.Sign(signs, "SignNurseStation", new Vector3(-18.3f, y, CorridorSouth - 0.55f), 90f, new Vector2(0.9f, 0.22f), "Sign_NurseStation", hang, twoSided: true);
+        SafetyFactory.Sign(signs, "SignLounge", new Vector3(-2.5f, y, CorridorSouth - 0.55f), 90f, new Vector2(0.9f, 0.22f), "Sign_Lounge", hang, twoSided: true);
         foreach (var (number, west, east) in WardRooms)
             SafetyFactory.Sign(signs, $"SignRoom{number}", new Vector3(RoomDoorX(west, east) + WardDoorWidth / 2f + 0.35f, 1.6f, CorridorNorth + Wall / 2f + 0.02f), 0f,
                 new Vector2(0.36f, 0.18f), $"Sign_Room{number}");
