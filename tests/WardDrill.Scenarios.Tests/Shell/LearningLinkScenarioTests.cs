@@ -136,9 +136,10 @@ public sealed class LearningLinkScenarioTests : IDisposable
         Assert.True(anonymous.Logged(GetHttpInfo.NoLearnerText));
         Assert.Equal(before, gateway.Requests.Count);
     }
-    // A save the server refused (4xx) is dropped; one that met a failing server or gateway (5xx), or a web page in
-    // place of the server's answer, is kept for the next try.
+    // A save the server refused (4xx) is dropped; one that met a failing server or gateway (5xx), a web page in
+    // place of the server's answer, or no answer within the time-out (status 0 here), is kept for the next try.
     [Theory]
+    [InlineData(0, "", true)]
     [InlineData(404, """{"result_code":"error","error_msg":"수강 정보를 찾을 수 없습니다."}""", false)]
     [InlineData(400, """{"result_code":"error","error_msg":"잘못된 요청입니다."}""", false)]
     [InlineData(500, "", true)]
@@ -147,8 +148,8 @@ public sealed class LearningLinkScenarioTests : IDisposable
     [InlineData(200, "<!DOCTYPE html><html><body>로그인</body></html>", true)]
     public void TestFailedSaveKeptUnlessServerRefusedIt(int status, string body, bool kept)
     {
-        using var gateway = new CannedHttpServer(body, status: status);
-        var s = new ShellScenario("Web", _folder.Sub("web"), gateway.HostAndPort, gateway.HostAndPort);
+        using var gateway = new CannedHttpServer(body, neverAnswer: status == 0, status: status);
+        var s = new ShellScenario("Web", _folder.Sub("web"), gateway.HostAndPort, gateway.HostAndPort, ("RequestTimeoutSeconds", "1"));
         s.World.PageAddress = "https://lms.example/vr/?userId=kim&courseCd=QVSC30102&takeCourseSeq=6001";
         s.Start();
         s.StepUntil(() => s.SceneName == SceneNames.Fire, "the fire chapter");
