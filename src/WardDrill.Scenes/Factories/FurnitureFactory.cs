@@ -264,6 +264,31 @@ internal static class FurnitureFactory
         return locker;
     }
 
+    /// <summary>The bed-head service panel on the wall: oxygen and suction outlets, sockets, a call button and a reading lamp.</summary>
+    public static SceneObject Headwall(SceneObject parent, string name, Vector3 position, float yaw)
+    {
+        var wall = Props.Group(parent, name, position, yaw);
+        Props.Box(wall, "Panel", new Vector3(0f, 1.45f, 0.03f), new Vector3(1.3f, 0.26f, 0.06f), new Material(Color.Hex("#e9eef1")));
+        Props.Box(wall, "Trim", new Vector3(0f, 1.33f, 0.061f), new Vector3(1.3f, 0.02f, 0.004f), new Material(Color.Hex("#5d8fb8")));
+        foreach (var (x, color, i) in new[] { (-0.45f, "#2fbf5a", 1), (-0.3f, "#f4f4f2", 2), (-0.15f, "#ffd21f", 3) })
+            Props.Cylinder(wall, $"Outlet{i}", new Vector3(x, 1.47f, 0.07f), new Vector3(0.06f, 0.02f, 0.06f), new Material(Color.Hex(color)))
+                .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Props.Box(wall, "Sockets", new Vector3(0.2f, 1.47f, 0.065f), new Vector3(0.2f, 0.08f, 0.01f), WhitePlastic);
+        Props.Box(wall, "CallButton", new Vector3(0.45f, 1.47f, 0.066f), new Vector3(0.06f, 0.06f, 0.012f), Material.Glowing(Color.Hex("#e0483a"), 0.6f));
+        Props.Box(wall, "ReadingLamp", new Vector3(0f, 1.64f, 0.06f), new Vector3(0.9f, 0.05f, 0.1f), new Material(Color.White) { Emission = new Color(0.5f, 0.48f, 0.42f) });
+        return wall;
+    }
+
+    /// <summary>A hand-rub dispenser on the wall beside a door.</summary>
+    public static SceneObject Sanitizer(SceneObject parent, string name, Vector3 position, float yaw)
+    {
+        var dispenser = Props.Group(parent, name, position, yaw);
+        Props.Box(dispenser, "Body", new Vector3(0f, 0f, 0.05f), new Vector3(0.12f, 0.24f, 0.1f), WhitePlastic);
+        Props.Box(dispenser, "Window", new Vector3(0f, 0.03f, 0.101f), new Vector3(0.07f, 0.1f, 0.004f), new Material(Color.Hex("#7fc4e8")));
+        Props.Box(dispenser, "Lever", new Vector3(0f, -0.1f, 0.1f), new Vector3(0.1f, 0.03f, 0.03f), new Material(Color.Hex("#8a9399")));
+        return dispenser;
+    }
+
     /// <summary>A drip stand with a bag.</summary>
     public static SceneObject IvPole(SceneObject parent, string name, Vector3 position)
     {

@@ -163,6 +163,7 @@ internal static class FireFloorPlan
                 barrier.AddComponent<BoxCollider>(b => b.Size = new Vector3(WardDoorWidth, DoorHeight, 0.2f));
                 barriers.Add(barrier);
             }
+            FurnitureFactory.Sanitizer(room, "Sanitizer", new Vector3(doorX - WardDoorWidth / 2f - 0.35f, 1.25f, CorridorNorth + Wall / 2f), 0f);
             LightingFactory.Lamp(room, "CeilingLight", new Vector2((west + east) / 2f, CorridorNorth - RoomDepth * 0.35f), Height, RoomPanel, 0.75f, 6.5f);
             LightingFactory.Panel(room, "CeilingPanel", new Vector2((west + east) / 2f, CorridorNorth - RoomDepth * 0.8f), Height, RoomPanel);
             rooms.Add(room);
@@ -180,6 +181,7 @@ internal static class FireFloorPlan
         {
             var (at, headWest, patient) = BedsInRoom[i];
             var bed = FurnitureFactory.Bed(room, $"Bed{i + 1}", In(at), headWest ? 90f : -90f);
+            FurnitureFactory.Headwall(room, $"Headwall{i + 1}", In(new Vector2(headWest ? Wall / 2f : (WardRooms[BurningRoom].East - west) - Wall / 2f, at.Y)), headWest ? 90f : -90f);
             if (patient) FigureFactory.LyingPatient(bed, "Patient");
             else FurnitureFactory.Bedding(bed);
             FurnitureFactory.BedsideCabinet(room, $"BedsideCabinet{i + 1}", In(new Vector2(headWest ? 0.32f : 6.18f, at.Y - 0.8f)), headWest ? 90f : -90f);
@@ -200,6 +202,7 @@ internal static class FireFloorPlan
         {
             var (at, headWest, _) = BedsInRoom[i];
             var bed = FurnitureFactory.Bed(room, $"Bed{i + 1}", In(at), headWest ? 90f : -90f);
+            FurnitureFactory.Headwall(room, $"Headwall{i + 1}", In(new Vector2(headWest ? Wall / 2f : (WardRooms[index].East - west) - Wall / 2f, at.Y)), headWest ? 90f : -90f);
             if ((i + index) % 2 == 0) FigureFactory.LyingPatient(bed, "Patient");
             else FurnitureFactory.Bedding(bed);
         }

@@ -353,6 +353,11 @@ internal static class FirePanels
             band.Rect.AnchorMax = new Vector2(1, 0.74f);
             band.Rect.Size = Vector2.Zero;
             Box(page.Object, "AccentLine", Alert).At(BottomCentre, Vector2.Zero, new Vector2(1280, 8));
+            if (i == 0)
+            {
+                Picture(page.Object, "Glow", "Glow").At(TopCentre, new Vector2(0, 40), new Vector2(190, 190)).Color = new Color(1f, 0.55f, 0.2f, 0.7f);
+                Picture(page.Object, "Flame", "Flame").At(TopCentre, new Vector2(0, 66), new Vector2(72, 126));
+            }
             Box(page.Object, "KickerBox", Alert, 18f).At(TopCentre, new Vector2(0, 200), new Vector2(220, 40));
             Label(page.Object, "Kicker", p.Kicker, 22, Color.White, bold: true).At(TopCentre, new Vector2(0, 200), new Vector2(220, 40));
             Label(page.Object, "Title", p.Title, i == 0 ? 72 : 44, OnDark, bold: true).At(TopCentre, new Vector2(0, 262), new Vector2(1160, 90));
