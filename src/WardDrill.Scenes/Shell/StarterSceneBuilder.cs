@@ -45,10 +45,7 @@ public sealed class StarterSceneBuilder : ISceneBuilder
         var quit = ShellUi.Button(canvas, ShellNames.ErrButton, "닫기", ShellUi.Accent, ShellUi.OnDark, 26, client.AndroidQuit);
         quit.Rect.Center(new Vector2(0, 300), new Vector2(220, 60));
 
-        AddWaitingBar(canvas, error.Object);
-
-        var version = ShellUi.Label(canvas, "Footer", "훈련을 준비하고 있습니다. 잠시만 기다려 주세요.", 20, ShellUi.OnDarkSoft);
-        version.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(900, 30));
+        AddWaiting(canvas, error.Object);
 
         var manager = scene.Create(ObjectNames.SceneManager);
         manager.AddComponent<LoadingScene>(l =>
@@ -68,14 +65,19 @@ public sealed class StarterSceneBuilder : ISceneBuilder
         record.AddComponent<DontDestroyObject>();
     }
 
-    private static void AddWaitingBar(SceneObject canvas, SceneObject error)
+    // The bar and the line asking the learner to wait go together: both step aside once the screen shows an error.
+    private static void AddWaiting(SceneObject canvas, SceneObject error)
     {
-        var holder = canvas.Scene!.Create("WaitingBar", canvas);
-        UiRect.Ensure(holder).Center(new Vector2(0, 120), new Vector2(420, 10));
-        var track = ShellUi.Box(holder, "Track", ShellUi.BackdropBand.WithAlpha(1f) * new Color(0.7f, 0.8f, 0.95f), corner: 5f);
+        var holder = canvas.Scene!.Create("Waiting", canvas);
+        UiRect.Ensure(holder).Stretch();
+        var bar = canvas.Scene.Create("WaitingBar", holder);
+        UiRect.Ensure(bar).Center(new Vector2(0, 120), new Vector2(420, 10));
+        var track = ShellUi.Box(bar, "Track", ShellUi.BackdropBand.WithAlpha(1f) * new Color(0.7f, 0.8f, 0.95f), corner: 5f);
         track.Rect.Stretch();
         var runner = ShellUi.Box(track.Object, "Runner", ShellUi.Accent, corner: 5f);
         runner.Rect.Stretch();
+        var footer = ShellUi.Label(holder, "Footer", "훈련을 준비하고 있습니다. 잠시만 기다려 주세요.", 20, ShellUi.OnDarkSoft);
+        footer.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(900, 30));
         holder.AddComponent<WaitingIndicator>(w =>
         {
             w.runner = runner.Rect;
