@@ -48,6 +48,23 @@ public class ParticleHitTests
         if (bounce == 0) Assert.Equal(0, emitter.Count);
     }
 
+    // A bouncing particle that strikes again and again (between the target and a wall behind the nozzle) still
+    // reports only its first strike.
+    [Fact]
+    public void TestBouncingParticleReportsOnlyItsFirstStrike()
+    {
+        var (world, emitter, target, nozzle) = Spray(0.9f);
+        var back = world.Create("BackWall");
+        back.Transform.Position = new Vector3(0, 0, 3);
+        back.AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 2, 0.2f));
+        var backLog = back.AddComponent<HitLog>();
+        emitter.Emit(1);
+        for (int i = 0; i < 150; i++) world.Step(0.02f);
+        Assert.Equal(new[] { "FireExtinguisherEmitter" }, target.Hits);
+        Assert.Equal(new[] { "Target" }, nozzle.Hits);
+        Assert.Empty(backLog.Hits);
+    }
+
     // A burst of many fast particles over several steps gives one report per particle, none lost between steps.
     [Fact]
     public void TestBurstReportsOneHitPerParticle()
