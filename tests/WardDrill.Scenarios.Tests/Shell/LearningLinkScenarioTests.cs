@@ -90,6 +90,9 @@ public sealed class LearningLinkScenarioTests : IDisposable
         var next = Mobile(back.HostAndPort, "QVSC30102", "4001", prefs: prefs);
         next.StepUntil(() => next.SceneName == SceneNames.Fire, "the fire chapter again");
         Assert.Equal([2, 4], back.Store.GetSaves().Select(v => v.FrameNo));
+        // What the progress reply gave is echoed back unchanged, the start date with its space restored.
+        Assert.All(back.Store.GetSaves(), v => Assert.Equal(("kim", "1", "2024-03-01 09:00:00", "M"),
+            (v.UserId, v.ChapterNo, v.StudyStartDate, v.MobileStudyType)));
         Assert.Equal("4", next.Record.progressMissionState);
         Assert.False(next.World.Prefs.HasKey(PendingSaveStore.PrefsKey));
     }
