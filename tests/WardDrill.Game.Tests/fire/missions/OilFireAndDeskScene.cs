@@ -17,6 +17,7 @@ public sealed class OilFireAndDeskScene
 {
     public const float ClipSeconds = 0.5f;
     public static readonly string[] Means = ["FE", "Haron", "CO2", "Hvdrant"];
+    public static readonly System.Numerics.Vector3 FireSpotAt = new(-40, 0, 40);
 
     public OilFireAndDeskScene(string marker = "5", BuildPlatform platform = BuildPlatform.PC)
     {
@@ -135,7 +136,16 @@ public sealed class OilFireAndDeskScene
         oil.HvdrantNewHose = w.Create("OilHvdrantNewHose");
         oil.HvdrantOldHose = w.Create("OilHvdrantOldHose");
         oil.HvdrantNewSubHose = w.Create("OilHvdrantNewSubHose");
-        oil.findFireTargetPos = w.Create("findFireTargetPos").AddComponent<BoxCollider>(c => c.IsTrigger = true);
+        // The world's find-the-fire spot, far from every start place.
+        var spot = w.Create("findFireTargetPos");
+        spot.Transform.Position = FireSpotAt;
+        oil.findFireTargetPos = spot.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new System.Numerics.Vector3(2, 2, 2);
+        });
+        var marker = w.Create("findFireTargetMarker", spot);
+        spot.AddComponent<FindFireTargetPosController>(c => c.targetPos = marker);
         oil.Soots = Enumerable.Range(0, 3).Select(i => (Decal?)w.Create("OilSoot" + i).AddComponent<Decal>()).ToList();
         oil.OilBox = w.Create("OilBox");
         oil.FireTargetPos = w.Create("OilFireTargetPos");

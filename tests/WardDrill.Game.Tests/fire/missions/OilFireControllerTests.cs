@@ -77,6 +77,25 @@ public sealed class OilFireControllerTests
         Assert.Equal(s.Scene.Place(Place.OilFireMission6_2).Transform.Position, s.Rig.Transform.Position);
     }
 
+    // Reaching the spot in front of the lit fire plays the oil script's "fire" clip through it and moves the stage on to
+    // choosing the means 9 s later.
+    [Fact]
+    public void TestReachingTheFireSpotMovesOnToTheChoice()
+    {
+        var s = new OilFireAndDeskScene();
+        s.StartOil();
+        s.Fx.Run(12.5);
+        s.Rig.Transform.Position = OilFireAndDeskScene.FireSpotAt;
+        s.Fx.Frames(2);
+        Assert.Equal(Mission.Mission6_1, s.Director.lastMissionDone);
+
+        s.Fx.Run(1 + Tick);
+        Assert.Equal("OilSound_FireFire", s.Playing(s.OFC.GetComponent<AudioSource>()));
+        s.Fx.Run(8);
+        Assert.Equal(Mission.Mission6_2, s.Director.currMission);
+        Assert.Equal(MeansStage.ChoosePrompt, s.TopText);
+    }
+
     // The find-the-fire reminder first comes 30 s after the fire is lit, then every 7 s, and stops once the fire is found.
     [Fact]
     public void TestFindFireReminderAfterThirtySecondsThenEverySevenUntilFound()
