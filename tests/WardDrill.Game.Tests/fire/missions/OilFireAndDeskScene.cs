@@ -18,6 +18,7 @@ public sealed class OilFireAndDeskScene
     public const float ClipSeconds = 0.5f;
     public static readonly string[] Means = ["FE", "Haron", "CO2", "Hvdrant"];
     public static readonly System.Numerics.Vector3 FireSpotAt = new(-40, 0, 40);
+    public static readonly System.Numerics.Vector3 ChoiceViewAt = new(100, 1, 0);
 
     public OilFireAndDeskScene(string marker = "5", BuildPlatform platform = BuildPlatform.PC)
     {
@@ -161,6 +162,12 @@ public sealed class OilFireAndDeskScene
         };
         Popups(w, canvas, stands, "OilPopup", OilPopups);
         for (int i = 0; i < Means.Length; i++) OilStands[Means[i]] = stands[i];
+        // Camera 5 looks down -Z at the ordinary extinguisher's stand, away from everything else, so a click picks it.
+        var view = d.Cameras[5]!;
+        view.Transform.Position = ChoiceViewAt;
+        view.AddComponent<Camera>(c => c.Priority = 10);
+        stands[0].Transform.Position = ChoiceViewAt + new System.Numerics.Vector3(0, 0, -5);
+        stands[0].Object.AddComponent<BoxCollider>();
         OilEffect = zone.AddComponent<OilDeskController>(c =>
         {
             c.FEs = stands.Select(s => (SceneObject?)s.Object).ToList();

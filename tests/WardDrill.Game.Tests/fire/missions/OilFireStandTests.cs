@@ -43,6 +43,24 @@ public sealed class OilFireStandTests
         Assert.Equal(Mission.Mission6_2, s.Director.currMission);
     }
 
+    // In the choosing view a click on a stand picks it, as the direct call does.
+    [Fact]
+    public void TestClickingAStandInTheChoiceViewPicksIt()
+    {
+        var s = new OilFireAndDeskScene();
+        s.StartOil();
+        s.Fx.Run(12.5);
+        s.FireFound();
+        s.Fx.Run(4.5);
+        Assert.True(s.Camera(5).ActiveSelf);
+
+        s.World.Input.ScriptPointer(new System.Numerics.Vector2(s.World.ScreenWidth / 2f, s.World.ScreenHeight / 2f));
+        s.Scene.Click();
+
+        Assert.True(s.Button(Buttons.Mission6_FE).ActiveSelf);
+        Assert.True(s.OilPopups["FE"].ActiveSelf);
+    }
+
     // While one stand's confirm button is shown, picking another changes nothing.
     [Fact]
     public void TestSecondStandDoesNothingWhileAConfirmButtonIsShown()
