@@ -118,16 +118,17 @@ internal static class FirePanels
         health.Object.Parent!.GetComponent<Image>()!.At(TopLeft, new Vector2(62, 68), new Vector2(296, 14));
 
         // The step list: stage headers with their mission lines, the current one shown.
-        var list = Box(panel, "StepUI", NavyGlass, 14f).At(TopRight, new Vector2(-20, 20), new Vector2(300, 96));
+        var list = Box(panel, "StepUI", NavyGlass, 14f).At(TopRight, new Vector2(-20, 20), new Vector2(300, 112));
         list.ShadowSize = 10f;
         var steps = list.Object;
         stepUI = steps;
+        Label(steps, "Caption", "진행 단계", 14, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 8), new Vector2(120, 20));
         var headers = new List<SceneObject?>();
         foreach (var (name, title) in new[] { ("Step1", "STAGE 1 · 일반 화재"), ("Step2", "STAGE 2 · 유류 화재"), ("Step3", "STAGE 3 · 전기 화재"), ("StepDone", "모든 훈련 완료") })
-            headers.Add(Label(steps, name, title, 16, Gold, HorizontalAlign.Left, bold: true).At(TopLeft, new Vector2(18, 12), new Vector2(270, 22)).Object);
+            headers.Add(Label(steps, name, title, 16, Gold, HorizontalAlign.Left, bold: true).At(TopLeft, new Vector2(18, 28), new Vector2(270, 22)).Object);
         List<SceneObject?> Lines(string prefix, string[] texts) =>
             [.. texts.Select((t, i) => (SceneObject?)Label(steps, $"{prefix}{i}", t, 22, OnDark, HorizontalAlign.Left, bold: true)
-                .At(TopLeft, new Vector2(18, 40), new Vector2(270, 50)).Object)];
+                .At(TopLeft, new Vector2(18, 54), new Vector2(270, 50)).Object)];
         var stage1 = Lines("Step1Mission", Stage1Steps);
         var step2 = Lines("Step2Mission", Stage2Steps);
         var step3 = Lines("Step3Mission", Stage3Steps);
