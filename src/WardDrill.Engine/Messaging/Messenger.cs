@@ -21,9 +21,9 @@ public sealed class Messenger
 
     private readonly World _world;
     // Receivers by name, then by behaviour type: the name is hashed once per send, not once per behaviour.
-    private readonly Dictionary<string, Dictionary<Type, Receiver?>> _cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ReceiverTable> _cache = new(StringComparer.Ordinal);
     private string? _lastName;
-    private Dictionary<Type, Receiver?>? _lastTable;
+    private ReceiverTable? _lastTable;
     private readonly HashSet<(SceneObject, string)> _reported = new();
 
     internal Messenger(World world) => _world = world;
@@ -152,13 +152,13 @@ public sealed class Messenger
         return false;
     }
 
-    private Dictionary<Type, Receiver?> TableFor(string name)
+    private ReceiverTable TableFor(string name)
     {
         // Senders pass the same literal over and over; the same string object needs no hashing at all.
         if (ReferenceEquals(name, _lastName)) return _lastTable!;
         if (!_cache.TryGetValue(name, out var table))
         {
-            table = new Dictionary<Type, Receiver?>();
+            table = new ReceiverTable();
             _cache[name] = table;
         }
         _lastName = name;
@@ -166,12 +166,51 @@ public sealed class Messenger
         return table;
     }
 
-    private static Receiver? Lookup(Dictionary<Type, Receiver?> table, Type type, string name)
+    private static Receiver? Lookup(ReceiverTable table, Type type, string name)
     {
-        if (table.TryGetValue(type, out var cached)) return cached;
+        if (table.TryGet(type, out var cached)) return cached;
         var receiver = Build(type, name);
-        table[type] = receiver;
+        table.Add(type, receiver);
         return receiver;
+    }
+
+    /// <summary>
+    /// Receivers of one name by behaviour type. A name meets only a handful of types, so a short array compared by
+    /// reference beats hashing; past that a dictionary takes over.
+    /// </summary>
+    private sealed class ReceiverTable
+    {
+        private const int Short = 8;
+        private readonly Type[] _types = new Type[Short];
+        private readonly Receiver?[] _receivers = new Receiver?[Short];
+        private int _count;
+        private Dictionary<Type, Receiver?>? _many;
+
+        public bool TryGet(Type type, out Receiver? receiver)
+        {
+            var types = _types;
+            for (int i = 0; i < _count; i++)
+            {
+                if (!ReferenceEquals(types[i], type)) continue;
+                receiver = _receivers[i];
+                return true;
+            }
+            if (_many != null) return _many.TryGetValue(type, out receiver);
+            receiver = null;
+            return false;
+        }
+
+        public void Add(Type type, Receiver? receiver)
+        {
+            if (_count < Short)
+            {
+                _types[_count] = type;
+                _receivers[_count] = receiver;
+                _count++;
+                return;
+            }
+            (_many ??= new Dictionary<Type, Receiver?>())[type] = receiver;
+        }
     }
 
     private static Receiver? Build(Type type, string name)
