@@ -410,6 +410,8 @@ public sealed class FireChapterScene : ISceneBuilder
                     break;
             }
         }
+        // The zones stay on from load: an escape zone freezes the learner when it first starts, which is harmless
+        // in the first frame but would undo the stage routine's freeing if the zone first came on mid-stage.
         manager.AddComponent<MissionTargetController_5CH>(m => m.Zone = zones);
         return manager;
     }

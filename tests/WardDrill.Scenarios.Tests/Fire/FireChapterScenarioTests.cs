@@ -25,6 +25,9 @@ public sealed class FireChapterScenarioTests
         Assert.InRange(entered - clicked, 23.9f, 24.1f);
         Assert.True(run.Logged("Run LoadData"));
         Assert.Equal(State.Play, run.Director.playState);
+        // The escape zones shown at the intro's end must not freeze the learner who has just been freed.
+        run.Step(2);
+        Assert.True(run.Director.ActivedPlayer!.GetComponent<FirstPersonRig>()!.Enabled);
 
         // Record each time the top prompt comes up with the reminder while mission 1 lasts.
         var top = run.Director.Panels[(int)PanelType.TopMessagePanel]!;
