@@ -186,6 +186,8 @@ public sealed class World
     {
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
+        // Behaviours from the last frame's end (a freshly loaded scene) start before any click or reply reaches them.
+        Lifecycle.CommitAndStart();
         for (int i = 0; i < _systems.Count; i++) _systems[i].FrameStart(this);
         Lifecycle.CommitAndStart();
 

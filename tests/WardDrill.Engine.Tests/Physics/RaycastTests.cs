@@ -134,4 +134,31 @@ public class RaycastTests
         ui.Click(560, 360); // beside the panel, still on the object
         Assert.Equal(new[] { "down", "up", "click" }, clicks.Calls);
     }
+
+    private sealed class StartsFirst : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        protected override void Start() => Calls.Add("Start");
+        protected internal override void OnPointerDown() => Calls.Add("down");
+    }
+
+    // A press in the first frame after a scene load reaches the object's behaviour only after its Start.
+    [Fact]
+    public void TestPressRightAfterSceneLoadComesAfterStart()
+    {
+        var world = new World { StrictExceptions = true };
+        world.Scenes.Register(new WardDrill.Engine.Tests.Scene.LambdaScene("Room", s =>
+        {
+            s.Create("Cam").AddComponent<Camera>();
+            var target = s.Create("Button3D");
+            target.Transform.Position = new Vector3(0, 0, -5);
+            target.AddComponent<BoxCollider>();
+            target.AddComponent<StartsFirst>();
+        }));
+        world.Scenes.LoadNow("Room");
+        world.Input.ScriptPointer(new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f));
+        world.Input.ScriptButton(Input.Primary, true);
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "Start", "down" }, world.Find("Button3D")!.GetComponent<StartsFirst>()!.Calls);
+    }
 }
