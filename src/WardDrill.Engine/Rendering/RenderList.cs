@@ -98,8 +98,10 @@ public sealed class RenderList
     private void AddMesh(Renderer renderer, Matrix4x4 world, PrimitiveShape shape, int variant, List<RenderItem> into)
     {
         var centre = world.Translation;
-        // The unit mesh fits a box of half-size 0.5; its corner is the farthest point from the centre.
-        float radius = 0.5f * MathF.Sqrt(AxisLengthSquared(world, 0) + AxisLengthSquared(world, 1) + AxisLengthSquared(world, 2));
+        // The unit mesh fits a box of half-size 0.5 (a capsule's is as many diameters tall as its variant says);
+        // the box's corner is the farthest point from the centre.
+        float tall = shape == PrimitiveShape.Capsule ? Math.Max(10, variant) / 10f : 1f;
+        float radius = 0.5f * MathF.Sqrt(AxisLengthSquared(world, 0) + tall * tall * AxisLengthSquared(world, 1) + AxisLengthSquared(world, 2));
         if (!InView(centre, radius))
         {
             Culled++;

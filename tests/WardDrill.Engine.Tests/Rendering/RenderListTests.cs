@@ -112,6 +112,18 @@ public sealed class RenderListTests
         Assert.Equal(drawn ? 0 : 1, list.Culled);
     }
 
+    // Ensures a tall capsule is bounded by its full height: one centred above the view whose lower end reaches into it stays.
+    [Fact]
+    public void TestTallCapsuleReachingIntoViewIsDrawn()
+    {
+        var pole = Mesh("Pole", new Vector3(0f, 5.5f, -5f));
+        pole.Shape = PrimitiveShape.Capsule;
+        pole.Size = new Vector3(0.4f, 6f, 0.4f);
+        var list = Build();
+        Assert.Single(list.Opaque);
+        Assert.Equal(0, list.Culled);
+    }
+
     // Ensures the shader gets at most eight lights and that they are the nearest enabled ones.
     [Fact]
     public void TestNearestEightEnabledLightsAreKept()
