@@ -9,7 +9,7 @@ namespace WardDrill.Game.Fire.Missions;
 
 /// <summary>
 /// Stage 1's mission script, on the director's ward object: from noticing the bin fire through the alarm, the phone
-/// report, the choice of extinguisher, its gauge, putting it down, the pin and spraying, then on to the hydrant.
+/// report, the choice of extinguisher, its gauge, putting it down, the pin and spraying, then the hose hydrant.
 /// Each step is entered by SetMission; the world's behaviours detect what the learner did and send the next one.
 /// Its own box collider is the trigger zone in front of the burning room's door.
 /// </summary>
@@ -174,8 +174,30 @@ public sealed partial class NormalFireController_5CH : Behaviour
                 SMC.ShowMissionTitle(Title5_1);
                 StartRoutine(ProcessMission5_1_1());
                 break;
+            case Mission.Mission5_1_2:
+                StartRoutine(ProcessMission5_1_2());
+                break;
             case Mission.Mission5_2_1:
                 SMC.ShowMissionTitle(Title5_2);
+                StartRoutine(ProcessMission5_2_1());
+                break;
+            case Mission.Mission5_2_2:
+                StartRoutine(ProcessMission5_2_2());
+                break;
+            case Mission.Mission5_2_3:
+                StartRoutine(ProcessMission5_2_3());
+                break;
+            case Mission.Mission5_2_4:
+                StartRoutine(ProcessMission5_2_4());
+                break;
+            case Mission.Mission5_3_1:
+                StartRoutine(ProcessMission5_3_1());
+                break;
+            case Mission.Mission5_3_2:
+                StartRoutine(ProcessMission5_3_2());
+                break;
+            case Mission.Mission5_3_Done:
+                StartRoutine(ProcessMission5_3_Done());
                 break;
         }
         SMC.StepUI?.SendMessage("DisplayStepState", null, required: false);
