@@ -56,6 +56,7 @@ public sealed class FireChapterScene : ISceneBuilder
         var oil = scene.Create("OFC").AddComponent<OilFireController_5CH>();
         var efc = scene.Create("EFC").AddComponent<ElectrocityFireController_5CH>();
         efc.workmate = DeskWorkmate(scene);
+        FireMeansStages.Build(scene, floor, ui, oil, efc, cameras, sites);
         var missionManager = MissionManager(scene, floor);
         BindActionButtons(ui, ward, floor);
 
@@ -129,8 +130,8 @@ public sealed class FireChapterScene : ISceneBuilder
             var camera = CloseUp(scene, root, $"Camera{i:00}", at, look);
             list.Add(camera);
         }
-        // Views with a tool in hand: the extinguisher (with its spray) and, where the hose is a choice, the hose.
-        foreach (int i in new[] { 12, 14, 15 })
+        // The bin fire's view with the extinguisher in hand; the oil and desk means views get theirs with their stages.
+        foreach (int i in new[] { 15 })
         {
             var view = list[i]!;
             var held = FireRigs.HandHeld(view, "FireExtinguisher", SafetyFactory.ExtinguisherKind.Powder);
@@ -141,8 +142,6 @@ public sealed class FireChapterScene : ISceneBuilder
                 FireRigs.Spray(e, new Color(0.95f, 0.95f, 0.92f, 0.8f));
                 e.PlayOnAwake = false;
             });
-            if (i != 15) FireRigs.Hose(view, "Hose");
-            if (i != 15) view.AddComponent<MouseLook>();
         }
         return list;
     }

@@ -49,7 +49,7 @@ internal static class FirePanels
 
         // Order of creation is drawing order: the in-play display first, covers and results above it.
         var interfaceUI = Group(canvas, "interfaceUI");
-        var state = StatePanel(canvas, out var missionText, out var stepUI);
+        var state = StatePanel(canvas, director, out var missionText, out var stepUI);
         Put(PanelType.StatePanel, state);
         var buttons = ActionButtons(canvas);
         var popups = Popups(canvas);
@@ -105,9 +105,14 @@ internal static class FirePanels
 
     // ---- In play.
 
-    private static SceneObject StatePanel(SceneObject canvas, out Text missionText, out SceneObject stepUI)
+    private static SceneObject StatePanel(SceneObject canvas, SceneController_5Ch_Stage1 director, out Text missionText, out SceneObject stepUI)
     {
         var panel = Group(canvas, nameof(PanelType.StatePanel));
+        // Escape quits the program, so the pause has a button of its own beside the mission card.
+        var pause = Button(panel, "PauseButton", "II", NavyGlass, OnDark, 30, director.PauseScene);
+        pause.Rect.Place(TopLeft, new Vector2(412, 20), new Vector2(72, 72));
+        Label(pause.Object, "Caption", "일시 정지", 13, OnDarkSoft).At(BottomCentre, new Vector2(0, -4), new Vector2(72, 16));
+        pause.Object.FindChild("Label")!.GetComponent<Text>()!.At(TopCentre, new Vector2(0, 8), new Vector2(72, 44));
         var card = Box(panel, "MissionCard", NavyGlass, 14f).At(TopLeft, new Vector2(20, 20), new Vector2(380, 92));
         card.ShadowSize = 10f;
         Label(card.Object, "Chapter", "동관 11층 · 113병동", 16, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 10), new Vector2(340, 22));
@@ -378,10 +383,12 @@ internal static class FirePanels
 
     private static SceneObject StageResult(SceneObject canvas, string name, int stage, string title)
     {
-        var panel = Box(canvas, name, new Color(0, 0, 0, 0.6f), blocksPointer: true);
-        panel.Rect.Stretch();
-        var holder = Group(panel.Object, ResultController.PanelNames[stage]);
-        var card = CardBox(holder, "Card", Card, 24f).At(Centre, Vector2.Zero, new Vector2(680, 470));
+        // The outer panel is a plain group the canvas hides on Init; its child holds the backdrop and is what
+        // "next" hides, and the card under that child reads its stage from the child's name.
+        var panel = Group(canvas, name);
+        var holder = Box(panel, ResultController.PanelNames[stage], new Color(0, 0, 0, 0.6f), blocksPointer: true);
+        holder.Rect.Stretch();
+        var card = CardBox(holder.Object, "Card", Card, 24f).At(Centre, Vector2.Zero, new Vector2(680, 470));
         Box(card.Object, "Band", Go, 24f).At(TopCentre, Vector2.Zero, new Vector2(680, 90));
         Label(card.Object, "Title", title, 36, Color.White, bold: true).At(TopCentre, new Vector2(0, 20), new Vector2(640, 50));
         var stars = Stars(card.Object, "Stars", new Vector2(0, 118), 5, 54);
@@ -393,7 +400,7 @@ internal static class FirePanels
         var clear = Row("ClearTime", "진압 시간", 200);
         var health = Row("Health", "남은 체력", 246);
         var tries = Row("TryCount", "실패 횟수", 292);
-        var result = holder.AddComponent<ResultController>(r =>
+        var result = card.Object.AddComponent<ResultController>(r =>
         {
             r.ClearTime = clear;
             r.Health = health;
@@ -401,8 +408,8 @@ internal static class FirePanels
             r.Stars = stars;
         });
         var sets = ButtonSets(card.Object, [("ProcessReplay", "다시 하기", result.ProcessReplay), ("ProcessNext", "다음 단계", result.ProcessNext), ("ProcessList", "목록", result.ProcessList), ("ProcessExit", "종료", result.ProcessExit)]);
-        holder.AddComponent<ResultButtonController>(b => b.Buttons = sets);
-        return panel.Object;
+        card.Object.AddComponent<ResultButtonController>(b => b.Buttons = sets);
+        return panel;
     }
 
     private static SceneObject FinalScore(SceneObject canvas)
@@ -497,7 +504,7 @@ internal static class FirePanels
         panel.Rect.Stretch();
         var card = CardBox(panel.Object, "Card", Card, 24f).At(Centre, Vector2.Zero, new Vector2(520, 280));
         Label(card.Object, "Title", "일시 정지", 40, Ink, bold: true).At(TopCentre, new Vector2(0, 40), new Vector2(480, 56));
-        Label(card.Object, "Hint", "ESC 키를 누르면 다시 멈춥니다", 20, InkSoft).At(TopCentre, new Vector2(0, 104), new Vector2(480, 30));
+        Label(card.Object, "Hint", "계속하기를 누르면 훈련이 이어집니다", 20, InkSoft).At(TopCentre, new Vector2(0, 104), new Vector2(480, 30));
         Button(card.Object, "ResumeButton", "계속하기", Go, Color.White, 26, director.ReplayScene).Rect.Place(BottomCentre, new Vector2(0, -36), new Vector2(240, 64));
         return panel.Object;
     }
@@ -608,7 +615,7 @@ internal static class FirePanels
             {
                 BuildPlatform.Mobile => ("왼쪽 아래 패드를 끌어 이동하고, 화면을 끌어 둘러보세요.", "화면의 버튼을 눌러 행동합니다."),
                 BuildPlatform.Mobile_VR or BuildPlatform.PC_VR => ("고개를 돌려 둘러보고, 컨트롤러로 이동하세요.", "컨트롤러로 가리키고 트리거를 당겨 선택합니다."),
-                _ => ("마우스로 둘러보고 W A S D 키로 이동하세요.", "마우스 왼쪽 버튼으로 선택합니다. ESC 키는 일시 정지입니다."),
+                _ => ("마우스로 둘러보고 W A S D 키로 이동하세요.", "마우스 왼쪽 버튼으로 선택합니다. 일시 정지는 화면 위 II 버튼입니다."),
             };
             var steps = new List<SceneObject?>();
             foreach (var (step, text) in new[]

@@ -42,7 +42,8 @@ internal static class FireSites
         var desk = Site(root, 4, floor.PowerStrip.Transform.Position);
         var stripFire = Flame(desk, "Fire1", new Vector3(0f, 0.05f, 0f), 0.3f, 0.6f);
         Smoke(stripFire, "SmokeWhite", new Vector3(0f, 0.6f, 0f), 0.8f, 0.4f);
-        var spark = scene.Create("Spark", stripFire);
+        // The sparks fly before the strip catches, so they hang from the site rather than from the flame.
+        var spark = scene.Create("Spark", desk);
         spark.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
         spark.AddComponent<ParticleEmitter>(e =>
         {
@@ -70,7 +71,7 @@ internal static class FireSites
     private static SceneObject Site(SceneObject root, int index, Vector3 position) => Props.Group(root, root.Scene!, $"FirePlace{index}", position);
 
     /// <summary>A burning spot: an upright flame, a softer flame behind it, a glow and a flickering light.</summary>
-    private static SceneObject Flame(SceneObject parent, string name, Vector3 position, float width, float height)
+    internal static SceneObject Flame(SceneObject parent, string name, Vector3 position, float width, float height)
     {
         var fire = Props.Group(parent, name, position);
         fire.Tag = Tags.Fire;
@@ -102,7 +103,7 @@ internal static class FireSites
         return fire;
     }
 
-    private static void Smoke(SceneObject parent, string name, Vector3 position, float size, float alpha)
+    internal static void Smoke(SceneObject parent, string name, Vector3 position, float size, float alpha)
     {
         var smoke = parent.Scene!.Create(name, parent);
         smoke.Transform.LocalPosition = position;
