@@ -71,8 +71,8 @@ partial() {
 
 # bell OUT SECONDS "FREQ:GAIN:DECAY ..."   struck tone from decaying partials
 bell() {
-    local out=$1 len=$2 spec=$3 i=0 p parts=()
-    for p in $spec; do
+    local out=$1 len=$2 recipe=$3 i=0 p parts=()
+    for p in $recipe; do
         IFS=: read -r f g d <<<"$p"
         partial "$out.p$i.wav" "$len" "$f" "$g" "$d"
         parts+=("$out.p$i.wav"); i=$((i+1))

@@ -104,59 +104,14 @@ public sealed class Lifecycle
         }
     }
 
-    internal void FixedUpdate()
-    {
-        _walking++;
-        try
-        {
-            int n = _all.Count;
-            for (int i = 0; i < n; i++)
-            {
-                var b = _all[i];
-                if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
-                try
-                {
-                    b.DoFixedUpdate();
-                }
-                catch (Exception e) when (!_world.StrictExceptions)
-                {
-                    _world.Report(b, "FixedUpdate", e);
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
+    private enum Phase { FixedUpdate, Update, LateUpdate }
 
-    internal void Update()
-    {
-        _walking++;
-        try
-        {
-            int n = _all.Count;
-            for (int i = 0; i < n; i++)
-            {
-                var b = _all[i];
-                if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
-                try
-                {
-                    b.DoUpdate();
-                }
-                catch (Exception e) when (!_world.StrictExceptions)
-                {
-                    _world.Report(b, "Update", e);
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
+    internal void FixedUpdate() => Walk(Phase.FixedUpdate);
+    internal void Update() => Walk(Phase.Update);
+    internal void LateUpdate() => Walk(Phase.LateUpdate);
 
-    internal void LateUpdate()
+    /// <summary>Calls one per-frame phase on every started, enabled behaviour; ones added meanwhile wait for the next boundary.</summary>
+    private void Walk(Phase phase)
     {
         _walking++;
         try
@@ -168,11 +123,16 @@ public sealed class Lifecycle
                 if (!b.IsActiveAndEnabled || b.State != BehaviourState.Started) continue;
                 try
                 {
-                    b.DoLateUpdate();
+                    switch (phase)
+                    {
+                        case Phase.FixedUpdate: b.DoFixedUpdate(); break;
+                        case Phase.Update: b.DoUpdate(); break;
+                        default: b.DoLateUpdate(); break;
+                    }
                 }
                 catch (Exception e) when (!_world.StrictExceptions)
                 {
-                    _world.Report(b, "LateUpdate", e);
+                    _world.Report(b, phase.ToString(), e);
                 }
             }
         }
