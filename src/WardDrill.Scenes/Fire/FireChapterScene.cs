@@ -86,6 +86,7 @@ public sealed class FireChapterScene : ISceneBuilder
         director.interfaceUI = ui.InterfaceUI;
 
         scene.Create("ViewCamera").AddComponent<FireViewCamera>();
+        Stage1.Stage1Wiring.Wire(scene);
     }
 
     /// <summary>The learner record made when the chapter is opened without one (started straight into this scene).</summary>

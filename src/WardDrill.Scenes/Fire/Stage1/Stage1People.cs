@@ -1,0 +1,122 @@
+using System.Numerics;
+using WardDrill.Engine;
+using WardDrill.Game.Common;
+using WardDrill.Game.Core;
+using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Missions;
+using WardDrill.Scenes.Factories;
+using static WardDrill.Scenes.Fire.FireLayout;
+
+namespace WardDrill.Scenes.Fire.Stage1;
+
+/// <summary>The ward colleague who comes at the shout, and what every player rig keeps: health, its marks and red flash, the guiding arrow.</summary>
+internal static class Stage1People
+{
+    /// <summary>The colleague walks in facing the room (yaw 180), stops this far inside the door and turns to the learner.</summary>
+    public const float StartYaw = 180f, AnswerYaw = 222f, LeaveYaw = 30f;
+    public const float StopInside = 0.9f, LeaveTo = 1.6f;
+
+    public static WarkmateController WireWorkmate(NormalFireController_5CH nfc)
+    {
+        var mate = nfc.Workmate ?? throw new InvalidOperationException("The ward script holds no colleague.");
+        var parent = mate.Parent;
+        var scene = mate.Scene!;
+        var start = mate.Transform.LocalPosition;
+        var origin = Props.Group(parent, scene, "WorkmateOrigin", start, StartYaw);
+        var stop = Props.Group(parent, scene, "WorkmateTarget", new Vector3(start.X, 0f, CorridorNorth - StopInside), AnswerYaw);
+        var away = Props.Group(parent, scene, "WorkmateBack", new Vector3(start.X, 0f, LeaveTo), LeaveYaw);
+        mate.Transform.LocalEulerAngles = new Vector3(0f, StartYaw, 0f);
+
+        var model = Stage1Lookup.Child(mate, "model");
+        var animator = model.AddComponent<Animator>();
+        mate.AddComponent<StrideSwing>(s =>
+        {
+            s.Animator = animator;
+            s.LegLeft = Stage1Lookup.Child(model, "LegLeft").Transform;
+            s.LegRight = Stage1Lookup.Child(model, "LegRight").Transform;
+            s.ArmLeft = Stage1Lookup.Child(model, "ArmLeft").Transform;
+            s.ArmRight = Stage1Lookup.Child(model, "ArmRight").Transform;
+        });
+        mate.AddComponent<AudioSource>();
+        return mate.AddComponent<WarkmateController>(w =>
+        {
+            w.OriginPos = origin;
+            w.TargetPos = stop;
+            w.TargetBackPos = away;
+            w.WorkmateCamera = nfc.WorkmateCamera;
+            w.model = model;
+            w.anim = animator;
+            w.rotSpeed = 3f;
+            w.Voice =
+            [
+                AudioLibrary.Get("Effect_Footsteps", 2f),
+                AudioLibrary.Get("WardSound_FireFire", 2f),
+                AudioLibrary.Get("WardSound_FireTrashCaneToYou", 3f),
+                AudioLibrary.Get("Workmate_Scream", 2f),
+            ];
+        });
+    }
+
+    /// <summary>Health, marks, flash, carried tools and arrow on every rig; the overlay and panels are shared.</summary>
+    public static void WireRigs(Scene scene, SceneController_5Ch_Stage1 director, SceneObject canvas)
+    {
+        var hpBar = Stage1Lookup.Child(Stage1Lookup.Require(scene, "HealthBar"), "Fill").GetComponent<Image>()
+            ?? throw new InvalidOperationException("The health bar has no fill.");
+        var damagePanel = UiFactory.Group(canvas, "damagePanel");
+        UiRect.Ensure(damagePanel).Stretch();
+        var overlayObject = UiFactory.Group(canvas, "DamageOverlay");
+        UiRect.Ensure(overlayObject).Stretch();
+        var overlay = overlayObject.AddComponent<ScreenOverlay>(o =>
+        {
+            o.Color = Color.White;
+            o.TextureName = Stage1Textures.Red30;
+            o.Intensity = 0.5f;
+        });
+        overlay.Enabled = false;
+
+        var normalTarget = Props.Group(null, scene, "NormalFireArrowTarget", WardScript(director).Object.Transform.Position with { Y = 1f });
+        var oilTarget = Props.Group(null, scene, "OilFireArrowTarget", Stage1Lookup.Entry(director.FirePlace, 3, "oil fire place").Transform.Position);
+        SceneObject Mark(SceneObject panel)
+        {
+            var mark = UiFactory.Picture(panel, "DamageMark", Stage1Textures.DamageMark);
+            mark.Rect.Center(Vector2.Zero, new Vector2(200, 200));
+            return mark.Object;
+        }
+
+        foreach (var pool in director.Objects)
+        {
+            var rig = pool.player ?? throw new InvalidOperationException($"The {pool.gubun} set has no player rig.");
+            var head = Stage1Lookup.Child(rig, "Camera");
+            var arrow = Props.Group(head, "GuideArrow", new Vector3(0f, -0.3f, -1.1f));
+            var gold = new Material(Color.Hex("#ffd21f")) { Emission = new Color(0.35f, 0.28f, 0.05f) };
+            Props.Box(arrow, "Shaft", new Vector3(0f, 0f, 0.06f), new Vector3(0.04f, 0.02f, 0.22f), gold);
+            Props.Box(arrow, "Tip", new Vector3(0f, 0f, -0.08f), new Vector3(0.12f, 0.02f, 0.12f), gold).Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
+            arrow.AddComponent<LookAtObject>();
+            arrow.SetActive(false);
+            rig.AddComponent<AudioSource>();
+            rig.AddComponent<PlayerController_5CH>(p =>
+            {
+                p.hpBar = hpBar;
+                p.damagePanel = damagePanel;
+                p.damageTemplate = Mark;
+                p.ScreenOverlay = overlay;
+                p.redOverlay = [Stage1Textures.Red30, Stage1Textures.Red70];
+                p.fireExtinguisher = pool.fire_extinguisher;
+                p.hose = head.FindChild("Hose");
+                p.Arrow = arrow;
+                p.ArrowTargets = [normalTarget, oilTarget];
+                p.voiceScript =
+                [
+                    AudioLibrary.Get("Reminder_Mission1", 3f),
+                    AudioLibrary.Get("WardSound_FireFire", 2f),
+                    AudioLibrary.Get("WardSound_Continue", 2f),
+                    AudioLibrary.Get("WardSound_PleaseOpenValve", 2f),
+                ];
+            });
+        }
+    }
+
+    private static NormalFireController_5CH WardScript(SceneController_5Ch_Stage1 director) =>
+        director.Ward?.GetComponent<NormalFireController_5CH>() ?? throw new InvalidOperationException("The director holds no ward script.");
+}
