@@ -1,5 +1,6 @@
 using System.Numerics;
 using WardDrill.Engine;
+using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.FireWorld;
 using WardDrill.Scenes.Factories;
@@ -93,6 +94,9 @@ internal static class Stage1Phone
             h.Phone = view;
             h.PhoneVR = view;
         });
+        // The phone button goes once the phone is up, or it would sit over the keypad and take its presses.
+        var offer = Stage1Lookup.Entry(director.Buttons, (int)Buttons.HandUpPhone, "phone button");
+        offer.GetComponent<Button>()?.OnClick.AddListener(() => offer.SetActive(false));
         return controller;
     }
 
