@@ -39,8 +39,10 @@ internal static class FireMeansStages
     {
         HeldTools(scene, cameras[OilMeansView]!);
         HeldTools(scene, cameras[DeskMeansView]!);
-        BurningSite(scene, sites[OilSite]!, flareUps: 3);
-        BurningSite(scene, sites[DeskSite]!, flareUps: 0);
+        BurningSite(scene, sites[OilSite]!, flareUps: 3, new Vector3(0.9f, 1.1f, 0.9f));
+        // The power strip lies under the desk, inside the desk's own solid box: the fire's volume reaches out past
+        // the desk's front so a spray aimed under the desk meets the fire before the desk.
+        BurningSite(scene, sites[DeskSite]!, flareUps: 0, new Vector3(1.0f, 1.1f, 1.5f));
         Oil(scene, floor, ui, oil, cameras);
         Desk(scene, floor, ui, efc, cameras, sites[DeskSite]!);
     }
@@ -106,7 +108,7 @@ internal static class FireMeansStages
         efc.footSound = FootSound(scene, obj, "DeskFootSound");
         efc.Spark = site.FindChild("Spark");
         efc.Spark?.SetActive(false);
-        efc.workmate?.AddComponent<Animator>();
+        if (efc.workmate != null) Colleague(scene, efc.workmate, floor.ColleagueDesk);
         var cabinet = floor.DeskHydrant;
         efc.HvdrantDoor = cabinet.FindChild("DeskHvdrantDoor");
         efc.HvdrantNewHose = cabinet.FindChild("DeskHvdrantNewHose");
@@ -127,6 +129,44 @@ internal static class FireMeansStages
             ["DeskFE", "DeskHaron", "DeskCO2", "DeskHvdrantStand"]);
         zone.Object.AddComponent<DeskController>(c => zone.Apply(c));
         efc.deskZone = zone.Object;
+    }
+
+    /// <summary>
+    /// The colleague at the burning desk: stands, turns toward the station's back door and runs out through it;
+    /// once past the doorway the stage moves on to the choice of means.
+    /// </summary>
+    private static void Colleague(Scene scene, SceneObject mate, SceneObject desk)
+    {
+        // Jumping up pushes the chair back from the desk, which clears the view under it to the power strip.
+        var chair = desk.FindChild("Chair");
+        SceneObject? chairOrigin = null, chairAside = null;
+        if (chair != null)
+        {
+            chairOrigin = Props.Group(desk, "chairOriginPos", chair.Transform.LocalPosition);
+            chairOrigin.Transform.Rotation = chair.Transform.Rotation;
+            chairAside = Props.Group(desk, "chairTargetPos", chair.Transform.LocalPosition + new Vector3(0f, 0f, 0.6f));
+        }
+        var anim = mate.AddComponent<Animator>();
+        var voice = mate.AddComponent<AudioSource>();
+        var root = scene.Create("DeskWorkmatePath");
+        var origin = Props.Group(root, "originPos", mate.Transform.Position);
+        origin.Transform.Rotation = mate.Transform.Rotation;
+        var turn = Props.Group(root, "TargetPos", mate.Transform.Position, -170f);
+        var run = Props.Group(root, "TargetRunPos", new Vector3(FireLayout.OrangeDoorX, 0f, FireLayout.SouthBack + 0.4f), 180f);
+        mate.AddComponent<WorkmateDeskController>(w =>
+        {
+            w.anim = anim;
+            w.Sound = voice;
+            w.originPos = origin;
+            w.TargetPos = turn;
+            w.TargetRunPos = run;
+            w.moveSpeed = 1.4f;
+            w.rotSpeed = 3f;
+            w.Voice = [AudioLibrary.Get("Effect_FootstepsRun", 2f)];
+            w.chair = chair;
+            w.chairOriginPos = chairOrigin;
+            w.chairTargetPos = chairAside;
+        });
     }
 
     // ---- The choice stand: four means on a low cart in front of the choice view, each clickable.
@@ -220,6 +260,14 @@ internal static class FireMeansStages
 
     private static void HeldTools(Scene scene, SceneObject view)
     {
+        // The look starts level and straight ahead of its own frame, so the view's aim lives on a mount above it:
+        // the first turn of the look then starts from the aimed view instead of snapping to the horizon.
+        var mount = scene.Create(view.Name + "Mount", view.Parent);
+        mount.Transform.Position = view.Transform.Position;
+        mount.Transform.Rotation = view.Transform.Rotation;
+        view.SetParent(mount);
+        view.Transform.LocalPosition = Vector3.Zero;
+        view.Transform.LocalRotation = Quaternion.Identity;
         var held = FireRigs.HandHeld(view, MeansStage.ExtinguisherChild, SafetyFactory.ExtinguisherKind.Powder);
         var powder = held.FindChild("Model")!;
         var halon = SafetyFactory.Extinguisher(held, "HalonModel", Vector3.Zero, -20f, SafetyFactory.ExtinguisherKind.Halon);
@@ -255,14 +303,16 @@ internal static class FireMeansStages
         });
 
         var hose = FireRigs.Hose(view, MeansStage.HoseChild);
-        var water = hose.FindChild("Water")?.GetComponent<ParticleEmitter>();
-        if (water != null) water.CollideWithTriggers = true;
+        var water = hose.FindChild("Water");
+        var jet = water?.GetComponent<ParticleEmitter>();
+        if (jet != null) jet.CollideWithTriggers = true;
+        hose.AddComponent<HoseController>(h => h.water = water);
         view.AddComponent<MouseLook>();
     }
 
     // ---- A fire site the later stages light: its flames numbered from 1, the smoke entry, its sound.
 
-    private static void BurningSite(Scene scene, SceneObject site, int flareUps)
+    private static void BurningSite(Scene scene, SceneObject site, int flareUps, Vector3 hitBox)
     {
         var first = site.FindChild("Fire1")!;
         var fires = new List<SceneObject?> { first };
@@ -288,8 +338,9 @@ internal static class FireMeansStages
             fire.AddComponent<BoxCollider>(b =>
             {
                 b.IsTrigger = true;
-                b.Size = new Vector3(0.7f, 1.0f, 0.7f);
-                b.Center = new Vector3(0f, 0.4f, 0f);
+                // Low enough to take a spray aimed at the pan or socket itself, not only at the flames above it.
+                b.Size = hitBox;
+                b.Center = new Vector3(0f, 0.3f, 0f);
                 b.Layer = Physics.IgnoreRaycastLayer;
             });
             fire.AddComponent<FireController_5CH>(f => f.currFireStep = FireStep.Medium);

@@ -11,7 +11,8 @@ namespace WardDrill.Scenes.Fire;
 internal static class FireViews
 {
     private static readonly Vector3 Bin = BurningRoomPoint(BinInRoom, 0.45f);
-    private static readonly Vector3 Pan = new(Kitchenette.X + 1.3f - 0.62f, 0.95f, Kitchenette.Z - 0.06f);
+    // The kitchenette faces the room (turned half round), so the pan on its right-hand burner lies toward -X.
+    private static readonly Vector3 Pan = new(Kitchenette.X - (1.3f - 0.62f), 0.95f, Kitchenette.Z - 0.06f);
     private static readonly Vector3 Strip = ColleagueDesk + new Vector3(0.05f, 0.1f, 0.2f);
     private static readonly Vector3 Phone = new(-16.75f, 0.8f, CorridorSouth + 0.6f);
     private static readonly float RoomDoorX = WardRooms[BurningRoom].East - 1.3f;
@@ -94,7 +95,7 @@ internal static class FireViews
         ("the ward hydrant", new(WardHydrant.X, 1.55f, -0.2f), new(WardHydrant.X, 1.15f, CorridorSouth)),
         ("the oil fire with the tools in hand", new(-0.4f, 1.6f, 4.4f), Pan),
         ("the desk fire", new(-12.75f, 1.35f, 4.75f), Strip),
-        ("the desk fire with the tools in hand", new(-14.8f, 1.5f, 4.6f), Strip),
+        ("the desk fire with the tools in hand, from the side away from the choice stand", new(-12.6f, 1.4f, 4.9f), Strip),
         ("the bin fire with the extinguisher in hand", BurningRoomPoint(new(3.3f, 3.1f), 1.5f), Bin),
     ];
 }
