@@ -19,7 +19,7 @@ internal sealed class Stage1Flow : IDisposable
 
     private readonly string _folder;
 
-    public Stage1Flow(string marker, string platform = "PC", string? savedChoice = null)
+    public Stage1Flow(string marker, string platform = "PC", string? saved = null)
     {
         _folder = Path.Combine(Path.GetTempPath(), "wd-stage1-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
@@ -32,7 +32,12 @@ internal sealed class Stage1Flow : IDisposable
         var client = World.Create(ObjectNames.WWWManager);
         World.Scenes.DontDestroyOnLoad(client);
         client.AddComponent<ProgressProbe>(p => p.Sent = Frames);
-        if (savedChoice != null) World.Prefs.SetString(SaveKey, savedChoice + "?0?0?0?0?0?0?0?0?0?0?0?0");
+        if (saved != null)
+        {
+            // A record with no learner id is read from the bare key and written under the fallback id; seed both.
+            World.Prefs.SetString(GlobalDataController.SaveKeySuffix, saved);
+            World.Prefs.SetString(SaveKey, saved);
+        }
         World.Scenes.Register(new FireChapterScene());
         World.Scenes.LoadNow(SceneNames.Fire);
     }

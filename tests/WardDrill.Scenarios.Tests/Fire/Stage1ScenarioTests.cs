@@ -9,20 +9,11 @@ namespace WardDrill.Scenarios.Tests.Fire;
 
 public sealed class Stage1ScenarioTests
 {
-    /// <summary>Plays stage 1 from the ready cover up to the extinguisher pin, with the learner's own moves on the real floor.</summary>
-    private static void PlayToThePin(Stage1Flow f, string stand, Buttons action)
+    /// <summary>Plays stage 1 from the ready cover to the stands of mission 3, with the learner's own moves on the real floor.</summary>
+    private static void PlayToTheStands(Stage1Flow f)
     {
         f.StartStage();
-
-        // Mission 1: the door of room 35, opened by holding the button in front of it.
-        f.StandAt(f.Director.Ward!.Transform.Position);
-        Assert.True(f.Popup(Popup_Normal.OpenDoor).ActiveSelf);
-        f.Hold(true);
-        f.Hold(false);
-        Assert.True(f.Ward.GreenDoor!.GetComponent<OpenBigDoor>()!.open);
-        f.Until(() => f.Ward.FireCamera!.ActiveInHierarchy, 1, "the fire seen through the door");
-        Assert.True(f.Fire(1).ActiveInHierarchy);
-        Assert.False(f.Rig.ActiveSelf);
+        OpenTheDoor(f);
 
         // Mission 2: the shout brings the colleague, who walks in, turns and answers; then the phone.
         f.Until(() => f.Director.Buttons[(int)Buttons.ShoutFire]!.ActiveInHierarchy, 10, "the shout button");
@@ -48,20 +39,32 @@ public sealed class Stage1ScenarioTests
         Assert.Equal("2590", handset.Display);
         f.Dial("C");
         f.Until(() => f.Director.currMission == Mission.Mission3, 10, "mission 3");
+        f.Until(() => f.Ward.FireExtinguisherTriggers!.ActiveInHierarchy, 15, "the stands");
+        Assert.True(f.Rig.ActiveSelf);
+    }
+
+    /// <summary>Plays stage 1 on from the stands to the gauge check done.</summary>
+    private static void PlayToTheGauge(Stage1Flow f, string stand, Buttons action)
+    {
+        PlayToTheStands(f);
 
         // Mission 3: walk up to the stand, click the extinguisher in its close-up, take it.
-        f.Until(() => f.Ward.FireExtinguisherTriggers!.ActiveInHierarchy, 15, "the stands");
         f.StandAt(f.Ward.FireExtinguisherTriggers!.FindChild(stand + "/TargetPos")!.Transform.Position);
         f.Step(2);
         f.ClickSeen(stand + "/SelectFireExtinguisher");
         f.Until(() => f.Director.Buttons[(int)action]!.ActiveInHierarchy, 1, "the action button");
         f.ClickControl(action.ToString());
 
-        // Missions 4-1 and 4-2: the gauge reads green; back at the fire, the spot and the place to put it down.
+        // Mission 4-1: the gauge close-up of the chosen extinguisher reads green.
         f.Until(() => f.Director.currMission == Mission.Mission4_1, 20, "the gauge");
         f.Step(2);
         Assert.True(f.Camera(NormalFireController_5CH.GaugeCameraOf(f.Record.clickedObjectName)).ActiveInHierarchy);
         f.Until(() => f.Director.currMission == Mission.Mission4_2_1, 8, "carrying it back");
+    }
+
+    /// <summary>Mission 4-2: back at the fire, the put-down spot and then the place to set the extinguisher down.</summary>
+    private static void PutDown(Stage1Flow f)
+    {
         f.Until(() => f.Ward.putDownCheckPos!.ActiveInHierarchy, 8, "the put-down spot");
         f.StandAt("putDownCheckPos");
         f.Until(() => f.Ward.putDownCheckPos!.FindChild("targetPos")!.ActiveInHierarchy, 1, "the put-down place");
@@ -69,6 +72,19 @@ public sealed class Stage1ScenarioTests
         f.StandAt("putDownCheckPos/targetPos");
         f.Until(() => f.Director.currMission == Mission.Mission4_3, 2, "the pin step");
         Assert.True(f.Ward.putDownCamera!.ActiveInHierarchy);
+    }
+
+    /// <summary>Mission 1: the door of room 35, opened by holding the button in front of it; the burning bin is seen.</summary>
+    private static void OpenTheDoor(Stage1Flow f)
+    {
+        f.StandAt(f.Director.Ward!.Transform.Position);
+        Assert.True(f.Popup(Popup_Normal.OpenDoor).ActiveSelf);
+        f.Hold(true);
+        f.Hold(false);
+        Assert.True(f.Ward.GreenDoor!.GetComponent<OpenBigDoor>()!.open);
+        f.Until(() => f.Ward.FireCamera!.ActiveInHierarchy, 1, "the fire seen through the door");
+        Assert.True(f.Fire(1).ActiveInHierarchy);
+        Assert.False(f.Rig.ActiveSelf);
     }
 
     /// <summary>Pulls the pin, waits for the spraying view and sprays until the bin fire is out.</summary>
@@ -91,7 +107,8 @@ public sealed class Stage1ScenarioTests
     public void TestStage1WithTheHalonExtinguisherFromTheCoverToTheFireOut()
     {
         using var f = new Stage1Flow("1");
-        PlayToThePin(f, "HaronFE", Buttons.Mission3_Haron);
+        PlayToTheGauge(f, "HaronFE", Buttons.Mission3_Haron);
+        PutDown(f);
         Assert.True(f.Find("HalonOnFloor").ActiveSelf);
         PullPinAndSpray(f, "safePin");
 
@@ -107,5 +124,80 @@ public sealed class Stage1ScenarioTests
         Assert.Equal("Haron", f.Record.clickedObjectName);
         Assert.Equal("4", f.Record.progressMissionState);
         Assert.False(f.Health.isDeath);
+    }
+
+    // A powder extinguisher from the far stand by the west hydrant: after the gauge the learner is carried back to the
+    // fire through the fade with the extinguisher in hand, puts it down, pulls its pin and sprays the fire out.
+    [Fact]
+    public void TestStage1WithThePowderExtinguisherIsCarriedBackToTheFire()
+    {
+        using var f = new Stage1Flow("1");
+        PlayToTheGauge(f, "PowderFE_West_113_2", Buttons.Mission3_PowderW2);
+        Assert.Equal("W113_2", f.Record.clickedObjectName);
+        f.Until(() => f.Director.Panels[(int)PanelType.TopMessagePanel]!.PanelText()!.Content == NormalFireController_5CH.GoBackPrompt, 1, "the prompt to go back");
+        f.Until(() => f.Ward.putDownCheckPos!.ActiveInHierarchy, 8, "the put-down spot");
+        var back = f.Ward.FireCameraBackPos!.Transform;
+        Assert.True(Vector3.Distance(back.Position, f.Rig.Transform.Position) < 0.05f, $"rig at {f.Rig.Transform.Position}, not back at the fire");
+        Assert.True(f.Health.isOwnFireExtinguisher);
+        Assert.True(f.Director.Objects[(int)BuildPlatform.PC].fire_extinguisher!.ActiveSelf);
+        PutDown(f);
+        Assert.True(f.Find("PowderOnFloor").ActiveSelf);
+        Assert.False(f.Ward.putDownCamera!.FindChild("HalonOnFloor")!.ActiveSelf);
+        PullPinAndSpray(f, "safePinNormal");
+
+        Assert.Equal(["1", "2", "3", "4"], f.Frames);
+        Assert.Equal(Mission.Mission5_1_1, f.Director.currMission);
+        Assert.False(f.Health.isDeath);
+    }
+
+    // Walking into the burning room while looking for an extinguisher: 0.2 health every 0.03 s (a tick every other
+    // 1/60 s frame) within 2.0 units of the burning bin and nothing beyond; at 0 the attempt fails, the failed-stage result is shown and the stage's try
+    // count is saved one higher than before.
+    [Theory]
+    [InlineData(1.2f, 0f, true)]
+    [InlineData(1.0f, 1.4f, true)]
+    [InlineData(1.3f, 1.7f, false)]
+    public void TestStandingInTheFlamesDrainsHealthUntilTheAttemptFails(float east, float south, bool hurts)
+    {
+        using var f = new Stage1Flow("1", saved: "Haron?0?0?2?0?0?0?0?0?0?0?0?0");
+        PlayToTheStands(f);
+        var bin = f.Fire(1).Transform.Position with { Y = 0f };
+        f.StandAt(bin + new Vector3(east, 0f, south));
+        float apart = Vector3.Distance(f.Fire(1).Transform.Position, f.Rig.Transform.Position);
+        Assert.True(hurts == apart < 2.0f, $"the rig stands {apart:0.00} from the fire");
+        float before = f.Health.currHealth;
+        f.Step(60);
+        Assert.Equal(hurts ? 6.0f : 0f, before - f.Health.currHealth, 2);
+        if (!hurts) return;
+
+        f.Until(() => f.Health.isDeath, 20, "health to run out");
+        Assert.True(f.Logged("GameOver"));
+        Assert.Equal(0f, f.Health.currHealth);
+        f.Until(() => f.Director.Panels[(int)PanelType.ResultFailChap3]!.ActiveInHierarchy, 2, "the failed-stage result");
+        Assert.Equal(3, f.Record.tryCount[0]);
+        var saved = f.World.Prefs.GetString(f.Record.SaveKey, "").Split('?');
+        Assert.Equal("3", saved[3]);
+        Assert.True(f.Director.Panels[(int)PanelType.ResultFailChap3]!.ActiveInHierarchy);
+    }
+
+    // Marker 3 with N114 saved: the learner resumes at the gauge close-up of that extinguisher (camera 9) with the rig
+    // hidden, the green zone is read for them, and the powder extinguisher is carried back to the fire.
+    [Fact]
+    public void TestMarker3ResumesAtTheGaugeOfTheSavedExtinguisher()
+    {
+        using var f = new Stage1Flow("3", saved: "N114?0?0?0?0?0?0?0?0?0?0?0?0");
+        f.Until(() => f.Director.currMission == Mission.Mission4_1, 5, "the gauge");
+        f.Step(2);
+        Assert.Equal("N114", f.Record.clickedObjectName);
+        Assert.True(f.Camera(9).ActiveInHierarchy);
+        Assert.False(f.Rig.ActiveSelf);
+        Assert.True(f.Popup(Popup_Normal.Guage_N114).ActiveInHierarchy);
+        f.Until(() => f.Director.currMission == Mission.Mission4_2_1, 8, "carrying it back");
+        Assert.False(f.Popup(Popup_Normal.Guage_N114).ActiveInHierarchy);
+        Assert.False(f.Find("Stand_N114").FindChild("N114")!.ActiveSelf);
+        f.Until(() => f.Ward.putDownCheckPos!.ActiveInHierarchy, 8, "the put-down spot");
+        Assert.True(f.Rig.ActiveSelf);
+        // The card's own first title stands until the resumed step puts its own up.
+        Assert.Equal([NormalFireController_5CH.Title4_1, NormalFireController_5CH.Title4_2], f.Titles.SkipWhile(t => t == NormalFireController_5CH.Title1));
     }
 }
