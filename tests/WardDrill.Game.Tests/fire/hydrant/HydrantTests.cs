@@ -139,6 +139,27 @@ public sealed class HydrantTests
         Assert.Equal(2, f.NFC.Given.Count(m => m == next));
     }
 
+    // A real click through the close-up view reaches the target under the pointer: the guide plate moves the stage on.
+    [Fact]
+    public void TestClickThroughTheCloseUpReachesTheTarget()
+    {
+        var f = AtStep(Mission.Mission5_1_2);
+        // As in the real chain: the approach spot has switched itself off and the guide plate is offered.
+        f.Approach.Object.Hide();
+        f.Info.Object.Show();
+        var view = f.World.Create("HydrantCloseUp");
+        view.Transform.Position = f.Info.Transform.Position + new Vector3(0, 0, 2);
+        view.AddComponent<Camera>(c => c.Priority = 100);
+        // The fixture's bare controls all sit in the screen's middle; the real interface leaves it free for the close-up.
+        f.World.Find(ObjectNames.Canvas)!.SetActive(false);
+        f.World.Input.ScriptPointer(new Vector2(f.World.ScreenWidth / 2f, f.World.ScreenHeight / 2f));
+        f.Fx.Frames(1);
+        f.Stage.Scene.Click();
+        Assert.Contains(Mission.Mission5_2_1, f.NFC.Given);
+        Assert.False(f.Info.Object.ActiveSelf);
+        Assert.True(f.Alarm.Object.ActiveSelf);
+    }
+
     // A door with an opening animation plays it rather than being laid open at once.
     [Fact]
     public void TestCabinetDoorWithAnAnimationPlaysIt()
