@@ -219,7 +219,8 @@ internal static class FurnitureFactory
         var kitchen = Props.Group(parent, name, position, yaw);
         var doors = new Material(Color.Hex("#f5f1e8"));
         Props.Solid(kitchen, "BaseUnits", new Vector3(-length / 2f, 0f, -0.3f), new Vector3(length / 2f, 0.86f, 0.3f), doors);
-        Props.Box(kitchen, "Plinth", new Vector3(0f, 0.05f, 0.29f), new Vector3(length, 0.1f, 0.02f), Black);
+        // Proud of the doors by a centimetre: a plinth flush with them flickers through.
+        Props.Box(kitchen, "Plinth", new Vector3(0f, 0.05f, 0.305f), new Vector3(length, 0.1f, 0.01f), Black);
         Props.Box(kitchen, "Worktop", new Vector3(0f, 0.88f, 0.01f), new Vector3(length + 0.04f, 0.04f, 0.64f), new Material(Color.Hex("#6d6a66")));
         for (int i = 0; i < 4; i++)
             Props.Box(kitchen, $"DoorGap{i + 1}", new Vector3(-length / 2f + (i + 1) * length / 5f, 0.45f, 0.301f), new Vector3(0.01f, 0.7f, 0.004f), new Material(Color.Hex("#c9c2b4")));

@@ -84,7 +84,7 @@ internal static class FireMeansStages
             Soot(scene, soots, "OilSoot2", new Vector3(pan.X + 0.9f, 1.5f, wall), new Vector3(90f, 180f, 0f), new Vector2(1.6f, 2.0f)),
         ];
         // The cooking-oil carton left open beside the cooker: what the learner smells before seeing the fire.
-        var box = Props.Group(obj, scene, "OilBox", pan + new Vector3(0.42f, -0.04f, 0.05f));
+        var box = Props.Group(obj, scene, "OilBox", pan + new Vector3(-0.4f, -0.04f, 0.02f));
         Props.Box(box, "Carton", new Vector3(0f, 0.14f, 0f), new Vector3(0.12f, 0.28f, 0.09f), new Material(Color.Hex("#f2c230")));
         Props.Box(box, "Label", new Vector3(0f, 0.14f, -0.046f), new Vector3(0.1f, 0.12f, 0.002f), new Material(Color.Hex("#b8321c")));
         oil.OilBox = box;

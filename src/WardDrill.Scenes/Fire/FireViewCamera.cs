@@ -8,6 +8,8 @@ namespace WardDrill.Scenes.Fire;
 /// A viewing aid for checking the floor by eye (screenshots, reviews): the setting "View" names a close-up camera
 /// ("Camera03"), a start place ("NomalFireStart", seen from eye height) or an eye and a target
 /// ("-18,1.6,-0.8>-18,1,5"); that view then draws above every other camera. Without the setting it does nothing.
+/// The setting "ViewPanel" names a screen ("FinalScorePanel", "ResultPanel_SuccessStage2") shown with its parents
+/// "ViewPanelAt" seconds (default 3) into the chapter, to look at a result without playing up to it.
 /// </summary>
 internal sealed class FireViewCamera : Behaviour
 {
@@ -15,8 +17,13 @@ internal sealed class FireViewCamera : Behaviour
     public const int ViewPriority = 100;
     private const float EyeHeight = 1.6f;
 
+    public const string PanelSetting = "ViewPanel";
+    public const string PanelAtSetting = "ViewPanelAt";
+
     protected override void Start()
     {
+        var panel = World.Settings.Get(PanelSetting).Trim();
+        if (panel.Length > 0) StartRoutine(ShowPanel(panel, World.Settings.GetFloat(PanelAtSetting, 3f)));
         var view = World.Settings.Get(Setting).Trim();
         if (view.Length == 0) return;
         if (TryParse(view, out var eye, out var target))
@@ -33,6 +40,21 @@ internal sealed class FireViewCamera : Behaviour
         // A camera is copied (the chapter hides its close-ups at start); a place is seen from eye height.
         var at = named.Transform.Position + (named.GetComponent<Camera>() != null ? Vector3.Zero : new Vector3(0, EyeHeight, 0));
         Place(at, at + named.Transform.Forward);
+    }
+
+    private System.Collections.IEnumerator ShowPanel(string name, float seconds)
+    {
+        yield return Wait.Realtime(seconds);
+        var panel = World.Find(name, includeInactive: true);
+        if (panel == null)
+        {
+            Log.Warn($"ViewPanel: no object named {name}");
+            yield break;
+        }
+        // Parents first, so the panel's own enable handlers run once, with it shown in the hierarchy.
+        var chain = new List<SceneObject>();
+        for (var obj = panel; obj != null; obj = obj.Parent) chain.Add(obj);
+        for (int i = chain.Count - 1; i >= 0; i--) chain[i].SetActive(true);
     }
 
     private void Place(Vector3 eye, Vector3 target)
