@@ -69,7 +69,7 @@ internal static class UiFactory
     }
 
     public static Text Label(SceneObject parent, string name, string content, float size, Color color,
-        HorizontalAlign align = HorizontalAlign.Center, bool bold = false, VerticalAlign vertical = VerticalAlign.Middle)
+        HorizontalAlign align = HorizontalAlign.Center, bool bold = false, VerticalAlign vertical = VerticalAlign.Middle, float lineSpacing = 1.15f)
     {
         var obj = parent.Scene!.Create(name, parent);
         UiRect.Ensure(obj);
@@ -81,24 +81,25 @@ internal static class UiFactory
             t.Bold = bold;
             t.HorizontalAlign = align;
             t.VerticalAlign = vertical;
-            t.LineSpacing = 1.15f;
+            t.LineSpacing = lineSpacing;
         });
     }
 
     /// <summary>A rounded button with a centred caption; <paramref name="onClick"/>, when given, is its action.</summary>
-    public static Button Button(SceneObject parent, string name, string caption, Color fill, Color ink, float fontSize, Action? onClick = null)
+    public static Button Button(SceneObject parent, string name, string caption, Color fill, Color ink, float fontSize, Action? onClick = null,
+        float corner = 12f, float shadow = 8f, float lineSpacing = 1.15f)
     {
         var obj = parent.Scene!.Create(name, parent);
         UiRect.Ensure(obj);
         obj.AddComponent<Image>(i =>
         {
             i.Color = fill;
-            i.CornerRadius = 12f;
-            i.ShadowSize = 8f;
+            i.CornerRadius = corner;
+            i.ShadowSize = shadow;
         });
         var button = obj.AddComponent<Button>();
         if (onClick != null) button.OnClick.AddListener(onClick);
-        var label = Label(obj, "Label", caption, fontSize, ink, bold: true);
+        var label = Label(obj, "Label", caption, fontSize, ink, bold: true, lineSpacing: lineSpacing);
         label.Rect.Stretch();
         return button;
     }

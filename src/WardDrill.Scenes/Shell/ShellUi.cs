@@ -1,5 +1,6 @@
 using System.Numerics;
 using WardDrill.Engine;
+using WardDrill.Scenes.Factories;
 
 namespace WardDrill.Scenes.Shell;
 
@@ -24,13 +25,7 @@ internal static class ShellUi
     public const string ProductName = "WardDrill";
     public const string Subtitle = "병원 화재·재난 대응 훈련";
 
-    public static SceneObject Canvas(Scene scene, string name = "Canvas")
-    {
-        var obj = scene.Create(name);
-        obj.AddComponent<Canvas>();
-        UiRect.Ensure(obj).Stretch();
-        return obj;
-    }
+    public static SceneObject Canvas(Scene scene, string name = "Canvas") => UiFactory.Canvas(scene, name);
 
     /// <summary>The dark backdrop with a lighter band across the middle and a thin accent line.</summary>
     public static void Backdrop(SceneObject canvas)
@@ -47,50 +42,16 @@ internal static class ShellUi
         line.Rect.Size = new Vector2(0, 6);
     }
 
-    public static Image Box(SceneObject parent, string name, Color color, float corner = 0f)
-    {
-        var obj = parent.Scene!.Create(name, parent);
-        UiRect.Ensure(obj);
-        return obj.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.CornerRadius = corner;
-            i.RaycastTarget = false;
-        });
-    }
+    public static Image Box(SceneObject parent, string name, Color color, float corner = 0f) => UiFactory.Box(parent, name, color, corner);
 
+    // The shell screens keep single line spacing and flatter buttons: a smaller radius and no shadow.
     public static Text Label(SceneObject parent, string name, string content, float size, Color color,
-        HorizontalAlign align = HorizontalAlign.Center, bool bold = false)
-    {
-        var obj = parent.Scene!.Create(name, parent);
-        UiRect.Ensure(obj);
-        return obj.AddComponent<Text>(t =>
-        {
-            t.Content = content;
-            t.FontSize = size;
-            t.Color = color;
-            t.Bold = bold;
-            t.HorizontalAlign = align;
-            t.VerticalAlign = VerticalAlign.Middle;
-        });
-    }
+        HorizontalAlign align = HorizontalAlign.Center, bool bold = false) =>
+        UiFactory.Label(parent, name, content, size, color, align, bold, lineSpacing: 1f);
 
     /// <summary>A rounded button with a centred caption; <paramref name="onClick"/> is its action.</summary>
-    public static Button Button(SceneObject parent, string name, string caption, Color fill, Color ink, float fontSize, Action onClick)
-    {
-        var obj = parent.Scene!.Create(name, parent);
-        UiRect.Ensure(obj);
-        obj.AddComponent<Image>(i =>
-        {
-            i.Color = fill;
-            i.CornerRadius = 10f;
-        });
-        var button = obj.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
-        var label = Label(obj, "Label", caption, fontSize, ink, bold: true);
-        label.Rect.Stretch();
-        return button;
-    }
+    public static Button Button(SceneObject parent, string name, string caption, Color fill, Color ink, float fontSize, Action onClick) =>
+        UiFactory.Button(parent, name, caption, fill, ink, fontSize, onClick, corner: 10f, shadow: 0f, lineSpacing: 1f);
 
     /// <summary>A text box on a white rounded field with a thin border.</summary>
     public static InputField Field(SceneObject parent, string name, string placeholder, bool password)
