@@ -91,7 +91,8 @@ internal static class FireMeansStages
         oil.FireTargetPos = AimMarker(scene, obj, "OilFireTargetPos", pan + new Vector3(0f, 0.25f, 0f));
 
         var view = cameras[OilChoiceView]!;
-        var zone = ChoiceStand(scene, ui, "OilDeskZone", "OilPopup", view, 2.4f,
+        // A little to the right of the view's centre, clear of the lounge's dining table.
+        var zone = ChoiceStand(scene, ui, "OilDeskZone", "OilPopup", view, 2.4f, 0.45f,
             [typeof(OilDeskFEController), typeof(OilDeskHaronController), typeof(OilDeskCO2Controller), typeof(OilDeskHvdrantController)],
             ["OilDeskFE", "OilDeskHaron", "OilDeskCO2", "OilDeskHvdrant"]);
         zone.Object.AddComponent<OilDeskController>(c => zone.Apply(c));
@@ -124,7 +125,7 @@ internal static class FireMeansStages
         efc.FireTargetPos = AimMarker(scene, obj, "DeskFireTargetPos", strip + new Vector3(0f, 0.2f, 0f));
 
         var view = cameras[DeskChoiceView]!;
-        var zone = ChoiceStand(scene, ui, "DeskZone", "DeskPopup", view, 1.8f,
+        var zone = ChoiceStand(scene, ui, "DeskZone", "DeskPopup", view, 1.8f, 0f,
             [typeof(DeskFEController), typeof(DeskHaronController), typeof(DeskCO2Controller), typeof(DeskHvdrantController)],
             ["DeskFE", "DeskHaron", "DeskCO2", "DeskHvdrantStand"]);
         zone.Object.AddComponent<DeskController>(c => zone.Apply(c));
@@ -181,12 +182,12 @@ internal static class FireMeansStages
         }
     }
 
-    private static Stand ChoiceStand(Scene scene, FireUi ui, string name, string popupPrefix, SceneObject view, float distance, Type[] kinds, string[] names)
+    private static Stand ChoiceStand(Scene scene, FireUi ui, string name, string popupPrefix, SceneObject view, float distance, float rightward, Type[] kinds, string[] names)
     {
         var eye = view.Transform.Position;
-        var ahead = view.Transform.Forward with { Y = 0f };
-        ahead = Vector3.Normalize(ahead);
-        var at = new Vector3(eye.X, 0f, eye.Z) + ahead * distance;
+        var ahead = Vector3.Normalize(view.Transform.Forward with { Y = 0f });
+        var right = new Vector3(-ahead.Z, 0f, ahead.X);
+        var at = new Vector3(eye.X, 0f, eye.Z) + ahead * distance + right * rightward;
         var zone = Props.Group(null, scene, name, at, FireChapterScene.Yaw(at, eye with { Y = 0f }));
         var cart = new Material(Color.Hex("#d9dde2"), ProceduralTextures.Metal);
         Props.Box(zone, "CartTop", new Vector3(0f, 0.62f, 0f), new Vector3(1.7f, 0.04f, 0.55f), cart);
@@ -200,13 +201,19 @@ internal static class FireMeansStages
         var means = new List<SceneObject?>();
         for (int i = 0; i < names.Length; i++)
         {
-            float x = -0.6f + i * 0.4f;
+            // The stand faces the view, so its local +X is the viewer's left: the means read left to right in order.
+            float x = 0.6f - i * 0.4f;
             var standObj = Props.Group(zone, names[i], new Vector3(x, 0.64f, 0f));
             bool hose = i == 3;
             if (hose) HoseReel(standObj);
             else SafetyFactory.Extinguisher(standObj, "Model", Vector3.Zero, 0f, i == 1 ? SafetyFactory.ExtinguisherKind.Halon : SafetyFactory.ExtinguisherKind.Powder)
                 .Transform.LocalScale = new Vector3(0.7f);
-            if (i == 2) Props.Box(standObj, "Horn", new Vector3(0.09f, 0.45f, 0f), new Vector3(0.05f, 0.05f, 0.16f), new Material(Color.Hex("#222222")));
+            // The carbon-dioxide extinguisher is told apart by its wide black discharge horn.
+            if (i == 2)
+            {
+                Props.Cylinder(standObj, "Horn", new Vector3(0f, 0.3f, -0.13f), new Vector3(0.09f, 0.2f, 0.09f), new Material(Color.Hex("#1e1e1e")))
+                    .Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
+            }
             standObj.AddComponent<BoxCollider>(b =>
             {
                 b.Size = new Vector3(0.34f, 0.7f, 0.34f);
