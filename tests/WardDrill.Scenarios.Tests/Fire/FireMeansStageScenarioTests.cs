@@ -109,6 +109,24 @@ public sealed class FireMeansStageScenarioTests
         Assert.Equal(0, d.GDM!.tryCount[1]);
     }
 
+    /// <summary>Ensures the stage-2 card's next button hands over to the electrical stage in the same scene: the card goes,
+    /// the desk stage's routine runs and gives mission 7-1 to its script.</summary>
+    [Fact]
+    public void TestOilResultNextStartsTheElectricalStage()
+    {
+        using var run = AtOilStand();
+        var d = run.Director;
+        Choose(run, 5, "OilDeskHaron", Buttons.Mission6_Haron);
+        SprayUntilOut(run, Mission.Mission6_3_Done);
+        run.StepUntil(() => run.Shown("ResultPanel_SuccessStage2"), 16f, "the stage-2 result");
+
+        run.Click("ResultPanel_SuccessStage2/Card/DesktopButtons/NextButton");
+        Assert.False(run.Shown("ResultPanel_SuccessStage2"));
+        run.StepUntil(() => d.currMission == Mission.Mission7_1, 20f, "mission 7-1 after the hand-over");
+        Assert.Equal(FireType.ElectricityFire, d.fireType);
+        Assert.False(run.Shown(nameof(PanelType.SuccessStage2Panel)));
+    }
+
     /// <summary>Ensures water on the oil loses the stage: the fire flares up, the failure panel comes up, the try is counted
     /// and saved, and the fire's sound is silenced.</summary>
     [Fact]
