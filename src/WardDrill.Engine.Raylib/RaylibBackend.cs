@@ -16,6 +16,14 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
     private bool _cursorHidden;
     private long _frames;
     private double _drawSeconds;
+    private readonly Stopwatch _clock = new();
+    private long _lastRenderStart;
+    private readonly FrameTimes _frameTimes = new();
+    private readonly FrameTimes _sceneTimes = new();
+    private readonly FrameTimes _uiTimes = new();
+    private readonly FrameTimes _presentTimes = new();
+    private TimeSpan _cpuAtWarm;
+    private long _framesAtWarm = -1;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -38,6 +46,9 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
     /// <summary>Average milliseconds per frame so far.</summary>
     public double AverageFrameMilliseconds => _frames == 0 ? 0 : _drawSeconds * 1000.0 / _frames;
 
+    /// <summary>Time from one frame's start to the next (update, drawing, presenting and any wait), after the first second.</summary>
+    public FrameTimes FrameTimes => _frameTimes;
+
     public void Open(World world)
     {
         _world = world;
@@ -52,6 +63,8 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
         world.Log.Info($"Window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, renderer {renderer ?? "unknown"}, antialiasing {(antialias ? "4x" : "off")}");
         // Escape belongs to the game (pause, close a popup), never to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
+        // "TargetFps=0" in the settings draws uncapped, to see how much headroom a frame has.
+        TargetFps = world.Settings.GetInt("TargetFps", TargetFps);
         RL.SetTargetFPS(TargetFps);
         RL.SetWindowMinSize(320, 240);
         TextureCache.Warn = line => world.Log.Warn(line);
@@ -110,19 +123,35 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
     {
         if (!_open) return;
         _world = world;
+        if (!_clock.IsRunning) _clock.Start();
         var started = Stopwatch.GetTimestamp();
+        double now = _clock.Elapsed.TotalSeconds;
+        if (_lastRenderStart != 0) _frameTimes.Add(now, Stopwatch.GetElapsedTime(_lastRenderStart, started).TotalMilliseconds);
+        _lastRenderStart = started;
+        if (_framesAtWarm < 0 && now >= _frameTimes.WarmUpSeconds)
+        {
+            _framesAtWarm = _frames;
+            _cpuAtWarm = Process.GetCurrentProcess().TotalProcessorTime;
+        }
         TrackSize(world);
         AudioMirror.Sync(world);
         RL.BeginDrawing();
-        DrawFrame(world);
+        var (scene, ui) = DrawFrame(world);
+        var submitted = Stopwatch.GetTimestamp();
         RL.EndDrawing();
-        LastFrameMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var ended = Stopwatch.GetTimestamp();
+        _sceneTimes.Add(now, scene);
+        _uiTimes.Add(now, ui);
+        _presentTimes.Add(now, Stopwatch.GetElapsedTime(submitted, ended).TotalMilliseconds);
+        LastFrameMilliseconds = Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds;
         _frames++;
         _drawSeconds += LastFrameMilliseconds / 1000.0;
     }
 
-    private void DrawFrame(World world)
+    /// <summary>Draws the frame; the milliseconds spent issuing the 3D pass and the interface (the driver may still be rasterising).</summary>
+    private (double Scene, double Ui) DrawFrame(World world)
     {
+        var started = Stopwatch.GetTimestamp();
         RL.ClearBackground(SceneRenderer.ToRl(world.Scene.Environment.Background));
         if (_scene.Prepare(world))
         {
@@ -131,7 +160,11 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
             _scene.Draw(world, camera);
             RL.EndMode3D();
         }
+        var sceneDone = Stopwatch.GetTimestamp();
         UiDrawer.Draw(world);
+        Rlgl.DrawRenderBatchActive();
+        var uiDone = Stopwatch.GetTimestamp();
+        return (Stopwatch.GetElapsedTime(started, sceneDone).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneDone, uiDone).TotalMilliseconds);
     }
 
     /// <summary>
@@ -168,7 +201,20 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
     {
         if (!_open) return;
         _open = false;
-        if (_frames > 0) _world?.Log.Info($"Window: {_frames} frames, {AverageFrameMilliseconds:F2} ms per frame on average");
+        if (_frames > 0 && _world != null)
+        {
+            _world.Log.Info($"Window: {_frames} frames, {AverageFrameMilliseconds:F2} ms per frame on average");
+            _world.Log.Info(_frameTimes.Summary("Window frame times"));
+            _world.Log.Info(_sceneTimes.Summary("Window 3D pass issued"));
+            _world.Log.Info(_uiTimes.Summary("Window interface issued"));
+            _world.Log.Info(_presentTimes.Summary("Window present (rasterise, swap, wait)"));
+            // Processor time over every thread (the software rasteriser's included) does not depend on how busy the machine is.
+            if (_framesAtWarm >= 0 && _frames > _framesAtWarm)
+            {
+                var cpu = Process.GetCurrentProcess().TotalProcessorTime - _cpuAtWarm;
+                _world.Log.Info($"Window processor time: {cpu.TotalMilliseconds / (_frames - _framesAtWarm):F1} ms per frame over all threads");
+            }
+        }
         UiDrawer.Unload();
         _scene.Dispose();
         TextureCache.Unload();
