@@ -87,6 +87,7 @@ public sealed class FireChapterScene : ISceneBuilder
 
         scene.Create("ViewCamera").AddComponent<FireViewCamera>();
         Stage1.Stage1Wiring.Wire(scene);
+        Hydrant.HydrantWiring.Wire(scene);
     }
 
     /// <summary>The learner record made when the chapter is opened without one (started straight into this scene).</summary>

@@ -1,0 +1,214 @@
+using System.Numerics;
+using WardDrill.Engine;
+using WardDrill.Game.Common;
+using WardDrill.Game.Core;
+using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Missions;
+using WardDrill.Scenes.Factories;
+
+namespace WardDrill.Scenes.Fire.Hydrant;
+
+/// <summary>
+/// Brings the ward hydrant to life on the built fire floor: the cabinet with its bell, door and hoses, the approach
+/// spot and the four click targets, the colleague who walks up to open the valve, the water of every carried hose and
+/// the black cover that fades in when the water attack runs out of time. Objects are found by name; a missing one
+/// stops the build with its name. Run once at the end of the chapter's build, after stage 1's own wiring.
+/// </summary>
+public static class HydrantWiring
+{
+    /// <summary>Where the colleague stops, from the cabinet's face in world terms: on the valve side, half a metre out.</summary>
+    public static readonly Vector3 HelperStop = new(-0.5f, 0f, -0.6f);
+
+    /// <summary>How far back along his diagonal walk (toward +X and -Z) the colleague appears.</summary>
+    public const float HelperWalk = 1.2f;
+
+    /// <summary>Seconds the cabinet door takes to swing open.</summary>
+    public const float DoorSwingSeconds = 0.8f;
+
+    public const string ApproachReminder = "소화전 옆의 사용 안내판을 눌러 확인하세요.";
+
+    public static void Wire(Scene scene)
+    {
+        var director = Require(scene, ObjectNames.SceneManager).GetComponent<SceneController_5Ch_Stage1>()
+            ?? throw new InvalidOperationException("The fire scene has no director.");
+        var nfc = director.Ward?.GetComponent<NormalFireController_5CH>()
+            ?? throw new InvalidOperationException("The director holds no ward script.");
+        var site = nfc.HvdrantPos ?? throw new InvalidOperationException("The ward script holds no hydrant site.");
+        var cabinet = Require(scene, "HvdrantCabinets").FindChild("Hvdrant_West")
+            ?? throw new InvalidOperationException("The fire floor has no ward hydrant cabinet.");
+
+        var door = Child(cabinet, "HvdrantDoor");
+        var oldHose = Child(cabinet, "HvdrantOldHose");
+        var newHose = Child(cabinet, "HvdrantNewHose");
+        WireDoor(door);
+
+        var move = Child(site, "Hvdrant_West/MoveTargetPos");
+        var info = Child(site, "Hvdrant_West/InfoTarget");
+        var alarm = Child(site, "Hvdrant_West/AlarmTarget");
+        var doorTarget = Child(site, "Hvdrant_West/DoorTarget");
+        var hoseTarget = Child(site, "Hvdrant_West/HoseTarget");
+
+        move.AddComponent<Hvdrant_MoveTargetController>(m =>
+        {
+            m.InfoTarget = info;
+            m.GreenDoor = Zone(nfc.GreenDoor);
+            m.WhiteDoor = Zone(Require(scene, "WhiteDoor"));
+            m.tm = new TimerMessage(7, 7, ApproachReminder, Mission.Mission5_1_2);
+        });
+        info.AddComponent<Hvdrant_InfoTargetController>(t => t.alarmTarget = alarm);
+        alarm.AddComponent<Hvdrant_AlarmTargetController>(t => t.doorTarget = doorTarget);
+        doorTarget.AddComponent<Hvdrant_DoorTargetController>(t => t.hvdrantDoor = door);
+        hoseTarget.AddComponent<Hvdrant_HoseTargetController>(t =>
+        {
+            t.oldHose = oldHose;
+            t.newHose = newHose;
+        });
+
+        var helper = WireHelper(site, cabinet);
+
+        site.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = AudioLibrary.Get("Effect_FireAlarmBell", 4f);
+            s.Loop = true;
+        });
+        site.AddComponent<HvdrantController>(c =>
+        {
+            c.Targets = [move, info, alarm, doorTarget, hoseTarget];
+            c.workmate = helper;
+            c.HvdrantDoor = door;
+            c.oldHose = oldHose;
+            c.newHose = newHose;
+        });
+
+        WireHoses(director);
+        WireTimeOutCover(director);
+    }
+
+    /// <summary>The door swings open on its hinge with its sound; it rests in a state without a clip so it can be shut again by hand.</summary>
+    private static void WireDoor(SceneObject door)
+    {
+        door.Transform.LocalEulerAngles = HvdrantController.DoorClosed;
+        door.AddComponent<AudioSource>(s => s.Clip = AudioLibrary.Get("Effect_HydrantDoorOpen", 1f));
+        // The middle key sends the leaf out into the corridor: the two ends are a half turn apart either way round.
+        var swing = new AnimationClip(Hvdrant_DoorTargetController.OpenState)
+            .Rotation("", 0f, HvdrantController.DoorClosed)
+            .Rotation("", DoorSwingSeconds / 2f, new Vector3(90f, 90f, 0f))
+            .Rotation("", DoorSwingSeconds, Hvdrant_DoorTargetController.DoorOpen);
+        door.AddComponent<Animator>(a =>
+        {
+            a.AddState("Closed");
+            a.AddState(Hvdrant_DoorTargetController.OpenState, swing);
+            a.AddState("Opened");
+            a.AddTransition(Hvdrant_DoorTargetController.OpenState, "Opened");
+        });
+    }
+
+    /// <summary>
+    /// The hydrant colleague: he appears behind the learner's view and walks the diagonal his behaviour walks (toward -X
+    /// and +Z) up to the cabinet's valve side, where he turns to the valve. His limbs swing while he walks.
+    /// </summary>
+    private static SceneObject WireHelper(SceneObject site, SceneObject cabinet)
+    {
+        var helper = Child(site, "HvdrantWorkmate");
+        var scene = site.Scene!;
+        var face = cabinet.Transform.Position;
+        var stopAt = face + HelperStop;
+        var startAt = stopAt + new Vector3(HelperWalk, 0f, -HelperWalk);
+        var valve = Child(cabinet, "Valve").Transform.Position with { Y = 0f };
+
+        var places = Props.Group(site, scene, "HvdrantWorkmatePlaces", Vector3.Zero);
+        var origin = Props.Group(places, scene, "HvdrantWorkmateOrigin", Vector3.Zero);
+        origin.Transform.Position = startAt;
+        origin.Transform.Rotation = FacingLocalZ(stopAt - startAt);
+        var stop = Props.Group(places, scene, "HvdrantWorkmateTarget", Vector3.Zero);
+        stop.Transform.Position = stopAt;
+        stop.Transform.Rotation = FacingLocalZ(valve - stopAt);
+        helper.Transform.Position = startAt;
+        helper.Transform.Rotation = origin.Transform.Rotation;
+
+        var model = Child(helper, "model");
+        var animator = model.AddComponent<Animator>();
+        helper.AddComponent<Stage1.StrideSwing>(s =>
+        {
+            s.Animator = animator;
+            s.LegLeft = Child(model, "LegLeft").Transform;
+            s.LegRight = Child(model, "LegRight").Transform;
+            s.ArmLeft = Child(model, "ArmLeft").Transform;
+            s.ArmRight = Child(model, "ArmRight").Transform;
+        });
+        helper.AddComponent<AudioSource>();
+        helper.AddComponent<WarkmateHvdrantController>(w =>
+        {
+            w.originPos = origin;
+            w.TargetPos = stop;
+            w.model = model;
+            w.anim = animator;
+            w.rotSpeed = 3f;
+            w.Voice = [AudioLibrary.Get("Effect_Footsteps", 2f)];
+        });
+        helper.SetActive(false);
+        return helper;
+    }
+
+    /// <summary>Every rig's carried hose lets its "Water" jet run when the valve opens.</summary>
+    private static void WireHoses(SceneController_5Ch_Stage1 director)
+    {
+        foreach (var pool in director.Objects)
+        {
+            var rig = pool.player ?? throw new InvalidOperationException($"The {pool.gubun} set has no player rig.");
+            var hose = Child(rig, "Camera/Hose");
+            if (hose.GetComponent<HoseController>() != null) continue;
+            var water = Child(hose, FireController_5CH.WaterEmitter);
+            hose.AddComponent<HoseController>(h => h.water = water);
+        }
+    }
+
+    /// <summary>The black cover over a timed-out attempt fades in from clear while the chapter reloads.</summary>
+    private static void WireTimeOutCover(SceneController_5Ch_Stage1 director)
+    {
+        var cover = director.Panels.Count > (int)PanelType.BlackBackPanel ? director.Panels[(int)PanelType.BlackBackPanel] : null;
+        if (cover == null) throw new InvalidOperationException("The fire scene has no black cover panel.");
+        var picture = cover.GetComponent<Image>() ?? cover.AddComponent<Image>(i => i.Color = Color.Black);
+        var fade = cover.AddComponent<ChangeAlpha>(c =>
+        {
+            c.img = picture;
+            c.direction = "+";
+            c.duration = 1f;
+        });
+        fade.Enabled = false;
+    }
+
+    /// <summary>The door zone a door keeps on its own object (the trigger box), if it has one.</summary>
+    private static BoxCollider? Zone(SceneObject? door) =>
+        door?.GetComponents<BoxCollider>().FirstOrDefault(b => b.IsTrigger);
+
+    /// <summary>The turn that points a figure's front (local +Z) along <paramref name="direction"/> on the floor.</summary>
+    private static Quaternion FacingLocalZ(Vector3 direction) =>
+        EulerAngles.ToQuaternion(0f, MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI, 0f);
+
+    private static SceneObject Child(SceneObject parent, string path) =>
+        parent.FindChild(path) ?? throw new InvalidOperationException($"\"{parent.Name}\" has no child \"{path}\" for the hydrant.");
+
+    /// <summary>The first object of that name anywhere in the scene, shown or hidden.</summary>
+    private static SceneObject Require(Scene scene, string name)
+    {
+        foreach (var root in scene.Roots)
+        {
+            var found = Search(root, name);
+            if (found != null) return found;
+        }
+        throw new InvalidOperationException($"The fire scene has no object \"{name}\" for the hydrant.");
+    }
+
+    private static SceneObject? Search(SceneObject obj, string name)
+    {
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Children)
+        {
+            var found = Search(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}
