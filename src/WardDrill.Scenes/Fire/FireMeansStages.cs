@@ -255,7 +255,8 @@ internal static class FireMeansStages
 
     private static SceneObject MeansPopup(SceneObject canvas, string name, string title, string body)
     {
-        var popup = CardBox(canvas, name, NavyGlass, 18f).At(new Vector2(0.5f, 1f), new Vector2(0, -236), new Vector2(640, 140));
+        // Under the top prompt, above the stand: the means stays in sight while its popup is read.
+        var popup = CardBox(canvas, name, NavyGlass, 18f).At(new Vector2(0.5f, 0f), new Vector2(0, 212), new Vector2(640, 140));
         Box(popup.Object, "Accent", Gold, 3f).At(Vector2.Zero, new Vector2(16, 18), new Vector2(6, 104));
         Label(popup.Object, "Title", title, 28, Gold, bold: true).At(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(580, 38));
         Label(popup.Object, "Body", body, 22, OnDark).At(new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(580, 70));
