@@ -15,6 +15,8 @@ internal static class UiDrawer
     private static UiFonts? _fonts;
     private static UiTextures? _textures;
     private static FontMeasurer? _measurer;
+    private const int MaxShadowReach = 160;
+    private static readonly Dictionary<(int, int, byte), Texture2D> ShadowMasks = new();
 
     /// <summary>Milliseconds the last atlas rebuild took (regular face), for the log and benchmarks.</summary>
     public static double LastAtlasBuildMs => _fonts?.For(false)?.LastBuildMs ?? 0;
@@ -51,6 +53,8 @@ internal static class UiDrawer
     {
         _fonts?.Dispose();
         _textures?.Dispose();
+        foreach (var mask in ShadowMasks.Values) Raylib_cs.Raylib.UnloadTexture(mask);
+        ShadowMasks.Clear();
         _fonts = null;
         _textures = null;
         _measurer = null;
@@ -146,20 +150,54 @@ internal static class UiDrawer
         }
     }
 
-    // Layers of faint rounded boxes, growing outward and a little downward, read as a soft shadow.
+    // Layers of faint rounded boxes, growing outward and a little downward, read as a soft shadow. Six boxes the size of
+    // the panel cost a software rasteriser six panels' worth of blending; the same picture comes from one nine-slice
+    // mask, so the layers are only drawn where the mask cannot stand in (corners too round for the box).
     private static void DrawShadow(Image image, RectangleF rect, float radius, float unit, float alpha)
     {
         float spread = image.ShadowSize * unit;
-        const int layers = 6;
+        const int layers = SoftShadow.Layers;
         var c = image.ShadowColor;
+        var layerColor = c.WithAlpha(c.A * alpha / layers);
+        int r = (int)MathF.Round(radius), s = (int)MathF.Round(spread), reach = r + s;
+        if (s >= 1 && reach <= MaxShadowReach && 2 * r <= MathF.Min(rect.Width, rect.Height))
+        {
+            byte layerAlpha = layerColor.A8;
+            var mask = ShadowMask(r, s, layerAlpha);
+            var info = new NPatchInfo { Source = new Rectangle(0, 0, mask.Width, mask.Height), Left = reach, Top = reach, Right = reach, Bottom = reach, Layout = NPatchLayout.NinePatch };
+            var outer = new Rectangle(rect.X - s, rect.Y - s + spread * 0.4f, rect.Width + 2 * s, rect.Height + 2 * s);
+            var tint = ToRaylib(c.WithAlpha(SoftShadow.Stacked(layerAlpha / 255f, layers)));
+            Raylib_cs.Raylib.DrawTextureNPatch(mask, info, outer, Vector2.Zero, 0f, tint);
+            return;
+        }
         for (int i = layers; i >= 1; i--)
         {
             float grow = spread * i / layers;
-            var r = new RectangleF(rect.X - grow, rect.Y - grow + spread * 0.4f, rect.Width + 2 * grow, rect.Height + 2 * grow);
-            float roundness = Math.Clamp((radius + grow) * 2f / MathF.Min(r.Width, r.Height), 0f, 1f);
-            var layer = ToRaylib(c.WithAlpha(c.A * alpha / layers));
-            Raylib_cs.Raylib.DrawRectangleRounded(ToRaylib(r), roundness, 8, layer);
+            var box = new RectangleF(rect.X - grow, rect.Y - grow + spread * 0.4f, rect.Width + 2 * grow, rect.Height + 2 * grow);
+            float roundness = Math.Clamp((radius + grow) * 2f / MathF.Min(box.Width, box.Height), 0f, 1f);
+            Raylib_cs.Raylib.DrawRectangleRounded(ToRaylib(box), roundness, 8, ToRaylib(layerColor));
         }
+    }
+
+    // Masks are a few kilobytes each and few in number (one per corner radius, spread and opacity in use).
+    private static Texture2D ShadowMask(int radius, int spread, byte layerAlpha)
+    {
+        var key = (radius, spread, layerAlpha);
+        if (ShadowMasks.TryGetValue(key, out var tex)) return tex;
+        var made = SoftShadow.Mask(radius, spread, layerAlpha / 255f);
+        unsafe
+        {
+            fixed (byte* pixels = made.Rgba)
+            {
+                var img = new Raylib_cs.Image { Data = pixels, Width = made.Width, Height = made.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
+            }
+        }
+        // Drawn pixel for pixel: no filtering, so the stretched middle texel stays one value.
+        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Point);
+        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        ShadowMasks[key] = tex;
+        return tex;
     }
 
     // A pie from twelve o'clock, clipped to the box (countdown rings and dials).
