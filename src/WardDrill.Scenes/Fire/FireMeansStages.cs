@@ -353,11 +353,13 @@ internal static class FireMeansStages
             });
             fire.AddComponent<FireController_5CH>(f => f.currFireStep = FireStep.Medium);
         }
-        var sound = scene.Create("FireFxSound", site);
+        // The crackle goes with the first flame: the site is shown before the fire is lit, and the flame goes out with it.
+        var sound = scene.Create("FireFxSound", first);
         sound.AddComponent<AudioSource>(a =>
         {
             a.Clip = AudioLibrary.Get("Effect_FireCrackle", 4f);
             a.Loop = true;
+            a.PlayOnAwake = true;
         });
         site.AddComponent<FireProcessController_5CH>(p =>
         {

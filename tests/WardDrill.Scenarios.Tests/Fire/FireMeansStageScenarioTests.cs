@@ -134,6 +134,8 @@ public sealed class FireMeansStageScenarioTests
     {
         using var run = AtOilStand();
         var d = run.Director;
+        var crackle = d.FirePlace[3]!.FindChild("Fire1/FireFxSound")!.GetComponent<AudioSource>()!;
+        Assert.True(crackle.IsPlaying);
         Choose(run, 5, "OilDeskHvdrant", Buttons.Mission6_Hvdrant);
         Assert.True(Camera(run, 12).FindChild("Hose")!.ActiveSelf);
         run.StepUntil(() => Camera(run, 12).FindChild("Hose/Water")!.ActiveSelf, 6f, "the valve opened");
@@ -145,7 +147,7 @@ public sealed class FireMeansStageScenarioTests
         Assert.All(new[] { "Fire1", "Fire2", "Fire3", "Fire4" }, f => Assert.True(site.FindChild(f)!.ActiveSelf, f));
         Assert.Equal(1, d.GDM!.tryCount[1]);
         Assert.Equal("1", SavedSlot(run, 1)[2]);
-        Assert.False(site.FindChild("FireFxSound")!.GetComponent<AudioSource>()!.Enabled);
+        Assert.False(crackle.Enabled);
         Assert.NotEqual("6", d.GDM.progressMissionState);
     }
 
