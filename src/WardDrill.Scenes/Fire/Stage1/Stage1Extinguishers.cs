@@ -31,8 +31,17 @@ internal static class Stage1Extinguishers
     /// <summary>Where the extinguisher is set down, from the put-down spot: a stride nearer the fire, still well clear of it.</summary>
     public static readonly Vector3 PlaceFromSpot = new(-0.6f, 0f, -0.6f);
 
-    public static void WireStands(Scene scene, NormalFireController_5CH nfc)
+    /// <summary>Where in room 35 (from its west wall and window wall) the spraying view stands.</summary>
+    public static readonly Vector2 SprayFrom = new(4.3f, 1.05f);
+
+    public static void WireStands(Scene scene, SceneController_5Ch_Stage1 director, NormalFireController_5CH nfc)
     {
+        // A stand's action button goes once pressed; nothing else takes it down and it would stay over every later view.
+        foreach (var action in new[] { Buttons.Mission3_Haron, Buttons.Mission3_PowderW1, Buttons.Mission3_PowderW2, Buttons.Mission3_PowderN1, Buttons.Mission3_PowderN2 })
+        {
+            var button = Stage1Lookup.Entry(director.Buttons, (int)action, action.ToString());
+            button.GetComponent<Button>()?.OnClick.AddListener(() => button.SetActive(false));
+        }
         var triggers = nfc.FireExtinguisherTriggers ?? throw new InvalidOperationException("The ward script holds no extinguisher stands.");
         foreach (var (standName, choice, popupKind, gaugeKind) in Choices)
         {
@@ -80,12 +89,16 @@ internal static class Stage1Extinguishers
     public static ExtinguisherController_5CH WireSprayView(SceneController_5Ch_Stage1 director, NormalFireController_5CH nfc, SceneObject canvas)
     {
         var view = Stage1Lookup.Entry(director.Cameras, SprayView, "spraying view");
+        // Aimed into the flames above the rim: powder that strikes the bin's own side puts nothing out.
+        var aim = Stage1Lookup.Entry(nfc.FireTargetPos, 0, "extinguisher aim").Transform.Position + new Vector3(0f, 0.3f, 0f);
+        // Sprayed from along the window wall, 3.2 m off: from the middle of the room the bed by the bin is in the way.
+        view.Transform.Position = FireViews.BurningRoomPoint(SprayFrom, 1.5f);
+        view.Transform.LookAt(aim);
         var held = Stage1Lookup.Child(view, "FireExtinguisher");
         var powder = Stage1Lookup.Child(held, "Model");
         var halon = SafetyFactory.Extinguisher(held, "HalonModel", Vector3.Zero, -20f, SafetyFactory.ExtinguisherKind.Halon);
         halon.Transform.LocalScale = powder.Transform.LocalScale;
         halon.SetActive(false);
-        var aim = Stage1Lookup.Entry(nfc.FireTargetPos, 0, "extinguisher aim").Transform.Position;
 
         // Spraying: the hose is swung up toward the fire and the powder leaves its nozzle.
         var tube = Props.Group(held, "Tube", new Vector3(-0.12f, 0.42f, -0.08f));
@@ -99,6 +112,13 @@ internal static class Stage1Extinguishers
         emitterObject.Transform.LocalPosition = new Vector3(0f, 0f, -0.15f);
         emitterObject.Transform.LookAt(aim);
         var spray = emitterObject.GetComponent<ParticleEmitter>()!;
+        // Powder carries flat over a few metres; it should arrive where the nozzle points.
+        spray.GravityModifier = 0.08f;
+        spray.RateOverTime = 160;
+        spray.StartSizeMin = 0.1f;
+        spray.StartSizeMax = 0.2f;
+        spray.SizeOverLifeEnd = 4f;
+        spray.MaxParticles = 400;
         tube.SetActive(false);
 
         var gauge = Props.Group(held, "GaugeDial", new Vector3(-0.07f, 0.55f, 0.06f));

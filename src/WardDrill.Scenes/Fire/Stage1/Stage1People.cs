@@ -81,6 +81,7 @@ internal static class Stage1People
         {
             var mark = UiFactory.Picture(panel, "DamageMark", Stage1Textures.DamageMark);
             mark.Rect.Center(Vector2.Zero, new Vector2(200, 200));
+            mark.Object.AddComponent<FadeAway>();
             return mark.Object;
         }
 

@@ -25,7 +25,7 @@ public static class Stage1Wiring
         Stage1Hazards.WireDoor(nfc);
         Stage1Hazards.LowerFireBarrier(nfc);
         Stage1Fires.Wire(director, Stage1Lookup.Require(scene, "Room35"));
-        Stage1Extinguishers.WireStands(scene, nfc);
+        Stage1Extinguishers.WireStands(scene, director, nfc);
         Stage1Extinguishers.WireSprayView(director, nfc, canvas);
         Stage1Extinguishers.WirePutDown(nfc, canvas);
         Stage1Phone.Wire(scene, director);
