@@ -32,7 +32,7 @@ internal static class Stage1Extinguishers
     public static readonly Vector3 PlaceFromSpot = new(-0.6f, 0f, -0.6f);
 
     /// <summary>Where in room 35 (from its west wall and window wall) the spraying view stands.</summary>
-    public static readonly Vector2 SprayFrom = new(4.3f, 1.05f);
+    public static readonly Vector2 SprayFrom = new(5.3f, 1.1f);
 
     public static void WireStands(Scene scene, SceneController_5Ch_Stage1 director, NormalFireController_5CH nfc)
     {
@@ -91,7 +91,7 @@ internal static class Stage1Extinguishers
         var view = Stage1Lookup.Entry(director.Cameras, SprayView, "spraying view");
         // Aimed into the flames above the rim: powder that strikes the bin's own side puts nothing out.
         var aim = Stage1Lookup.Entry(nfc.FireTargetPos, 0, "extinguisher aim").Transform.Position + new Vector3(0f, 0.3f, 0f);
-        // Sprayed from along the window wall, 3.2 m off: from the middle of the room the bed by the bin is in the way.
+        // Sprayed from along the window wall, the nozzle 3 m or more off: from the middle of the room the bed by the bin is in the way.
         view.Transform.Position = FireViews.BurningRoomPoint(SprayFrom, 1.5f);
         view.Transform.LookAt(aim);
         var held = Stage1Lookup.Child(view, "FireExtinguisher");
