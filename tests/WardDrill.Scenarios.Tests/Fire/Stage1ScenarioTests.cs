@@ -200,4 +200,26 @@ public sealed class Stage1ScenarioTests
         // The card's own first title stands until the resumed step puts its own up.
         Assert.Equal([NormalFireController_5CH.Title4_1, NormalFireController_5CH.Title4_2], f.Titles.SkipWhile(t => t == NormalFireController_5CH.Title1));
     }
+
+    // Once the stage is under way the elevator opens for the learner who comes up to it, and its car is full of
+    // smoke: inside, 1.0 health goes every 0.1 s and a failure would count as death in the elevator.
+    [Fact]
+    public void TestTheElevatorOpensOntoACarThatDrainsHealth()
+    {
+        using var f = new Stage1Flow("1");
+        f.StartStage();
+        var elevator = f.Find("EVBig");
+        var left = elevator.FindChild("DoorLeft")!;
+        float shut = left.Transform.LocalPosition.X;
+        f.StandAt(f.Director.StartPlaces[(int)Place.EVBig1]!.Transform.Position);
+        f.Step(120);
+        Assert.True(left.Transform.LocalPosition.X < shut - 0.4f, "the landing doors stayed shut");
+
+        f.StandAt(f.Director.StartPlaces[(int)Place.EVBig2]!.Transform.Position);
+        float before = f.Health.currHealth;
+        f.Step(60);
+        Assert.InRange(before - f.Health.currHealth, 9f, 11f);
+        Assert.True(elevator.FindChild("Car/Gas")!.ActiveSelf);
+        Assert.Equal(DeathType.Elevator, f.Director.deathType);
+    }
 }

@@ -8,7 +8,7 @@ using static WardDrill.Scenes.Fire.FireLayout;
 
 namespace WardDrill.Scenes.Fire.Stage1;
 
-/// <summary>The door of room 35, the smoke-filled elevator cars, the soot stains and the ward's extinguisher popups.</summary>
+/// <summary>The door of room 35, the elevators that open for the learner onto cars full of smoke, the soot stains and the ward's extinguisher popups.</summary>
 internal static class Stage1Hazards
 {
     /// <summary>Below the line the spray takes from the spraying view to the bin, high enough that no one steps over it.</summary>
@@ -41,9 +41,23 @@ internal static class Stage1Hazards
 
     public static void WireElevators(Scene scene)
     {
-        foreach (var (name, width, depth) in new[] { ("EVBig", 2.1f, 2.6f), ("EVSmall", 1.5f, 1.6f) })
+        foreach (var (name, doorWidth, width, depth) in new[] { ("EVBig", 1.4f, 2.1f, 2.6f), ("EVSmall", 0.9f, 1.5f, 1.6f) })
         {
-            var car = Stage1Lookup.Child(Stage1Lookup.Require(scene, name), "Car");
+            var elevator = Stage1Lookup.Require(scene, name);
+            // The landing doors part for whoever comes up to them, the way a car stands open on a floor in a fire.
+            var left = Stage1Lookup.Child(elevator, "DoorLeft");
+            var right = Stage1Lookup.Child(elevator, "DoorRight");
+            var leftOpen = Props.Group(elevator, "OpenPosL", left.Transform.LocalPosition + new Vector3(-doorWidth / 2f + 0.04f, 0f, 0f));
+            var rightOpen = Props.Group(elevator, "OpenPosR", right.Transform.LocalPosition + new Vector3(doorWidth / 2f - 0.04f, 0f, 0f));
+            elevator.AddComponent<OpenAutomaticDoor>(d =>
+            {
+                d.doorL = left;
+                d.doorR = right;
+                d.OpenPosL = leftOpen;
+                d.OpenPosR = rightOpen;
+            });
+
+            var car = Stage1Lookup.Child(elevator, "Car");
             var zone = Props.Group(car, "CarSmokeZone", Vector3.Zero);
             zone.AddComponent<BoxCollider>(b =>
             {
