@@ -98,9 +98,10 @@ internal sealed class Stage1Drive : IDisposable
     public void WaitForTheShout() =>
         Until(() => Director.Buttons[(int)Buttons.ShoutFire]!.ActiveInHierarchy, 12, "the shout");
 
-    public void ShoutAndTakeThePhone()
+    public void Shout() => ClickControl(nameof(Buttons.ShoutFire));
+
+    public void TakeThePhone()
     {
-        ClickControl(nameof(Buttons.ShoutFire));
         Until(() => Director.Buttons[(int)Buttons.HandUpPhone]!.ActiveInHierarchy, 20, "the phone button");
         ClickControl(nameof(Buttons.HandUpPhone));
         Step(2);

@@ -10,8 +10,8 @@ namespace WardDrill.Bench.Fire;
 
 /// <summary>
 /// Not a timing: plays stage 1 once in a 1280x720 window and saves the pictures worth checking by eye into
-/// WD_SHOTS (default /tmp/wd-stage1-shots): the burning bin through the door, the phone close-up, the damage
-/// flash, the gauge close-up and the spray hitting the fire. Needs a display (run under xvfb-run). Its figure is
+/// WD_SHOTS (default /tmp/wd-stage1-shots): the burning bin through the door, the colleague answering, the phone
+/// close-up, the damage flash, the gauge close-up and the spray hitting the fire. Needs a display (run under xvfb-run). Its figure is
 /// the number of pictures saved.
 /// </summary>
 public sealed class Stage1Pictures : IBenchmark
@@ -51,7 +51,12 @@ public sealed class Stage1Pictures : IBenchmark
         drive.Step(240);
         Shot("stage1-door");
 
-        drive.ShoutAndTakeThePhone();
+        drive.Shout();
+        var mate = drive.Ward.Workmate!.GetComponent<WarkmateController>()!;
+        drive.Until(() => mate.isReached, 15, "the colleague's answer");
+        drive.Step(30);
+        Shot("stage1-colleague");
+        drive.TakeThePhone();
         drive.Dial("25");
         Shot("stage1-phone");
         drive.Dial("90C");
