@@ -17,11 +17,14 @@ namespace WardDrill.Scenes.Fire.Hydrant;
 /// </summary>
 public static class HydrantWiring
 {
-    /// <summary>Where the colleague stops, from the cabinet's face in world terms: on the valve side, half a metre out.</summary>
-    public static readonly Vector3 HelperStop = new(-0.5f, 0f, -0.6f);
+    /// <summary>Where the colleague stops, from the cabinet's face in world terms: beside it on the valve side, clear of the close-up's middle.</summary>
+    public static readonly Vector3 HelperStop = new(-0.9f, 0f, -0.3f);
 
-    /// <summary>How far back along his diagonal walk (toward +X and -Z) the colleague appears.</summary>
-    public const float HelperWalk = 1.2f;
+    /// <summary>How far back along his diagonal walk (toward +X and -Z) the colleague appears: behind the close-up, near the far wall.</summary>
+    public const float HelperWalk = 2f;
+
+    /// <summary>Width of the red frame round the cabinet's opening.</summary>
+    public const float FrameWidth = 0.04f;
 
     /// <summary>Seconds the cabinet door takes to swing open.</summary>
     public const float DoorSwingSeconds = 0.8f;
@@ -41,7 +44,9 @@ public static class HydrantWiring
         var door = Child(cabinet, "HvdrantDoor");
         var oldHose = Child(cabinet, "HvdrantOldHose");
         var newHose = Child(cabinet, "HvdrantNewHose");
-        WireDoor(door);
+        OpenTheFrame(cabinet);
+        LayTheFolds(oldHose);
+        WireDoor(door, cabinet);
 
         var move = Child(site, "Hvdrant_West/MoveTargetPos");
         var info = Child(site, "Hvdrant_West/InfoTarget");
@@ -86,9 +91,10 @@ public static class HydrantWiring
     }
 
     /// <summary>The door swings open on its hinge with its sound; it rests in a state without a clip so it can be shut again by hand.</summary>
-    private static void WireDoor(SceneObject door)
+    private static void WireDoor(SceneObject door, SceneObject cabinet)
     {
         door.Transform.LocalEulerAngles = HvdrantController.DoorClosed;
+        LineTheDoor(door, cabinet);
         door.AddComponent<AudioSource>(s => s.Clip = AudioLibrary.Get("Effect_HydrantDoorOpen", 1f));
         // The middle key sends the leaf out into the corridor: the two ends are a half turn apart either way round.
         var swing = new AnimationClip(Hvdrant_DoorTargetController.OpenState)
@@ -102,6 +108,47 @@ public static class HydrantWiring
             a.AddState("Opened");
             a.AddTransition(Hvdrant_DoorTargetController.OpenState, "Opened");
         });
+    }
+
+    /// <summary>The cabinet's trim is one slab across its face; with the door open it would hide the hoses, so it becomes a frame.</summary>
+    private static void OpenTheFrame(SceneObject cabinet)
+    {
+        var trim = Child(cabinet, "Trim");
+        var slab = trim.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException("The hydrant trim has no shape.");
+        var at = trim.Transform.LocalPosition;
+        var size = slab.Size;
+        float halfW = size.X / 2f - FrameWidth / 2f, halfH = size.Y / 2f - FrameWidth / 2f;
+        foreach (var (name, offset, bar) in new[]
+        {
+            ("FrameTop", new Vector3(0f, halfH, 0f), size with { Y = FrameWidth }),
+            ("FrameBottom", new Vector3(0f, -halfH, 0f), size with { Y = FrameWidth }),
+            ("FrameLeft", new Vector3(-halfW, 0f, 0f), size with { X = FrameWidth }),
+            ("FrameRight", new Vector3(halfW, 0f, 0f), size with { X = FrameWidth }),
+        })
+            Props.Box(cabinet, name, at + offset, bar, slab.Material);
+        trim.SetActive(false);
+    }
+
+    /// <summary>The folded hose's coils lie flat, one above the other, so the open cabinet shows a stack of folds rather than one thin strip.</summary>
+    private static void LayTheFolds(SceneObject oldHose)
+    {
+        foreach (var coil in oldHose.Children)
+            if (coil.Name.StartsWith("Coil", StringComparison.Ordinal)) coil.Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    /// <summary>The door's inner face is plain painted metal, so the open door does not show its printed front back to front.</summary>
+    private static void LineTheDoor(SceneObject door, SceneObject cabinet)
+    {
+        var panel = Child(door, "Panel");
+        var face = panel.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException("The hydrant door has no shape.");
+        var paint = Child(cabinet, "Trim").GetComponent<MeshRenderer>()?.Material ?? face.Material;
+        // The panel is thin along its own Y; its inner side is the one facing into the closed cabinet.
+        var outward = cabinet.Transform.TransformDirection(new Vector3(0f, 0f, 1f));
+        var panelY = panel.Transform.TransformDirection(new Vector3(0f, 1f, 0f));
+        float inner = Vector3.Dot(panelY, outward) > 0f ? -1f : 1f;
+        const float liner = 0.004f;
+        var at = panel.Transform.LocalPosition + new Vector3(0f, inner * (face.Size.Y / 2f + liner / 2f), 0f);
+        Props.Box(door, "Lining", at, new Vector3(face.Size.X - 0.01f, liner, face.Size.Z - 0.01f), paint);
     }
 
     /// <summary>
