@@ -38,6 +38,14 @@ public sealed class Stage1WiringTests
         var toBin = Vector3.Normalize(bin - spray.Transform.Position);
         Assert.True(Vector3.Dot(spray.Transform.Forward, toBin) > 0.98f, "the spray does not point at the bin");
 
+        // The Mobile spray button belongs to this extinguisher and waits hidden with the text it will show.
+        var hand = f.Camera(15).FindChild("FireExtinguisher")!.GetComponent<ExtinguisherController_5CH>()!;
+        Assert.Same(spray, hand.extinguisherParticle);
+        Assert.False(hand.FireExtinguishButton!.ActiveSelf);
+        Assert.Same(hand, hand.FireExtinguishButton.GetComponent<SprayButtonController>()!.extinguisher);
+        hand.SetVisableFEButton(true);
+        Assert.Equal(ExtinguisherController_5CH.ButtonText, hand.FireExtinguishButton.FindChild("Text")!.GetComponent<Text>()!.Content);
+
         var putDown = f.Ward.putDownCheckPos!;
         foreach (var waiting in new[] { putDown, putDown.FindChild("targetPos")!, f.Ward.FireCameraBackPos! })
             foreach (var fire in fires)
