@@ -40,6 +40,11 @@ public sealed class HydrantScenarioTests
         f.Step(70);
 
         f.ClickSeen(Targets + "DoorTarget");
+        // Half-way through its swing the door stands out in the corridor, not inside the wall.
+        f.Step(24);
+        var cabinet = f.Find("HvdrantCabinets/Hvdrant_West").Transform;
+        var leaf = f.Find("HvdrantDoor/Panel").Transform.Position;
+        Assert.True(cabinet.InverseTransformPoint(leaf).Z > 0.15f, $"the door leaf swings through {cabinet.InverseTransformPoint(leaf)}");
         var helper = f.Ward.HvdrantPos.GetComponent<HvdrantController>()!.workmate!.GetComponent<WarkmateHvdrantController>()!;
         f.Until(() => (f.World.Find(Targets + "HoseTarget") != null), 10, "the hose target");
         // The door has swung out flat against the wall and the colleague stands at the valve side, facing it.
