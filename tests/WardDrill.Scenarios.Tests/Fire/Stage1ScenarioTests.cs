@@ -222,4 +222,34 @@ public sealed class Stage1ScenarioTests
         Assert.True(elevator.FindChild("Car/Gas")!.ActiveSelf);
         Assert.Equal(DeathType.Elevator, f.Director.deathType);
     }
+
+    // On Mobile the learner sprays by pressing and holding the on-screen button, which carries its text; letting go
+    // stops the spray, and the button goes with the fire.
+    [Fact]
+    public void TestMobileSpraysWhileTheOnScreenButtonIsHeld()
+    {
+        using var f = new Stage1Flow("1", platform: "Mobile");
+        PlayToTheGauge(f, "HaronFE", Buttons.Mission3_Haron);
+        PutDown(f);
+        f.ClickSeen("safePin");
+        f.Until(() => f.Director.currMission == Mission.Mission4_4_2, 5, "the spraying step");
+        var hand = f.Camera(15).FindChild("FireExtinguisher")!.GetComponent<ExtinguisherController_5CH>()!;
+        f.Until(() => hand.FireExtinguishButton!.ActiveInHierarchy, 5, "the spray button");
+        Assert.Equal(ExtinguisherController_5CH.ButtonText, hand.FireExtinguishButton!.FindChild("Text")!.GetComponent<Text>()!.Content);
+        f.Step(100);
+
+        var rect = hand.FireExtinguishButton.GetComponent<UiRect>()!.ScreenRect;
+        f.Press(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        f.Step(20);
+        Assert.True(hand.extinguisherParticle!.IsEmitting);
+        f.Release();
+        f.Step(2);
+        Assert.False(hand.extinguisherParticle.IsEmitting);
+
+        f.Press(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        f.Until(() => !f.Fire(1).ActiveInHierarchy, 30, "the bin fire out");
+        f.Release();
+        Assert.False(hand.FireExtinguishButton.ActiveSelf);
+        f.Until(() => f.Director.currMission == Mission.Mission5_1_1, 2, "mission 5-1");
+    }
 }
