@@ -13,12 +13,15 @@ namespace WardDrill.Engine.Raylib;
 internal static class ParticleDrawer
 {
     private static Texture2D? _dot;
+    private static readonly Dictionary<uint, Vector2[]> Outlines = new();
     private static readonly List<(float Distance, Vector3 Position, float Size, RlColor Tint, Texture2D Texture)> Blended = new();
 
     public static void Draw(World world, Camera3D camera)
     {
         var particles = world.FindSystem<Particles>();
         var eye = camera.Position;
+        // Particles stand upright and turn to face the camera about the vertical, like the library's billboards.
+        var right = Vector3.Normalize(Vector3.Cross(camera.Up, camera.Position - camera.Target));
         if (particles != null && particles.LiveCount > 0)
         {
             Rlgl.DisableDepthMask();
@@ -33,8 +36,10 @@ internal static class ParticleDrawer
                 {
                     var c = e.ColorOf(p);
                     var tint = new RlColor(c.R8, c.G8, c.B8, c.A8);
+                    // Clear (or, added, black) particles change no pixel; a fading puff still costs its whole area.
+                    if (tint.A == 0 || (e.Blend == BlendMode.Additive && tint.R == 0 && tint.G == 0 && tint.B == 0)) continue;
                     float size = e.SizeOf(p);
-                    if (e.Blend == BlendMode.Additive) Raylib_cs.Raylib.DrawBillboard(camera, t, p.Position, size, tint);
+                    if (e.Blend == BlendMode.Additive) DrawSprite(right, t, p.Position, size, tint);
                     else Blended.Add((Vector3.DistanceSquared(eye, p.Position), p.Position, size, tint, t));
                 }
             }
@@ -43,7 +48,7 @@ internal static class ParticleDrawer
             {
                 Blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
                 Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
-                foreach (var (_, pos, size, tint, tex) in Blended) Raylib_cs.Raylib.DrawBillboard(camera, tex, pos, size, tint);
+                foreach (var (_, pos, size, tint, tex) in Blended) DrawSprite(right, tex, pos, size, tint);
                 Raylib_cs.Raylib.EndBlendMode();
             }
             // Billboards are batched: flush them while depth writes are still off (ending the alpha blend, the
@@ -52,6 +57,33 @@ internal static class ParticleDrawer
             Rlgl.EnableDepthMask();
         }
         DrawBeams(world);
+    }
+
+    /// <summary>
+    /// One particle: <paramref name="size"/> tall, as wide as the texture's proportions make it, upright, its corners
+    /// cut where the texture is clear.
+    /// </summary>
+    private static void DrawSprite(Vector3 right, Texture2D tex, Vector3 position, float size, RlColor tint)
+    {
+        var corners = Outlines.TryGetValue(tex.Id, out var cached) ? cached : Outlines[tex.Id] = BillboardOutline.Quads(TextureCache.SupportOf(tex));
+        float width = size * MathF.Abs(tex.Width / (float)Math.Max(1, tex.Height));
+        var across = right * width;
+        var up = Transform.WorldUp * size;
+        Rlgl.SetTexture(tex.Id);
+        // Quads, as the library's own billboards: a new primitive kind would start a batch entry without the texture.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        foreach (var c in corners) Corner(c);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(Vector2 c)
+        {
+            // The picture's top row at the top of the sprite.
+            Rlgl.TexCoord2f(c.X + 0.5f, 0.5f - c.Y);
+            var v = position + across * c.X + up * c.Y;
+            Rlgl.Vertex3f(v.X, v.Y, v.Z);
+        }
     }
 
     private static void DrawBeams(World world)

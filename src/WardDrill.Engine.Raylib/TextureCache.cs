@@ -11,6 +11,7 @@ internal static class TextureCache
 {
     private static readonly Dictionary<string, Texture2D> Loaded = new(StringComparer.OrdinalIgnoreCase);
     private static readonly HashSet<string> Missing = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<uint, float> Supports = new();
     private static Texture2D _white;
 
     /// <summary>Receives one line per texture name that could not be found.</summary>
@@ -59,6 +60,9 @@ internal static class TextureCache
         return made == null ? default : Upload(made);
     }
 
+    /// <summary>How far from its centre a texture made in code has any opacity (see <see cref="BillboardOutline.Support"/>); 2, the whole square, for any other.</summary>
+    public static float SupportOf(Texture2D texture) => Supports.TryGetValue(texture.Id, out var s) ? s : 2f;
+
     public static unsafe Texture2D Upload(TextureImage made)
     {
         Texture2D tex;
@@ -67,7 +71,11 @@ internal static class TextureCache
             var image = new Raylib_cs.Image { Data = pixels, Width = made.Width, Height = made.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
-        if (tex.Id != 0) Finish(ref tex, made.Repeat);
+        if (tex.Id != 0)
+        {
+            Finish(ref tex, made.Repeat);
+            if (!made.Repeat) Supports[tex.Id] = BillboardOutline.Support(made);
+        }
         return tex;
     }
 
@@ -84,6 +92,7 @@ internal static class TextureCache
         foreach (var t in Loaded.Values) Raylib_cs.Raylib.UnloadTexture(t);
         Loaded.Clear();
         Missing.Clear();
+        Supports.Clear();
         _white = default;
     }
 }
