@@ -95,6 +95,8 @@ public sealed class GlobalDataController : Behaviour
     public void LoadData()
     {
         var text = World.Prefs.GetString(SaveKey, "");
+        // A learner with no id saves under the fallback id; without this a restart would never find that save again.
+        if (text.Length == 0 && userId.Length == 0) text = World.Prefs.GetString(FallbackUserId + SaveKeySuffix, "");
         if (text.Length == 0)
         {
             clickedObjectName = DefaultExtinguisher;

@@ -90,6 +90,22 @@ public sealed class GlobalDataControllerTests
         Assert.Equal(50, gdm.playTime[0]);
     }
 
+    // A learner with no id finds the save made under the fallback id again after a restart, when the bare key holds nothing.
+    [Fact]
+    public void TestEmptyUserIdAfterRestartFindsFallbackSave()
+    {
+        var prefs = new Preferences();
+        prefs.SetString("trnvr1tavelvrinfo", "N114?200?85?0?4?0?0?0?0?0?0?0?0?0?0?0?0");
+        var (_, gdm) = NewRecord(prefs: prefs);
+
+        gdm.LoadData();
+
+        Assert.Equal("N114", gdm.clickedObjectName);
+        Assert.Equal(200, gdm.playTime[0]);
+        Assert.Equal(4, gdm.stageScore[0]);
+        Assert.Equal("", gdm.userId);
+    }
+
     // Saving with no extinguisher chosen stores "Haron" and also puts it back into the record.
     [Fact]
     public void TestSaveWithEmptyExtinguisherStoresHaron()
