@@ -18,10 +18,10 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
     private double _drawSeconds;
     private readonly Stopwatch _clock = new();
     private long _lastRenderStart;
-    private readonly FrameTimes _frameTimes = new();
-    private readonly FrameTimes _sceneTimes = new();
-    private readonly FrameTimes _uiTimes = new();
-    private readonly FrameTimes _presentTimes = new();
+    private FrameTimes _frameTimes = new();
+    private FrameTimes _sceneTimes = new();
+    private FrameTimes _uiTimes = new();
+    private FrameTimes _presentTimes = new();
     private TimeSpan _cpuAtWarm;
     private long _framesAtWarm = -1;
 
@@ -65,6 +65,12 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
         RL.SetExitKey(KeyboardKey.Null);
         // "TargetFps=0" in the settings draws uncapped, to see how much headroom a frame has.
         TargetFps = world.Settings.GetInt("TargetFps", TargetFps);
+        // "FrameTimesFrom=30" counts frames only from 30 s on (a fire that has grown to its largest step, say).
+        double from = Math.Max(0, world.Settings.GetFloat("FrameTimesFrom", 1f));
+        _frameTimes = new FrameTimes(from);
+        _sceneTimes = new FrameTimes(from);
+        _uiTimes = new FrameTimes(from);
+        _presentTimes = new FrameTimes(from);
         RL.SetTargetFPS(TargetFps);
         RL.SetWindowMinSize(320, 240);
         TextureCache.Warn = line => world.Log.Warn(line);
