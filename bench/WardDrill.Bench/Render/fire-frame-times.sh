@@ -1,0 +1,39 @@
+#!/usr/bin/env bash
+# Frame times of the fire scene in the window under the virtual display (software rasteriser on a machine without
+# a graphics card): median and 99th percentile per run, then the median of each over the runs.
+#
+#   bench/WardDrill.Bench/Render/fire-frame-times.sh [RUNS] [VIEW] [SECONDS] [FROM]
+#
+# RUNS (default 3) windows of SECONDS (default 20) of game time, marker 4 (the fire already burning), looking from
+# VIEW (default Camera03, the ward-room fire; NomalFireStart for the corridor); frames count from FROM seconds on
+# (default 1; 30 with SECONDS 40 catches the fire at its largest, spread to the next bed). Set WARDDRILL_EXE to time
+# another build; extra --set options go in WARDDRILL_SETS (e.g. "--set TargetFps=0" to draw uncapped).
+set -euo pipefail
+runs=${1:-3}
+view=${2:-Camera03}
+seconds=${3:-20}
+from=${4:-1}
+root=$(cd "$(dirname "$0")/../../.." && pwd)
+out=${WD_OUT:-$root/src/WardDrill.App}
+exe=${WARDDRILL_EXE:-}
+if [[ -z "$exe" ]]; then
+  (cd "$root" && dotnet build -c Release src/WardDrill.App >/dev/null)
+  exe=$(ls "$out"/bin/WardDrill.App/Release/net10.0/WardDrill "$root"/src/WardDrill.App/bin/Release/net10.0/WardDrill 2>/dev/null | head -1)
+fi
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+medians=()
+p99s=()
+for ((i = 1; i <= runs; i++)); do
+  log="$work/run$i.log"
+  # shellcheck disable=SC2086
+  xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --scene 3Chap_Fire --marker 4 --set "View=$view" \
+    --set "FrameTimesFrom=$from" ${WARDDRILL_SETS:-} --max-time "$seconds" --log "$log" >/dev/null 2>&1 || true
+  line=$(grep "Window frame times" "$log" | tail -1)
+  cpu=$(grep "Window processor time" "$log" | tail -1 | sed 's/.*time: //')
+  echo "run $i: ${line#*frame times: } | processor $cpu"
+  medians+=("$(sed -E 's/.*median ([0-9.]+) ms.*/\1/' <<<"$line")")
+  p99s+=("$(sed -E 's/.*percentile ([0-9.]+) ms.*/\1/' <<<"$line")")
+done
+mid() { printf '%s\n' "$@" | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
+echo "$view, frames from $from s to $seconds s, $runs runs: median $(mid "${medians[@]}") ms, 99th percentile $(mid "${p99s[@]}") ms (medians over the runs)"
