@@ -182,9 +182,12 @@ internal static class FirePanels
 
     // ---- Prompts.
 
+    // The prompts sit below the mission list popups on the left (which end at 196) so the two never overlap.
+    private static readonly Vector2 PromptTop = new(0, 212);
+
     private static SceneObject TopMessage(SceneObject canvas)
     {
-        var panel = Box(canvas, nameof(PanelType.TopMessagePanel), NavyGlass, 16f).At(TopCentre, new Vector2(0, 132), new Vector2(760, 64));
+        var panel = Box(canvas, nameof(PanelType.TopMessagePanel), NavyGlass, 16f).At(TopCentre, PromptTop, new Vector2(760, 64));
         panel.ShadowSize = 12f;
         Box(panel.Object, "Accent", Gold, 3f).At(TopLeft, new Vector2(14, 14), new Vector2(6, 36));
         var text = Label(panel.Object, "Text", "", 26, OnDark, bold: true);
@@ -196,7 +199,7 @@ internal static class FirePanels
 
     private static SceneObject TopBigMessage(SceneObject canvas)
     {
-        var panel = Box(canvas, nameof(PanelType.TopBigMessagePanel), new Color(0.04f, 0.1f, 0.18f, 0.9f), 20f).At(TopCentre, new Vector2(0, 132), new Vector2(1100, 190));
+        var panel = Box(canvas, nameof(PanelType.TopBigMessagePanel), new Color(0.04f, 0.1f, 0.18f, 0.9f), 20f).At(TopCentre, PromptTop, new Vector2(1100, 190));
         panel.ShadowSize = 16f;
         Box(panel.Object, "Accent", Alert, 4f).At(TopCentre, new Vector2(0, 0), new Vector2(1100, 6));
         var text = Label(panel.Object, "Text", "", 30, OnDark, bold: true);
