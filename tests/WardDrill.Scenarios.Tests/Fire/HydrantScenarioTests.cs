@@ -20,7 +20,7 @@ public sealed class HydrantScenarioTests
     }
 
     /// <summary>Walks to the cabinet and works it through the close-up: guide plate, alarm, door, hose; then back to the fire and the valve.</summary>
-    private static void WorkTheHydrant(Stage1Flow f)
+    internal static void WorkTheHydrant(Stage1Flow f)
     {
         Assert.True(f.Ward.HvdrantPos!.ActiveInHierarchy);
         f.StandAt(Targets + "MoveTargetPos");
@@ -64,7 +64,7 @@ public sealed class HydrantScenarioTests
     }
 
     /// <summary>Stands the learner in the doorway of room 35 and points the hose at the bed fire.</summary>
-    private static void AimAtTheBed(Stage1Flow f)
+    internal static void AimAtTheBed(Stage1Flow f)
     {
         var bed = f.Fire(2).Transform.Position;
         f.StandAt(bed + new Vector3(2.6f, 0f, 1.6f));

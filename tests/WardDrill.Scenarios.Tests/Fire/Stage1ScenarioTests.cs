@@ -44,7 +44,7 @@ public sealed class Stage1ScenarioTests
     }
 
     /// <summary>Plays stage 1 on from the stands to the gauge check done.</summary>
-    private static void PlayToTheGauge(Stage1Flow f, string stand, Buttons action)
+    internal static void PlayToTheGauge(Stage1Flow f, string stand, Buttons action)
     {
         PlayToTheStands(f);
 
@@ -63,7 +63,7 @@ public sealed class Stage1ScenarioTests
     }
 
     /// <summary>Mission 4-2: back at the fire, the put-down spot and then the place to set the extinguisher down.</summary>
-    private static void PutDown(Stage1Flow f)
+    internal static void PutDown(Stage1Flow f)
     {
         f.Until(() => f.Ward.putDownCheckPos!.ActiveInHierarchy, 8, "the put-down spot");
         f.StandAt("putDownCheckPos");
@@ -88,7 +88,7 @@ public sealed class Stage1ScenarioTests
     }
 
     /// <summary>Pulls the pin, waits for the spraying view and sprays until the bin fire is out.</summary>
-    private static void PullPinAndSpray(Stage1Flow f, string pin)
+    internal static void PullPinAndSpray(Stage1Flow f, string pin)
     {
         f.ClickSeen(pin);
         f.Until(() => f.Director.currMission == Mission.Mission4_4_2, 5, "the spraying step");

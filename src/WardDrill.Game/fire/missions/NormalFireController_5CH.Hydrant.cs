@@ -266,6 +266,8 @@ public sealed partial class NormalFireController_5CH
 
         Panel(PanelType.TopBigMessagePanel).Hide();
         Panel(PanelType.TopMessagePanel).Hide();
+        // The valve card is the stage's last popup; left up it would lie over the result and the next stage's choice view.
+        Popup.At((int)Popup_Normal.Hvdrant_Ward).Hide();
         Panel(PanelType.SuccessPanel).Show();
         if (smc.interfaceUI.IsShown()) smc.interfaceUI.Hide();
         smc.SettingMouseCursorLock(false);

@@ -264,12 +264,11 @@ public sealed class FireController_5CH : Behaviour
                 SetExtinguished(SMC.EFC);
                 SMC.Panel(PanelType.GreatPanel).Show();
             }
-            if (SMC.buildPlatform == BuildPlatform.Mobile)
-            {
-                SMC.Pool()?.fire_extinguisher?.GetComponentInChildren<ExtinguisherController_5CH>(includeInactive: true)?.FireExtinguishButton.Hide();
-                // The button the learner holds belongs to the extinguisher of the spraying view; it goes with the fire too.
-                SMC.CameraAt(SprayView)?.FindChild("FireExtinguisher")?.GetComponent<ExtinguisherController_5CH>()?.FireExtinguishButton.Hide();
-            }
+            // The spray button goes with the fire on every mode: the scripts show it wherever the learner sprays, and
+            // left up it would sit over the next close-up and swallow its clicks (the hydrant's guide plate).
+            SMC.Pool()?.fire_extinguisher?.GetComponentInChildren<ExtinguisherController_5CH>(includeInactive: true)?.FireExtinguishButton.Hide();
+            // The button the learner holds belongs to the extinguisher of the spraying view.
+            SMC.CameraAt(SprayView)?.FindChild("FireExtinguisher")?.GetComponent<ExtinguisherController_5CH>()?.FireExtinguishButton.Hide();
         }
         Object.SetActive(false);
     }
