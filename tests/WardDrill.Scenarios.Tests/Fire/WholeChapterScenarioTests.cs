@@ -48,6 +48,8 @@ public sealed class WholeChapterScenarioTests
         f.Until(() => f.World.Find(holder) != null, 20f, holder);
         f.Step(2);
         Assert.False(f.World.Input.CursorLocked, $"the pointer is locked over {holder}");
+        Assert.False(Panel(f, PanelType.TopMessagePanel).ActiveInHierarchy, $"a prompt is left over {holder}");
+        Assert.False(Panel(f, PanelType.TopBigMessagePanel).ActiveInHierarchy, $"a big prompt is left over {holder}");
         f.ClickControl(holder + "/Card/DesktopButtons/NextButton");
         Assert.Null(f.World.Find(holder));
     }
@@ -79,6 +81,7 @@ public sealed class WholeChapterScenarioTests
         f.Until(() => d.currMission == Mission.Mission6_1, 20f, "mission 6-1");
         f.Until(() => d.isFireState, 15f, "the lounge fire");
         Assert.Equal(Mission.Mission6_1, d.currMission);
+        Assert.Equal(MeansStage.TitleFind, f.Director.MissionText!.Content);
         f.Rig.Transform.Position = f.Find("findFireTargetPos").Transform.Position;
         f.Until(() => d.currMission == Mission.Mission6_2, 12f, "mission 6-2");
         f.Until(() => f.World.Find("OilDeskZone") != null, 6f, "the oil choice stand");
@@ -90,6 +93,7 @@ public sealed class WholeChapterScenarioTests
 
         // The electrical stage.
         f.Until(() => d.currMission == Mission.Mission7_2, 45f, "mission 7-2");
+        Assert.Equal(MeansStage.TitleChoose, f.Director.MissionText!.Content);
         f.Until(() => f.World.Find("DeskZone") != null, 8f, "the desk choice stand");
         Choose(f, 4, "DeskHaron", Buttons.Mission7_Haron);
         f.Until(() => d.currMission == Mission.Mission7_3, 6f, "mission 7-3");
