@@ -82,6 +82,8 @@ public sealed class WholeChapterScenarioTests
         f.Until(() => d.isFireState, 15f, "the lounge fire");
         Assert.Equal(Mission.Mission6_1, d.currMission);
         Assert.Equal(MeansStage.TitleFind, f.Director.MissionText!.Content);
+        // The hose of the bed fire is not carried on into the lounge.
+        Assert.False(f.Health.hose!.ActiveInHierarchy);
         f.Rig.Transform.Position = f.Find("findFireTargetPos").Transform.Position;
         f.Until(() => d.currMission == Mission.Mission6_2, 12f, "mission 6-2");
         f.Until(() => f.World.Find("OilDeskZone") != null, 6f, "the oil choice stand");

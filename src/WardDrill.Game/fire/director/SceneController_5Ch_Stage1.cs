@@ -2,6 +2,7 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Fire.FireWorld;
 using WardDrill.Game.Fire.Missions;
 
 namespace WardDrill.Game.Fire.Director;
@@ -171,6 +172,8 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
         ActivedPlayer = Pool?.player;
         Pool?.fire_extinguisher.Hide();
         Pool?.fire_extinguisher_powder.Hide();
+        // The hose carried to the bed fire would otherwise stay in the learner's hands into the next stage.
+        ActivedPlayer?.GetComponent<PlayerController_5CH>()?.hose.Hide();
         GDM.isFastRun = isFastRun;
 
         fireType = FireTypeOf(Marker);
