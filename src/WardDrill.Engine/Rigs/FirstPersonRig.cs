@@ -102,17 +102,7 @@ public sealed class FirstPersonRig : Behaviour, IScriptedRig
         Mover.Move(move * WalkSpeed * dt);
     }
 
-    public void WalkTo(Vector3 target)
-    {
-        // A frozen learner does not walk; the script sees the walk end at once instead of waiting for ever.
-        if (!IsActiveAndEnabled)
-        {
-            Log.Warn($"Walk of {Object.Name} refused: its controller is off");
-            return;
-        }
-        _walkTarget = target with { Y = Transform.Position.Y };
-        _stuckFor = 0;
-    }
+    public void WalkTo(Vector3 target) => RigWalking.Begin(this, target, ref _walkTarget, ref _stuckFor);
 
     public void LookAt(Vector3 target)
     {

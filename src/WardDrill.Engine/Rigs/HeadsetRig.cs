@@ -103,17 +103,7 @@ public sealed class HeadsetRig : Behaviour, IScriptedRig
         if (Head != null) Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * MathF.PI / 180f);
     }
 
-    public void WalkTo(Vector3 target)
-    {
-        // A frozen learner does not walk; the script sees the walk end at once instead of waiting for ever.
-        if (!IsActiveAndEnabled)
-        {
-            Log.Warn($"Walk of {Object.Name} refused: its controller is off");
-            return;
-        }
-        _walkTarget = target with { Y = Transform.Position.Y };
-        _stuckFor = 0;
-    }
+    public void WalkTo(Vector3 target) => RigWalking.Begin(this, target, ref _walkTarget, ref _stuckFor);
 
     public void LookAt(Vector3 target)
     {

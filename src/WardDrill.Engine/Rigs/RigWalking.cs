@@ -21,6 +21,18 @@ internal static class RigWalking
         return move.LengthSquared() > 1 ? Vector3.Normalize(move) : move;
     }
 
+    /// <summary>Starts a scripted walk at the rig's own height; a frozen rig refuses, so the script sees the walk end at once.</summary>
+    public static void Begin(Behaviour rig, Vector3 target, ref Vector3? walkTarget, ref float stuckFor)
+    {
+        if (!rig.IsActiveAndEnabled)
+        {
+            rig.World.Log.Warn($"Walk of {rig.Object.Name} refused: its controller is off");
+            return;
+        }
+        walkTarget = target with { Y = rig.Transform.Position.Y };
+        stuckFor = 0;
+    }
+
     public static void Step(Component rig, CharacterMover mover, Vector3 target, float speed, float dt, ref Vector3? walkTarget, ref float stuckFor)
     {
         var pos = rig.Transform.Position;
