@@ -18,7 +18,9 @@ out=${WD_OUT:-$root/src/WardDrill.App}
 exe=${WARDDRILL_EXE:-}
 if [[ -z "$exe" ]]; then
   (cd "$root" && dotnet build -c Release src/WardDrill.App >/dev/null)
-  exe=$(ls "$out"/bin/WardDrill.App/Release/net10.0/WardDrill "$root"/src/WardDrill.App/bin/Release/net10.0/WardDrill 2>/dev/null | head -1)
+  for candidate in "$out"/bin/WardDrill.App/Release/net10.0/WardDrill "$root"/src/WardDrill.App/bin/Release/net10.0/WardDrill; do
+    if [[ -x "$candidate" ]]; then exe=$candidate; break; fi
+  done
 fi
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
