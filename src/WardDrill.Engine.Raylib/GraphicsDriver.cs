@@ -18,6 +18,25 @@ internal static unsafe class GraphicsDriver
         return text == null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
     }
 
+    private static delegate* unmanaged<void> _flush;
+    private static bool _flushLooked;
+
+    /// <summary>
+    /// Sends what has been issued so far to be drawn, without waiting for it: a software rasteriser then works on
+    /// it while this thread goes on issuing the rest of the frame.
+    /// </summary>
+    public static void Flush()
+    {
+        if (!_flushLooked)
+        {
+            _flushLooked = true;
+            var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+            if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var export))
+                _flush = (delegate* unmanaged<void>)export;
+        }
+        if (_flush != null) _flush();
+    }
+
     /// <summary>
     /// True where drawing will fall to a CPU rasteriser: on Linux, no graphics device nodes (containers, virtual
     /// displays on servers) or software rendering forced; elsewhere a driver is assumed.

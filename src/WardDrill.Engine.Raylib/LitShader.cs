@@ -1,6 +1,6 @@
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>The lit surface shader: ambient, a directional fill, up to eight point lights with range falloff, emission, linear fog.</summary>
+/// <summary>The lit surface shader (a mesh's vertex colours, or white, multiply its colour): ambient, a directional fill, up to eight point lights with range falloff, emission, linear fog.</summary>
 internal static class LitShader
 {
     public const string Vertex = """
@@ -8,6 +8,7 @@ internal static class LitShader
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -16,8 +17,10 @@ internal static class LitShader
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -31,6 +34,7 @@ internal static class LitShader
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 ambient;
@@ -50,7 +54,7 @@ internal static class LitShader
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 rgb = albedo.rgb;
             if (unlit == 0)
             {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using WardDrill.Engine;
 using RL = Raylib_cs.Raylib;
@@ -6,7 +7,7 @@ using RL = Raylib_cs.Raylib;
 namespace WardDrill.Engine.Raylib;
 
 /// <summary>The desktop window: reads the devices, draws the world and the interface, saves screenshots.</summary>
-public sealed class RaylibBackend(int width, int height, string title) : IBackend
+public sealed unsafe class RaylibBackend(int width, int height, string title) : IBackend
 {
     private readonly LiveInput _input = new();
     private readonly SceneRenderer _scene = new();
@@ -24,6 +25,7 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
     private FrameTimes _presentTimes = new();
     private TimeSpan _cpuAtWarm;
     private long _framesAtWarm = -1;
+    private RenderBatch* _batch;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -75,10 +77,26 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
         RL.SetWindowMinSize(320, 240);
         TextureCache.Warn = line => world.Log.Warn(line);
         _scene.Load();
+        UseBufferedBatch();
         Width = RL.GetScreenWidth();
         Height = RL.GetScreenHeight();
         world.SetScreen(Width, Height);
     }
+
+    /// <summary>
+    /// Shapes, letters and particles go through the library's vertex batch. With one buffer, every flush after the
+    /// first in a frame rewrites a buffer the rasteriser may still be reading, and waits for it; several buffers in
+    /// turn let the frame go on.
+    /// </summary>
+    private void UseBufferedBatch()
+    {
+        _batch = (RenderBatch*)NativeMemory.AllocZeroed((nuint)sizeof(RenderBatch));
+        *_batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchElements);
+        Rlgl.SetRenderBatchActive(_batch);
+    }
+
+    private const int BatchBuffers = 4;
+    private const int BatchElements = 8192;
 
     private bool TryOpen(bool antialias)
     {
@@ -223,6 +241,13 @@ public sealed class RaylibBackend(int width, int height, string title) : IBacken
         }
         UiDrawer.Unload();
         _scene.Dispose();
+        if (_batch != null)
+        {
+            Rlgl.SetRenderBatchActive(null);
+            Rlgl.UnloadRenderBatch(*_batch);
+            NativeMemory.Free(_batch);
+            _batch = null;
+        }
         TextureCache.Unload();
         RL.CloseWindow();
     }

@@ -9,14 +9,23 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>Issues a <see cref="RenderList"/> through the lit shader: opaque meshes, decals, particles, then transparent meshes and billboards.</summary>
+/// <summary>
+/// Issues a <see cref="RenderList"/> through the lit shader: opaque meshes merged into a few batches, decals,
+/// particles, then transparent meshes and billboards.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly RenderList _list = new();
+    private readonly MeshBatcher _batcher = new();
+    private readonly Dictionary<int, UploadedBatch> _uploaded = new();
     private readonly Dictionary<(PrimitiveShape, int), Mesh> _meshes = new();
     private readonly Vector3[] _lightPositions = new Vector3[RenderList.MaxLights];
     private readonly Vector3[] _lightColors = new Vector3[RenderList.MaxLights];
     private readonly float[] _lightRanges = new float[RenderList.MaxLights];
+    private readonly Vector3[] _maskPositions = new Vector3[RenderList.MaxLights];
+    private readonly Vector3[] _maskColors = new Vector3[RenderList.MaxLights];
+    private readonly float[] _maskRanges = new float[RenderList.MaxLights];
+    private int _lightMask;
     private Shader _shader;
     private RlMaterial _material;
     private int _locUvScale, _locUvOffset, _locAmbient, _locFillColor, _locFillDirection, _locLightCount,
@@ -82,7 +91,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetFrameUniforms();
 
         SetCulling(true);
-        foreach (var item in _list.Opaque) DrawMesh(item);
+        DrawBatches(aspect);
+        // The opaque pass is the bulk of the pixels: start rasterising it while particles, see-through surfaces
+        // and the interface are issued.
+        GraphicsDriver.Flush();
 
         Rlgl.DisableDepthMask();
         RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -135,12 +147,126 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lightColors[i] = Rgb(l.Color) * l.Intensity;
             _lightRanges[i] = l.Range;
         }
-        RL.SetShaderValue(_shader, _locLightCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
+        _lightMask = -1;
+        SetLights(AllLights);
+    }
+
+    private const int AllLights = (1 << RenderList.MaxLights) - 1;
+
+    /// <summary>Hands the shader the frame's lights whose bits are set in <paramref name="mask"/>.</summary>
+    private void SetLights(int mask)
+    {
+        mask &= (1 << _list.Lights.Count) - 1;
+        if (mask == _lightMask) return;
+        _lightMask = mask;
+        int n = 0;
+        for (int i = 0; i < _list.Lights.Count; i++)
         {
-            fixed (Vector3* p = _lightPositions) RL.SetShaderValueV(_shader, _locLightPosition, p, ShaderUniformDataType.Vec3, n);
-            fixed (Vector3* c = _lightColors) RL.SetShaderValueV(_shader, _locLightColor, c, ShaderUniformDataType.Vec3, n);
-            fixed (float* r = _lightRanges) RL.SetShaderValueV(_shader, _locLightRange, r, ShaderUniformDataType.Float, n);
+            if ((mask & (1 << i)) == 0) continue;
+            _maskPositions[n] = _lightPositions[i];
+            _maskColors[n] = _lightColors[i];
+            _maskRanges[n] = _lightRanges[i];
+            n++;
+        }
+        RL.SetShaderValue(_shader, _locLightCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        fixed (Vector3* p = _maskPositions) RL.SetShaderValueV(_shader, _locLightPosition, p, ShaderUniformDataType.Vec3, n);
+        fixed (Vector3* c = _maskColors) RL.SetShaderValueV(_shader, _locLightColor, c, ShaderUniformDataType.Vec3, n);
+        fixed (float* r = _maskRanges) RL.SetShaderValueV(_shader, _locLightRange, r, ShaderUniformDataType.Float, n);
+    }
+
+    /// <summary>
+    /// The opaque meshes, merged into batches whose vertices are in world space with colour and tiling applied.
+    /// They are issued straight to the graphics library with the shader bound once: the library's own mesh call
+    /// unbinds the shader, textures and vertex arrays after every draw, and a software rasteriser pays for the
+    /// rebinding on each one.
+    /// </summary>
+    private void DrawBatches(float aspect)
+    {
+        _batcher.Build(_list.Opaque, _list.Lights);
+        foreach (var id in _batcher.Retired) Free(id);
+        if (_batcher.Batches.Count == 0) return;
+        var cam = _list.Camera!;
+        var viewProjection = _list.View * RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniformMatrix(_shader.Locs[(int)ShaderLocationIndex.MatrixMvp], RenderList.ToBackendLayout(viewProjection));
+        Rlgl.SetUniformMatrix(_shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(_shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+        var white = Vector4.One;
+        Rlgl.SetUniform(_shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int slot = 0;
+        Rlgl.SetUniform(_shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        uint texture = uint.MaxValue;
+        foreach (var batch in _batcher.Batches)
+        {
+            var key = batch.Key;
+            var mesh = Upload(batch);
+            SetCulling(!key.DoubleSided);
+            SetLights(key.LightMask);
+            SetSurface(Vector2.One, Vector2.Zero, Rgb(key.Emission), key.Unlit);
+            var id = TextureCache.Get(key.Texture).Id;
+            if (id != texture) Rlgl.EnableTexture(texture = id);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        SetLights(AllLights);
+    }
+
+    /// <summary>The batch's copy in graphics memory, refreshed when the batch changed since it was last sent.</summary>
+    private Mesh Upload(MeshBatch batch)
+    {
+        if (_uploaded.TryGetValue(batch.Id, out var up) && (up.VertexCapacity < batch.VertexCount || up.IndexCapacity < batch.IndexCount))
+        {
+            RL.UnloadMesh(up.Mesh);
+            _uploaded.Remove(batch.Id);
+            up = null;
+        }
+        if (up == null)
+        {
+            up = UploadedBatch.Create(Math.Max(batch.VertexCount, 4), Math.Max(batch.IndexCount, 6));
+            _uploaded[batch.Id] = up;
+        }
+        if (up.Version != batch.Version)
+        {
+            up.Update(batch);
+            up.Version = batch.Version;
+        }
+        return up.Mesh;
+    }
+
+    private void Free(int id)
+    {
+        if (!_uploaded.Remove(id, out var up)) return;
+        RL.UnloadMesh(up.Mesh);
+    }
+
+    private void SetSurface(Vector2 tiling, Vector2 offset, Vector3 emission, bool unlit)
+    {
+        if (tiling != _lastScale)
+        {
+            _lastScale = tiling;
+            RL.SetShaderValue(_shader, _locUvScale, tiling, ShaderUniformDataType.Vec2);
+        }
+        if (offset != _lastOffset)
+        {
+            _lastOffset = offset;
+            RL.SetShaderValue(_shader, _locUvOffset, offset, ShaderUniformDataType.Vec2);
+        }
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            SetVec3(_locEmission, emission);
+        }
+        int flag = unlit ? 1 : 0;
+        if (flag != _lastUnlit)
+        {
+            _lastUnlit = flag;
+            RL.SetShaderValue(_shader, _locUnlit, flag, ShaderUniformDataType.Int);
         }
     }
 
@@ -148,28 +274,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Material;
         SetCulling(!m.DoubleSided && item.Renderer is MeshRenderer);
-        if (m.Tiling != _lastScale)
-        {
-            _lastScale = m.Tiling;
-            RL.SetShaderValue(_shader, _locUvScale, m.Tiling, ShaderUniformDataType.Vec2);
-        }
-        if (m.Offset != _lastOffset)
-        {
-            _lastOffset = m.Offset;
-            RL.SetShaderValue(_shader, _locUvOffset, m.Offset, ShaderUniformDataType.Vec2);
-        }
-        var emission = Rgb(m.Emission);
-        if (emission != _lastEmission)
-        {
-            _lastEmission = emission;
-            SetVec3(_locEmission, emission);
-        }
-        int unlit = m.Unlit ? 1 : 0;
-        if (unlit != _lastUnlit)
-        {
-            _lastUnlit = unlit;
-            RL.SetShaderValue(_shader, _locUnlit, unlit, ShaderUniformDataType.Int);
-        }
+        SetSurface(m.Tiling, m.Offset, Rgb(m.Emission), m.Unlit);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureCache.Get(m.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
         RL.DrawMesh(MeshFor(item.Shape, item.Variant), _material, RenderList.ToBackendLayout(item.World));
@@ -237,9 +342,63 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var mesh in _meshes.Values) RL.UnloadMesh(mesh);
         _meshes.Clear();
+        foreach (var up in _uploaded.Values) RL.UnloadMesh(up.Mesh);
+        _uploaded.Clear();
         if (_shader.Id != 0) RL.UnloadShader(_shader);
         _shader = default;
         if (_material.Maps != null) RL.MemFree(_material.Maps);
         _material = default;
+    }
+}
+
+/// <summary>A batch's vertex buffers, sized with room to grow; the mesh's counts say how much of them is drawn.</summary>
+internal sealed unsafe class UploadedBatch
+{
+    private Mesh _mesh;
+
+    private UploadedBatch(Mesh mesh, int vertexCapacity, int indexCapacity)
+    {
+        _mesh = mesh;
+        VertexCapacity = vertexCapacity;
+        IndexCapacity = indexCapacity;
+    }
+
+    public Mesh Mesh => _mesh;
+    public int VertexCapacity { get; }
+    public int IndexCapacity { get; }
+    public int Version { get; set; } = -1;
+
+    public static UploadedBatch Create(int vertices, int indices)
+    {
+        // Room for growth, so a batch that gains a mesh or two is not sent anew at a new size every time.
+        vertices = Math.Min(MeshBatcher.MaxVertices, vertices + vertices / 2);
+        indices += indices / 2;
+        var mesh = new Mesh(vertices, indices / 3)
+        {
+            Vertices = (float*)RL.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Normals = (float*)RL.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            TexCoords = (float*)RL.MemAlloc((uint)(vertices * 2 * sizeof(float))),
+            Colors = (byte*)RL.MemAlloc((uint)(vertices * 4)),
+            Indices = (ushort*)RL.MemAlloc((uint)(indices * sizeof(ushort))),
+        };
+        RL.UploadMesh(ref mesh, true);
+        return new UploadedBatch(mesh, vertices, indices);
+    }
+
+    public void Update(MeshBatch batch)
+    {
+        Send(Mesh.VboIdIndexVertices, batch.Positions);
+        Send(Mesh.VboIdIndexTexCoords, batch.TexCoords);
+        Send(Mesh.VboIdIndexNormals, batch.Normals);
+        Send(Mesh.VboIdIndexColors, batch.Colors);
+        Send(Mesh.VboIdIndexIndices, batch.Indices);
+        _mesh.VertexCount = batch.VertexCount;
+        _mesh.TriangleCount = batch.IndexCount / 3;
+    }
+
+    private void Send<T>(int slot, ReadOnlySpan<T> data) where T : unmanaged
+    {
+        if (data.IsEmpty) return;
+        fixed (T* p = data) RL.UpdateMeshBuffer(_mesh, slot, p, data.Length * sizeof(T), 0);
     }
 }

@@ -98,16 +98,21 @@ public sealed class RenderList
     private void AddMesh(Renderer renderer, Matrix4x4 world, PrimitiveShape shape, int variant, List<RenderItem> into)
     {
         var centre = world.Translation;
-        // The unit mesh fits a box of half-size 0.5 (a capsule's is as many diameters tall as its variant says);
-        // the box's corner is the farthest point from the centre.
-        float tall = shape == PrimitiveShape.Capsule ? Math.Max(10, variant) / 10f : 1f;
-        float radius = 0.5f * MathF.Sqrt(AxisLengthSquared(world, 0) + tall * tall * AxisLengthSquared(world, 1) + AxisLengthSquared(world, 2));
-        if (!InView(centre, radius))
+        if (!InView(centre, BoundingRadius(world, shape, variant)))
         {
             Culled++;
             return;
         }
         into.Add(new RenderItem(renderer, world, shape, variant, Vector3.Distance(centre, Eye), Vector2.Zero));
+    }
+
+    /// <summary>Radius about the world matrix's origin of a sphere holding the unit mesh it places.</summary>
+    public static float BoundingRadius(Matrix4x4 world, PrimitiveShape shape, int variant)
+    {
+        // The unit mesh fits a box of half-size 0.5 (a capsule's is as many diameters tall as its variant says);
+        // the box's corner is the farthest point from the centre.
+        float tall = shape == PrimitiveShape.Capsule ? Math.Max(10, variant) / 10f : 1f;
+        return 0.5f * MathF.Sqrt(AxisLengthSquared(world, 0) + tall * tall * AxisLengthSquared(world, 1) + AxisLengthSquared(world, 2));
     }
 
     private void AddBillboard(Billboard board, Matrix4x4 world)

@@ -1,0 +1,252 @@
+using System.Numerics;
+
+namespace WardDrill.Engine;
+
+/// <summary>
+/// Merges the frame's opaque meshes that draw alike (same texture, sides, lighting, emission and reaching lights)
+/// into a few vertex lists already in world space, with each mesh's colour and texture tiling baked into its
+/// vertices. A window then issues a handful of draws instead of one per mesh, which is what a software rasteriser
+/// spends its main thread on. A batch whose meshes, places and materials match the last frame keeps its
+/// <see cref="MeshBatch.Version"/>, so the window uploads it again only when something in it changed.
+/// </summary>
+public sealed class MeshBatcher
+{
+    /// <summary>Vertices one batch holds at most (16-bit indices).</summary>
+    public const int MaxVertices = ushort.MaxValue;
+
+    /// <summary>Frames a batch may go unused before it is retired.</summary>
+    public const int RetireAfterFrames = 120;
+
+    private readonly Dictionary<BatchKey, List<MeshBatch>> _byKey = new();
+    private readonly List<MeshBatch> _batches = new();
+    private readonly List<int> _retired = new();
+    private readonly Dictionary<(PrimitiveShape, int), MeshData> _meshes = new();
+    private readonly Dictionary<BatchKey, int> _chunkInUse = new();
+    private int _frame;
+    private int _nextId = 1;
+
+    /// <summary>This frame's batches, nearest first (by each batch's nearest mesh).</summary>
+    public IReadOnlyList<MeshBatch> Batches => _batches;
+
+    /// <summary>Ids of the batches retired by the last <see cref="Build"/>; their uploaded copies can be freed.</summary>
+    public IReadOnlyList<int> Retired => _retired;
+
+    /// <summary>
+    /// Groups <paramref name="items"/> (opaque meshes, front to back) into batches. Bit i of a batch's light mask
+    /// stands for <paramref name="lights"/>[i]; a mesh takes the lights whose range reaches its bounding sphere.
+    /// </summary>
+    public void Build(IReadOnlyList<RenderItem> items, IReadOnlyList<VisibleLight> lights)
+    {
+        _frame++;
+        _batches.Clear();
+        _retired.Clear();
+        _chunkInUse.Clear();
+        foreach (var list in _byKey.Values)
+            foreach (var b in list) b.BeginFrame();
+
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Renderer is not MeshRenderer) continue;
+            var mesh = MeshFor(item.Shape, item.Variant);
+            var key = KeyOf(item, lights);
+            var batch = ChunkFor(key, mesh.VertexCount);
+            batch.Add(item, mesh);
+        }
+
+        foreach (var (key, list) in _byKey)
+        {
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                var b = list[i];
+                if (b.Count > 0)
+                {
+                    b.EndFrame(_frame);
+                    _batches.Add(b);
+                }
+                else if (_frame - b.LastUsedFrame > RetireAfterFrames)
+                {
+                    _retired.Add(b.Id);
+                    list.RemoveAt(i);
+                }
+            }
+        }
+        foreach (var key in _byKey.Where(p => p.Value.Count == 0).Select(p => p.Key).ToList()) _byKey.Remove(key);
+        _batches.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
+    private MeshBatch ChunkFor(BatchKey key, int vertices)
+    {
+        if (!_byKey.TryGetValue(key, out var list)) _byKey[key] = list = new List<MeshBatch>();
+        int chunk = _chunkInUse.GetValueOrDefault(key);
+        while (true)
+        {
+            if (chunk == list.Count) list.Add(new MeshBatch(_nextId++, key));
+            var b = list[chunk];
+            if (b.PendingVertices + vertices <= MaxVertices)
+            {
+                _chunkInUse[key] = chunk;
+                return b;
+            }
+            chunk++;
+        }
+    }
+
+    private static BatchKey KeyOf(in RenderItem item, IReadOnlyList<VisibleLight> lights)
+    {
+        var m = item.Material;
+        int mask = 0;
+        if (!m.Unlit)
+        {
+            var centre = item.World.Translation;
+            float radius = RenderList.BoundingRadius(item.World, item.Shape, item.Variant);
+            for (int i = 0; i < lights.Count && i < 32; i++)
+            {
+                var l = lights[i];
+                float reach = l.Range + radius;
+                if (Vector3.DistanceSquared(l.Position, centre) < reach * reach) mask |= 1 << i;
+            }
+        }
+        return new BatchKey(m.Texture, m.DoubleSided, m.Unlit, m.Emission, mask);
+    }
+
+    private MeshData MeshFor(PrimitiveShape shape, int variant)
+    {
+        if (!_meshes.TryGetValue((shape, variant), out var mesh)) _meshes[(shape, variant)] = mesh = PrimitiveMesh.Build(shape, variant);
+        return mesh;
+    }
+}
+
+/// <summary>What the meshes of one batch share: everything the draw sets besides the vertices.</summary>
+public readonly record struct BatchKey(string? Texture, bool DoubleSided, bool Unlit, Color Emission, int LightMask);
+
+/// <summary>
+/// One merged draw: world-space positions and unit normals, texture coordinates with tiling and offset applied,
+/// RGBA bytes of each mesh's colour, and triangles counter-clockwise from the front.
+/// </summary>
+public sealed class MeshBatch
+{
+    private readonly List<Part> _parts = new();
+    private readonly List<Part> _previous = new();
+    private float[] _positions = [];
+    private float[] _normals = [];
+    private float[] _texCoords = [];
+    private byte[] _colors = [];
+    private ushort[] _indices = [];
+    private int _pendingIndices;
+
+    internal MeshBatch(int id, BatchKey key)
+    {
+        Id = id;
+        Key = key;
+    }
+
+    /// <summary>Stable for the batch's life; a window keys its uploaded copy by it.</summary>
+    public int Id { get; }
+
+    public BatchKey Key { get; }
+
+    /// <summary>Changes whenever the vertex lists change.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Distance from the eye of the batch's nearest mesh.</summary>
+    public float Distance { get; private set; }
+
+    /// <summary>Meshes in the batch this frame.</summary>
+    public int Count => _parts.Count;
+
+    public int VertexCount { get; private set; }
+    public int IndexCount { get; private set; }
+    public ReadOnlySpan<float> Positions => _positions.AsSpan(0, VertexCount * 3);
+    public ReadOnlySpan<float> Normals => _normals.AsSpan(0, VertexCount * 3);
+    public ReadOnlySpan<float> TexCoords => _texCoords.AsSpan(0, VertexCount * 2);
+    public ReadOnlySpan<byte> Colors => _colors.AsSpan(0, VertexCount * 4);
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
+
+    internal int PendingVertices { get; private set; }
+    internal int LastUsedFrame { get; private set; }
+
+    internal void BeginFrame()
+    {
+        _previous.Clear();
+        _previous.AddRange(_parts);
+        _parts.Clear();
+        PendingVertices = 0;
+        _pendingIndices = 0;
+    }
+
+    internal void Add(in RenderItem item, MeshData mesh)
+    {
+        var m = item.Material;
+        if (_parts.Count == 0) Distance = item.Distance;
+        _parts.Add(new Part(item.Renderer, mesh, item.World, m.Color, m.Tiling, m.Offset));
+        PendingVertices += mesh.VertexCount;
+        _pendingIndices += mesh.Indices.Count;
+    }
+
+    internal void EndFrame(int frame)
+    {
+        LastUsedFrame = frame;
+        if (Version > 0 && _parts.SequenceEqual(_previous)) return;
+        Fill();
+        Version++;
+    }
+
+    private void Fill()
+    {
+        Grow(ref _positions, PendingVertices * 3);
+        Grow(ref _normals, PendingVertices * 3);
+        Grow(ref _texCoords, PendingVertices * 2);
+        Grow(ref _colors, PendingVertices * 4);
+        Grow(ref _indices, _pendingIndices);
+        int v = 0, n = 0;
+        foreach (var part in _parts)
+        {
+            if (!Matrix4x4.Invert(part.World, out var inverse)) continue;
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            // A mirroring transform turns the faces inside out; swapping two corners turns them back.
+            bool mirrored = part.World.GetDeterminant() < 0f;
+            var mesh = part.Mesh;
+            byte r = part.Color.R8, g = part.Color.G8, b = part.Color.B8, a = part.Color.A8;
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                var p = Vector3.Transform(mesh.Positions[i], part.World);
+                var nn = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+                float len = nn.Length();
+                if (len > 0f) nn /= len;
+                var uv = mesh.TexCoords[i] * part.Tiling + part.Offset;
+                int k = (v + i) * 3;
+                _positions[k] = p.X;
+                _positions[k + 1] = p.Y;
+                _positions[k + 2] = p.Z;
+                _normals[k] = nn.X;
+                _normals[k + 1] = nn.Y;
+                _normals[k + 2] = nn.Z;
+                _texCoords[(v + i) * 2] = uv.X;
+                _texCoords[(v + i) * 2 + 1] = uv.Y;
+                int c = (v + i) * 4;
+                _colors[c] = r;
+                _colors[c + 1] = g;
+                _colors[c + 2] = b;
+                _colors[c + 3] = a;
+            }
+            var source = mesh.Indices;
+            for (int i = 0; i < source.Count; i += 3)
+            {
+                _indices[n++] = (ushort)(v + source[i]);
+                _indices[n++] = (ushort)(v + source[mirrored ? i + 2 : i + 1]);
+                _indices[n++] = (ushort)(v + source[mirrored ? i + 1 : i + 2]);
+            }
+            v += mesh.VertexCount;
+        }
+        VertexCount = v;
+        IndexCount = n;
+    }
+
+    private static void Grow<T>(ref T[] array, int size)
+    {
+        if (array.Length < size) array = new T[Math.Max(size, array.Length * 2)];
+    }
+
+    private readonly record struct Part(Renderer Renderer, MeshData Mesh, Matrix4x4 World, Color Color, Vector2 Tiling, Vector2 Offset);
+}
