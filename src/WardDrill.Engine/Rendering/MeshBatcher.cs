@@ -3,7 +3,7 @@ using System.Numerics;
 namespace WardDrill.Engine;
 
 /// <summary>
-/// Merges the frame's opaque meshes that draw alike (same texture, sides, lighting, emission and reaching lights)
+/// Merges the frame's opaque meshes that draw alike (same texture, sides, lighting, emission, and the lights that reach them)
 /// into a few vertex lists already in world space, with each mesh's colour and texture tiling baked into its
 /// vertices. A window then issues a handful of draws instead of one per mesh, which is what a software rasteriser
 /// spends its main thread on. A batch whose meshes, places and materials match the last frame keeps its
@@ -98,16 +98,36 @@ public sealed class MeshBatcher
         int mask = 0;
         if (!m.Unlit)
         {
-            var centre = item.World.Translation;
-            float radius = RenderList.BoundingRadius(item.World, item.Shape, item.Variant);
             for (int i = 0; i < lights.Count && i < 32; i++)
             {
                 var l = lights[i];
-                float reach = l.Range + radius;
-                if (Vector3.DistanceSquared(l.Position, centre) < reach * reach) mask |= 1 << i;
+                if (DistanceSquaredToBox(item, l.Position) < l.Range * l.Range) mask |= 1 << i;
             }
         }
         return new BatchKey(m.Texture, m.DoubleSided, m.Unlit, m.Emission, mask);
+    }
+
+    /// <summary>
+    /// Squared distance from <paramref name="point"/> to the box the item's unit mesh fills (a long wall is near a
+    /// lamp only where the lamp is, not wherever its bounding sphere reaches).
+    /// </summary>
+    internal static float DistanceSquaredToBox(in RenderItem item, Vector3 point)
+    {
+        var w = item.World;
+        var centre = w.Translation;
+        var d = point - centre;
+        float tall = item.Shape == PrimitiveShape.Capsule ? Math.Max(10, item.Variant & ~PrimitiveMesh.Coarse) / 10f : 1f;
+        var closest = centre;
+        closest += Along(new Vector3(w.M11, w.M12, w.M13), d, 0.5f);
+        closest += Along(new Vector3(w.M21, w.M22, w.M23), d, 0.5f * tall);
+        closest += Along(new Vector3(w.M31, w.M32, w.M33), d, 0.5f);
+        return Vector3.DistanceSquared(point, closest);
+
+        static Vector3 Along(Vector3 axis, Vector3 d, float half)
+        {
+            float length = axis.LengthSquared();
+            return length < 1e-12f ? Vector3.Zero : axis * Math.Clamp(Vector3.Dot(d, axis) / length, -half, half);
+        }
     }
 
     private MeshData MeshFor(PrimitiveShape shape, int variant)

@@ -8,16 +8,27 @@ public static class PrimitiveMesh
     private const int Slices = 24;
     private const int Rings = 12;
 
-    /// <param name="variant">For a capsule, its height per diameter in tenths (10 is a sphere); ignored otherwise.</param>
-    public static MeshData Build(PrimitiveShape shape, int variant = 0) => shape switch
+    /// <summary>
+    /// Flag in a variant for the coarse round meshes, half as many slices and rings, for cylinders, spheres and
+    /// capsules too small on screen to show their facets.
+    /// </summary>
+    public const int Coarse = 1 << 12;
+
+    /// <param name="variant">For a capsule, its height per diameter in tenths (10 is a sphere), plus <see cref="Coarse"/> for the coarse mesh of a round shape.</param>
+    public static MeshData Build(PrimitiveShape shape, int variant = 0)
     {
-        PrimitiveShape.Box => Box(),
-        PrimitiveShape.Cylinder => Cylinder(),
-        PrimitiveShape.Sphere => Sphere(),
-        PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Capsule => Capsule(Math.Max(10, variant) / 10f),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
-    };
+        int slices = (variant & Coarse) != 0 ? Slices / 2 : Slices;
+        int rings = (variant & Coarse) != 0 ? Rings / 2 : Rings;
+        return shape switch
+        {
+            PrimitiveShape.Box => Box(),
+            PrimitiveShape.Cylinder => Cylinder(slices),
+            PrimitiveShape.Sphere => Capsule(1f, slices, rings),
+            PrimitiveShape.Plane => Plane(),
+            PrimitiveShape.Capsule => Capsule(Math.Max(10, variant & ~Coarse) / 10f, slices, rings),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
+        };
+    }
 
     public static MeshData Box()
     {
@@ -54,37 +65,37 @@ public static class PrimitiveMesh
         return m;
     }
 
-    public static MeshData Cylinder()
+    public static MeshData Cylinder(int slices = Slices)
     {
         var m = new MeshData();
         const float r = 0.5f, h = 0.5f;
-        for (int i = 0; i <= Slices; i++)
+        for (int i = 0; i <= slices; i++)
         {
-            float t = i / (float)Slices;
+            float t = i / (float)slices;
             var dir = Around(t);
             m.AddVertex(new Vector3(dir.X * r, -h, dir.Z * r), dir, new Vector2(t, 1));
             m.AddVertex(new Vector3(dir.X * r, h, dir.Z * r), dir, new Vector2(t, 0));
         }
-        for (int i = 0; i < Slices; i++)
+        for (int i = 0; i < slices; i++)
         {
             int a = i * 2;
             m.AddQuad(a, a + 2, a + 3, a + 1);
         }
-        Cap(m, h, Transform.WorldUp);
-        Cap(m, -h, -Transform.WorldUp);
+        Cap(m, h, Transform.WorldUp, slices);
+        Cap(m, -h, -Transform.WorldUp, slices);
         return m;
     }
 
-    private static void Cap(MeshData m, float y, Vector3 normal)
+    private static void Cap(MeshData m, float y, Vector3 normal, int slices)
     {
         int centre = m.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
         int first = m.VertexCount;
-        for (int i = 0; i <= Slices; i++)
+        for (int i = 0; i <= slices; i++)
         {
-            var dir = Around(i / (float)Slices);
+            var dir = Around(i / (float)slices);
             m.AddVertex(new Vector3(dir.X * 0.5f, y, dir.Z * 0.5f), normal, new Vector2(0.5f + dir.X * 0.5f, 0.5f + dir.Z * 0.5f));
         }
-        for (int i = 0; i < Slices; i++)
+        for (int i = 0; i < slices; i++)
         {
             if (normal.Y > 0) m.AddTriangle(centre, first + i, first + i + 1);
             else m.AddTriangle(centre, first + i + 1, first + i);
@@ -94,29 +105,29 @@ public static class PrimitiveMesh
     public static MeshData Sphere() => Capsule(1f);
 
     /// <summary>A capsule of diameter 1 and full height <paramref name="height"/> (1 gives a sphere).</summary>
-    public static MeshData Capsule(float height)
+    public static MeshData Capsule(float height, int slices = Slices, int rings = Rings)
     {
         var m = new MeshData();
         float half = MathF.Max(0f, height - 1f) * 0.5f;
         // Rows from the bottom pole to the top pole; the equator row is doubled to stretch the middle.
         var rows = new List<(float y, float ring, float ny, float v)>();
-        for (int j = 0; j <= Rings; j++)
+        for (int j = 0; j <= rings; j++)
         {
-            float phi = -MathF.PI / 2f + MathF.PI * j / Rings;
+            float phi = -MathF.PI / 2f + MathF.PI * j / rings;
             float y = MathF.Sin(phi) * 0.5f;
             float ring = MathF.Cos(phi) * 0.5f;
-            float shift = j < Rings / 2 ? -half : j > Rings / 2 ? half : -half;
+            float shift = j < rings / 2 ? -half : j > rings / 2 ? half : -half;
             rows.Add((y + shift, ring, MathF.Sin(phi), 0f));
-            if (j == Rings / 2 && half > 0f) rows.Add((y + half, ring, MathF.Sin(phi), 0f));
+            if (j == rings / 2 && half > 0f) rows.Add((y + half, ring, MathF.Sin(phi), 0f));
         }
         float total = height;
-        int cols = Slices + 1;
+        int cols = slices + 1;
         foreach (var row in rows)
         {
             float v = 1f - (row.y + total / 2f) / total;
-            for (int i = 0; i <= Slices; i++)
+            for (int i = 0; i <= slices; i++)
             {
-                float t = i / (float)Slices;
+                float t = i / (float)slices;
                 var dir = Around(t);
                 var pos = new Vector3(dir.X * row.ring, row.y, dir.Z * row.ring);
                 var normal = new Vector3(dir.X * MathF.Sqrt(MathF.Max(0f, 1f - row.ny * row.ny)), row.ny, dir.Z * MathF.Sqrt(MathF.Max(0f, 1f - row.ny * row.ny)));
@@ -124,7 +135,7 @@ public static class PrimitiveMesh
             }
         }
         for (int j = 0; j < rows.Count - 1; j++)
-            for (int i = 0; i < Slices; i++)
+            for (int i = 0; i < slices; i++)
             {
                 int a = j * cols + i, b = a + 1, c = a + cols + 1, d = a + cols;
                 // Skip the slivers at the poles, where a ring has no width.

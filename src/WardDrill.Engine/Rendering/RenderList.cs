@@ -103,15 +103,28 @@ public sealed class RenderList
             Culled++;
             return;
         }
-        into.Add(new RenderItem(renderer, world, shape, variant, Vector3.Distance(centre, Eye), Vector2.Zero));
+        float distance = Vector3.Distance(centre, Eye);
+        if (shape is PrimitiveShape.Cylinder or PrimitiveShape.Sphere or PrimitiveShape.Capsule)
+        {
+            // Radius of the round cross-section, against the distance: facets show only on a big, near one.
+            float round = 0.5f * MathF.Sqrt(MathF.Max(AxisLengthSquared(world, 0), AxisLengthSquared(world, 2)));
+            if (round < distance * CoarseBelow) variant |= PrimitiveMesh.Coarse;
+        }
+        into.Add(new RenderItem(renderer, world, shape, variant, distance, Vector2.Zero));
     }
+
+    /// <summary>
+    /// Round meshes whose radius is below this share of their distance (about 25 pixels across at 720 lines and
+    /// the usual field of view) are drawn with the coarse mesh.
+    /// </summary>
+    public const float CoarseBelow = 0.04f;
 
     /// <summary>Radius about the world matrix's origin of a sphere holding the unit mesh it places.</summary>
     public static float BoundingRadius(Matrix4x4 world, PrimitiveShape shape, int variant)
     {
         // The unit mesh fits a box of half-size 0.5 (a capsule's is as many diameters tall as its variant says);
         // the box's corner is the farthest point from the centre.
-        float tall = shape == PrimitiveShape.Capsule ? Math.Max(10, variant) / 10f : 1f;
+        float tall = shape == PrimitiveShape.Capsule ? Math.Max(10, variant & ~PrimitiveMesh.Coarse) / 10f : 1f;
         return 0.5f * MathF.Sqrt(AxisLengthSquared(world, 0) + tall * tall * AxisLengthSquared(world, 1) + AxisLengthSquared(world, 2));
     }
 

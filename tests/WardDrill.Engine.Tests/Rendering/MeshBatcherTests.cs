@@ -148,9 +148,13 @@ public sealed class MeshBatcherTests
         _lights.Add(new VisibleLight(lamp, new Vector3(0, 2, -5), 5f));
         _lights.Add(new VisibleLight(lamp, new Vector3(0, 2, -50), 50f));
 
+        // A long wall beside the lamp: its bounding sphere takes the lamp in, the wall itself is out of range.
+        Mesh("Wall", new Vector3(0, 0, -12), material, new Vector3(20, 3, 0.2f));
+
         var batches = Build();
         Assert.Equal(2, batches.Count);
         Assert.Equal(0b01, batches[0].Key.LightMask);
+        Assert.Equal(2 * PrimitiveMesh.Box().VertexCount, batches[1].VertexCount);
         Assert.Equal(0, batches[1].Key.LightMask);
         Assert.InRange(Position(batches[0], 0).Z, lit.Object.Transform.Position.Z - 0.5f, lit.Object.Transform.Position.Z + 0.5f);
     }
@@ -162,7 +166,7 @@ public sealed class MeshBatcherTests
         var material = new Material();
         int perSphere = PrimitiveMesh.Sphere().VertexCount;
         int count = MeshBatcher.MaxVertices / perSphere + 2;
-        for (int i = 0; i < count; i++) Mesh($"Ball{i}", new Vector3(i % 10 - 5, 0, -20 - i / 10), material, shape: PrimitiveShape.Sphere);
+        for (int i = 0; i < count; i++) Mesh($"Ball{i}", new Vector3(i % 10 - 5, 0, -20 - i / 10), material, new Vector3(4f), PrimitiveShape.Sphere);
 
         var batches = Build();
         Assert.True(batches.Count >= 2);

@@ -13,6 +13,9 @@ public sealed class PrimitiveMeshTests
         { PrimitiveShape.Plane, 0 },
         { PrimitiveShape.Capsule, 10 },
         { PrimitiveShape.Capsule, 35 },
+        { PrimitiveShape.Cylinder, PrimitiveMesh.Coarse },
+        { PrimitiveShape.Sphere, PrimitiveMesh.Coarse },
+        { PrimitiveShape.Capsule, 35 | PrimitiveMesh.Coarse },
     };
 
     // Ensures every triangle winds counter-clockwise seen from outside and agrees with its normals: a face wound the
@@ -48,7 +51,7 @@ public sealed class PrimitiveMeshTests
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
-        float height = shape == PrimitiveShape.Capsule ? variant / 10f : shape == PrimitiveShape.Plane ? 0f : 1f;
+        float height = shape == PrimitiveShape.Capsule ? (variant & ~PrimitiveMesh.Coarse) / 10f : shape == PrimitiveShape.Plane ? 0f : 1f;
         Assert.Equal(1f, max.X - min.X, 3);
         Assert.Equal(height, max.Y - min.Y, 3);
         Assert.Equal(1f, max.Z - min.Z, 3);

@@ -57,6 +57,27 @@ public sealed class RenderListTests
         Assert.Equal(expected, Round(ColumnTransform(RenderList.ToBackendLayout(item.World), corner)));
     }
 
+    // Ensures a round mesh small on screen is drawn with the coarse mesh (about a quarter of the triangles for a
+    // sphere), and a near one keeps its smooth outline.
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 0.3f, -2f, false)]
+    [InlineData(PrimitiveShape.Sphere, 0.3f, -20f, true)]
+    [InlineData(PrimitiveShape.Cylinder, 0.05f, -1.5f, true)]
+    [InlineData(PrimitiveShape.Capsule, 0.4f, -3f, false)]
+    [InlineData(PrimitiveShape.Capsule, 0.4f, -12f, true)]
+    public void TestSmallRoundMeshesUseTheCoarseMesh(PrimitiveShape shape, float diameter, float z, bool coarse)
+    {
+        var mesh = Mesh("Round", new Vector3(0, 0, z));
+        mesh.Shape = shape;
+        mesh.Size = new Vector3(diameter, shape == PrimitiveShape.Capsule ? 1.7f : diameter, diameter);
+
+        var item = Assert.Single(Build().Opaque);
+        Assert.Equal(coarse, (item.Variant & PrimitiveMesh.Coarse) != 0);
+        Assert.Equal(mesh.MeshVariant, item.Variant & ~PrimitiveMesh.Coarse);
+        if (shape == PrimitiveShape.Sphere)
+            Assert.True(PrimitiveMesh.Build(shape, PrimitiveMesh.Coarse).TriangleCount * 3 < PrimitiveMesh.Build(shape).TriangleCount);
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 
     // Ensures opaque meshes come nearest first (cheap depth rejection) and see-through ones farthest first (correct blending).
