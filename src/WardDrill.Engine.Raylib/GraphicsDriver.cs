@@ -37,6 +37,17 @@ internal static unsafe class GraphicsDriver
         if (_flush != null) _flush();
     }
 
+    /// <summary>True for a renderer name of a CPU rasteriser, or where <see cref="LikelySoftware"/> says so.</summary>
+    public static bool IsSoftware(string? rendererName)
+    {
+        if (LikelySoftware()) return true;
+        if (rendererName == null) return false;
+        return rendererName.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || rendererName.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || rendererName.Contains("swrast", StringComparison.OrdinalIgnoreCase)
+            || rendererName.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase);
+    }
+
     /// <summary>
     /// True where drawing will fall to a CPU rasteriser: on Linux, no graphics device nodes (containers, virtual
     /// displays on servers) or software rendering forced; elsewhere a driver is assumed.

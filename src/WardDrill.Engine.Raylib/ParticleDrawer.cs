@@ -12,6 +12,9 @@ namespace WardDrill.Engine.Raylib;
 /// </summary>
 internal static class ParticleDrawer
 {
+    /// <summary>Opacity (of 255) below which a blended particle is not drawn.</summary>
+    private const byte FaintestBlended = 8;
+
     private static Texture2D? _dot;
     private static readonly Dictionary<uint, Vector2[]> Outlines = new();
     private static readonly List<(float Distance, Vector3 Position, float Size, RlColor Tint, Texture2D Texture)> Blended = new();
@@ -36,8 +39,9 @@ internal static class ParticleDrawer
                 {
                     var c = e.ColorOf(p);
                     var tint = new RlColor(c.R8, c.G8, c.B8, c.A8);
-                    // Clear (or, added, black) particles change no pixel; a fading puff still costs its whole area.
-                    if (tint.A == 0 || (e.Blend == BlendMode.Additive && tint.R == 0 && tint.G == 0 && tint.B == 0)) continue;
+                    // Clear (or, added, black) particles change no pixel; a fading puff still costs its whole area, and
+                    // one at the end of its fade, when it is largest, tints the picture by a few levels at most.
+                    if (tint.A < FaintestBlended || (e.Blend == BlendMode.Additive && tint.R == 0 && tint.G == 0 && tint.B == 0)) continue;
                     float size = e.SizeOf(p);
                     if (e.Blend == BlendMode.Additive) DrawSprite(right, t, p.Position, size, tint);
                     else Blended.Add((Vector3.DistanceSquared(eye, p.Position), p.Position, size, tint, t));

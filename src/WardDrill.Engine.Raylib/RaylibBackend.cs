@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using WardDrill.Engine;
@@ -26,6 +27,11 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     private TimeSpan _cpuAtWarm;
     private long _framesAtWarm = -1;
     private RenderBatch* _batch;
+    private float _renderScale = 1f;
+    private ResolutionGovernor? _governor;
+    private RenderTexture2D _target;
+    private long _paced;
+    private float _smallestScale = 1f;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -73,11 +79,23 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         _sceneTimes = new FrameTimes(from);
         _uiTimes = new FrameTimes(from);
         _presentTimes = new FrameTimes(from);
-        RL.SetTargetFPS(TargetFps);
+        // Frames are paced here rather than by the library, so the time a frame works is known apart from its wait.
+        RL.SetTargetFPS(0);
         RL.SetWindowMinSize(320, 240);
         TextureCache.Warn = line => world.Log.Warn(line);
         _scene.Load();
         UseBufferedBatch();
+        // "RenderScale=0.8" draws the world at 80 % of the window's size in each direction and stretches it to the
+        // window; the interface stays sharp. A software rasteriser's time goes with the pixels it fills, so there,
+        // unless a scale is set, the world is drawn as large as the frame's time allows.
+        if (world.Settings.Get("RenderScale").Length > 0) _renderScale = Math.Clamp(world.Settings.GetFloat("RenderScale", 1f), 0.25f, 1f);
+        else if (GraphicsDriver.IsSoftware(renderer))
+        {
+            _governor = new ResolutionGovernor(SmallestRenderScale, 1f, 1000.0 / (TargetFps > 0 ? TargetFps : 60), 0.8f);
+            _renderScale = _governor.Scale;
+            world.Log.Info($"Window: software rasteriser, the world is drawn at {SmallestRenderScale:P0} to 100 % of the window's size as frame times allow");
+        }
+        if (_governor == null && _renderScale < 0.999f) world.Log.Info($"Window: the world is drawn at {_renderScale:P0} of the window's size and stretched to it");
         Width = RL.GetScreenWidth();
         Height = RL.GetScreenHeight();
         world.SetScreen(Width, Height);
@@ -94,6 +112,9 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         *_batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchElements);
         Rlgl.SetRenderBatchActive(_batch);
     }
+
+    /// <summary>The smallest share of the window's width and height the world is drawn at on a software rasteriser.</summary>
+    public const float SmallestRenderScale = 0.6f;
 
     private const int BatchBuffers = 4;
     private const int BatchElements = 8192;
@@ -164,6 +185,13 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         var submitted = Stopwatch.GetTimestamp();
         RL.EndDrawing();
         var ended = Stopwatch.GetTimestamp();
+        if (_governor != null)
+        {
+            _governor.Add(Stopwatch.GetElapsedTime(_paced != 0 ? _paced : started, ended).TotalMilliseconds);
+            _renderScale = _governor.Scale;
+            if (now >= _frameTimes.WarmUpSeconds) _smallestScale = Math.Min(_smallestScale, _renderScale);
+        }
+        Pace();
         _sceneTimes.Add(now, scene);
         _uiTimes.Add(now, ui);
         _presentTimes.Add(now, Stopwatch.GetElapsedTime(submitted, ended).TotalMilliseconds);
@@ -176,19 +204,73 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     private (double Scene, double Ui) DrawFrame(World world)
     {
         var started = Stopwatch.GetTimestamp();
-        RL.ClearBackground(SceneRenderer.ToRl(world.Scene.Environment.Background));
+        var background = SceneRenderer.ToRl(world.Scene.Environment.Background);
+        RL.ClearBackground(background);
         if (_scene.Prepare(world))
         {
+            var part = UseTarget();
+            if (part is var (pw, ph))
+            {
+                RL.BeginTextureMode(_target);
+                RL.ClearBackground(background);
+                Rlgl.Viewport(0, 0, pw, ph);
+            }
             var camera = _scene.Camera3D;
             RL.BeginMode3D(camera);
             _scene.Draw(world, camera);
             RL.EndMode3D();
+            if (part is var (w, h))
+            {
+                RL.EndTextureMode();
+                // The part drawn is the target's lower left; targets are stored bottom row first, so read it upside down.
+                RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
         }
         var sceneDone = Stopwatch.GetTimestamp();
         UiDrawer.Draw(world);
         Rlgl.DrawRenderBatchActive();
         var uiDone = Stopwatch.GetTimestamp();
         return (Stopwatch.GetElapsedTime(started, sceneDone).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneDone, uiDone).TotalMilliseconds);
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame's time at the target rate: sleeping while more than two milliseconds are
+    /// left, then spinning, since a sleep may overrun by a millisecond.
+    /// </summary>
+    private void Pace()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (TargetFps <= 0 || _paced == 0)
+        {
+            _paced = now;
+            return;
+        }
+        long due = _paced + Stopwatch.Frequency / TargetFps;
+        while (Stopwatch.GetTimestamp() < due - Stopwatch.Frequency / 500) Thread.Sleep(1);
+        while (Stopwatch.GetTimestamp() < due) Thread.SpinWait(64);
+        _paced = Math.Max(due, now);
+    }
+
+    /// <summary>
+    /// The part of the render target the world is drawn into this frame, or null to draw it straight to the window.
+    /// The target has the window's size, so a change of scale only changes the part used.
+    /// </summary>
+    private (int Width, int Height)? UseTarget()
+    {
+        if (_renderScale >= 0.999f) return null;
+        if (_target.Id == 0 || _target.Texture.Width != Width || _target.Texture.Height != Height)
+        {
+            if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+            _target = RL.LoadRenderTexture(Width, Height);
+            if (_target.Id == 0)
+            {
+                _renderScale = 1f;
+                _governor = null;
+                return null;
+            }
+            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
+        return (Math.Max(1, (int)MathF.Round(Width * _renderScale)), Math.Max(1, (int)MathF.Round(Height * _renderScale)));
     }
 
     /// <summary>
@@ -231,7 +313,8 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             _world.Log.Info(_frameTimes.Summary("Window frame times"));
             _world.Log.Info(_sceneTimes.Summary("Window 3D pass issued"));
             _world.Log.Info(_uiTimes.Summary("Window interface issued"));
-            _world.Log.Info(_presentTimes.Summary("Window present (rasterise, swap, wait)"));
+            _world.Log.Info(_presentTimes.Summary("Window present (rasterise, swap)"));
+            if (_governor != null) _world.Log.Info($"Window: the world was drawn at {_smallestScale:P0} of the window's size at the smallest, {_renderScale:P0} at the end");
             // Processor time over every thread (the software rasteriser's included) does not depend on how busy the machine is.
             if (_framesAtWarm >= 0 && _frames > _framesAtWarm)
             {
@@ -241,6 +324,8 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         }
         UiDrawer.Unload();
         _scene.Dispose();
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        _target = default;
         if (_batch != null)
         {
             Rlgl.SetRenderBatchActive(null);

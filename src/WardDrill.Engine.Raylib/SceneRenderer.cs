@@ -181,6 +181,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// unbinds the shader, textures and vertex arrays after every draw, and a software rasteriser pays for the
     /// rebinding on each one.
     /// </summary>
+    private const int FlushAfterBatches = 12;
+
     private void DrawBatches(float aspect)
     {
         _batcher.Build(_list.Opaque, _list.Lights);
@@ -199,8 +201,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetUniform(_shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         uint texture = uint.MaxValue;
+        int issued = 0;
         foreach (var batch in _batcher.Batches)
         {
+            // The nearest batches cover most of the picture: let the rasteriser start on them while the rest is issued.
+            if (issued++ == FlushAfterBatches) GraphicsDriver.Flush();
             var key = batch.Key;
             var mesh = Upload(batch);
             SetCulling(!key.DoubleSided);

@@ -7,7 +7,8 @@
 # RUNS (default 3) windows of SECONDS (default 20) of game time, marker 4 (the fire already burning), looking from
 # VIEW (default Camera03, the ward-room fire; NomalFireStart for the corridor); frames count from FROM seconds on
 # (default 1; 30 with SECONDS 40 catches the fire at its largest, spread to the next bed). Set WARDDRILL_EXE to time
-# another build; extra --set options go in WARDDRILL_SETS (e.g. "--set TargetFps=0" to draw uncapped).
+# another build; extra --set options go in WARDDRILL_SETS (e.g. "--set TargetFps=0" to draw uncapped, "--set
+# RenderScale=1" to draw the world at the window's full size instead of the size the frame time allows).
 set -euo pipefail
 runs=${1:-3}
 view=${2:-Camera03}
@@ -33,7 +34,8 @@ for ((i = 1; i <= runs; i++)); do
     --set "FrameTimesFrom=$from" ${WARDDRILL_SETS:-} --max-time "$seconds" --log "$log" >/dev/null 2>&1 || true
   line=$(grep "Window frame times" "$log" | tail -1)
   cpu=$(grep "Window processor time" "$log" | tail -1 | sed 's/.*time: //')
-  echo "run $i: ${line#*frame times: } | processor $cpu"
+  scale=$(grep "world was drawn at" "$log" | tail -1 | sed 's/.*drawn at /world at /')
+  echo "run $i: ${line#*frame times: } | processor $cpu${scale:+ | $scale}"
   medians+=("$(sed -E 's/.*median ([0-9.]+) ms.*/\1/' <<<"$line")")
   p99s+=("$(sed -E 's/.*percentile ([0-9.]+) ms.*/\1/' <<<"$line")")
 done

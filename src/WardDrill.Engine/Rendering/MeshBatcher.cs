@@ -14,6 +14,9 @@ public sealed class MeshBatcher
     /// <summary>Vertices one batch holds at most (16-bit indices).</summary>
     public const int MaxVertices = ushort.MaxValue;
 
+    /// <summary>Lights one mesh is lit by at most: the strongest of those that reach it.</summary>
+    public const int MaxLightsPerMesh = 4;
+
     /// <summary>Frames a batch may go unused before it is retired.</summary>
     public const int RetireAfterFrames = 120;
 
@@ -98,10 +101,24 @@ public sealed class MeshBatcher
         int mask = 0;
         if (!m.Unlit)
         {
-            for (int i = 0; i < lights.Count && i < 32; i++)
+            Span<float> strength = stackalloc float[Math.Min(lights.Count, 32)];
+            for (int i = 0; i < strength.Length; i++)
             {
                 var l = lights[i];
-                if (DistanceSquaredToBox(item, l.Position) < l.Range * l.Range) mask |= 1 << i;
+                float reach = DistanceSquaredToBox(item, l.Position);
+                if (reach >= l.Range * l.Range) continue;
+                mask |= 1 << i;
+                // What the light gives the mesh's nearest point, as the shader fades it with distance.
+                float fade = 1f - MathF.Sqrt(reach) / l.Range;
+                strength[i] = l.Intensity * (l.Color.R + l.Color.G + l.Color.B) * fade * fade;
+            }
+            // Each light costs every pixel of the batch; past the strongest few, one adds little light.
+            while (BitOperations.PopCount((uint)mask) > MaxLightsPerMesh)
+            {
+                int weakest = -1;
+                for (int i = 0; i < strength.Length; i++)
+                    if ((mask & (1 << i)) != 0 && (weakest < 0 || strength[i] < strength[weakest])) weakest = i;
+                mask &= ~(1 << weakest);
             }
         }
         return new BatchKey(m.Texture, m.DoubleSided, m.Unlit, m.Emission, mask);
