@@ -159,6 +159,27 @@ public sealed class MeshBatcherTests
         Assert.InRange(Position(batches[0], 0).Z, lit.Object.Transform.Position.Z - 0.5f, lit.Object.Transform.Position.Z + 0.5f);
     }
 
+    // Ensures a mesh within reach of many lights is lit by the strongest few only, each light costing every pixel.
+    [Fact]
+    public void TestAMeshTakesOnlyItsStrongestLights()
+    {
+        Mesh("Floor", new Vector3(0, 0, -5), new Material());
+        float[] intensities = [0.2f, 1.0f, 0.1f, 0.8f, 0.9f, 0.3f];
+        foreach (var intensity in intensities)
+        {
+            var lamp = _world.Create("Lamp").AddComponent<Light>(l =>
+            {
+                l.Range = 4f;
+                l.Intensity = intensity;
+            });
+            _lights.Add(new VisibleLight(lamp, new Vector3(0, 1.5f, -5), 5f));
+        }
+
+        var batch = Assert.Single(Build());
+        Assert.Equal(MeshBatcher.MaxLightsPerMesh, System.Numerics.BitOperations.PopCount((uint)batch.Key.LightMask));
+        Assert.Equal(0b111010, batch.Key.LightMask); // lights 1, 3, 4 and 5 (1.0, 0.8, 0.9, 0.3), not 0 and 2 (0.2, 0.1)
+    }
+
     // Ensures a batch never outgrows 16-bit indices: the meshes beyond go to a second batch of the same kind.
     [Fact]
     public void TestBatchesSplitBeforeSixteenBitIndicesRunOut()
