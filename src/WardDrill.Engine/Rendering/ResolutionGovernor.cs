@@ -15,7 +15,7 @@ public sealed class ResolutionGovernor
     public const double Aim = 0.85;
 
     /// <summary>Below this share of the budget the picture grows.</summary>
-    public const double Roomy = 0.6;
+    public const double Roomy = 0.72;
 
     private readonly double[] _recent = new double[Window];
     private readonly double[] _sorted = new double[Window];

@@ -37,10 +37,10 @@ public sealed class ResolutionGovernorTests
     public void TestSteadyFramesAndLoneSlowFramesKeepTheScale()
     {
         var governor = new ResolutionGovernor(0.6f, 1f, Budget, 0.8f);
-        Run(governor, _ => Budget * 0.7, 240);
+        Run(governor, _ => Budget * 0.78, 240);
         Assert.Equal(0.8f, governor.Scale);
 
-        for (int i = 0; i < 240; i++) governor.Add(i % 4 == 0 ? 40.0 : Budget * 0.7);
+        for (int i = 0; i < 240; i++) governor.Add(i % 4 == 0 ? 40.0 : Budget * 0.78);
         Assert.Equal(0.8f, governor.Scale);
     }
 
