@@ -281,7 +281,11 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     {
         if (!_open || _world == null) return false;
         RL.BeginDrawing();
+        // The picture is kept, so it gets the world at the window's full size, whatever the frame rate allows.
+        var scale = _renderScale;
+        if (_governor != null) _renderScale = 1f;
         DrawFrame(_world);
+        _renderScale = scale;
         // Shapes and letters wait in a batch until the frame ends; flush them so the picture holds them.
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();

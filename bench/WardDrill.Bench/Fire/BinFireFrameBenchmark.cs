@@ -46,6 +46,8 @@ public sealed class BinFireFrameBenchmark : IBenchmark
         };
         _window = new RaylibBackend(1280, 720, "WardDrill bench") { TargetFps = 0 };
         _drive.World.Settings.Set("TargetFps", "0");
+        // WD_BENCH_RENDER_SCALE=1 draws the world at the window's full size instead of the size the frame time allows.
+        if (Environment.GetEnvironmentVariable("WD_BENCH_RENDER_SCALE") is { Length: > 0 } scale) _drive.World.Settings.Set("RenderScale", scale);
         _window.Open(_drive.World);
         _drive.OpenTheDoor();
         _drive.WaitForTheShout();
