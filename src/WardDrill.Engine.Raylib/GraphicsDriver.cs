@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>Asks the current OpenGL context which renderer draws it, to spot a software rasteriser.</summary>
+/// <summary>Asks the current OpenGL context which renderer draws it, to spot a software rasteriser, and flushes it.</summary>
 internal static unsafe class GraphicsDriver
 {
     private const uint GlRenderer = 0x1F01;
@@ -10,9 +10,7 @@ internal static unsafe class GraphicsDriver
     /// <summary>The renderer's name, or null when it cannot be asked (no context, or no system GL library).</summary>
     public static string? RendererName()
     {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle)) return null;
-        if (!NativeLibrary.TryGetExport(handle, "glGetString", out var export)) return null;
+        if (Export("glGetString") is not { } export) return null;
         var glGetString = (delegate* unmanaged<uint, byte*>)export;
         var text = glGetString(GlRenderer);
         return text == null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
@@ -30,11 +28,17 @@ internal static unsafe class GraphicsDriver
         if (!_flushLooked)
         {
             _flushLooked = true;
-            var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-            if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var export))
-                _flush = (delegate* unmanaged<void>)export;
+            if (Export("glFlush") is { } export) _flush = (delegate* unmanaged<void>)export;
         }
         if (_flush != null) _flush();
+    }
+
+    /// <summary>A core OpenGL function from the system's GL library, or null where there is none.</summary>
+    private static IntPtr? Export(string name)
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(library, out var handle)) return null;
+        return NativeLibrary.TryGetExport(handle, name, out var export) ? export : null;
     }
 
     /// <summary>True for a renderer name of a CPU rasteriser, or where <see cref="LikelySoftware"/> says so.</summary>

@@ -133,7 +133,7 @@ public sealed class MeshBatcher
         var w = item.World;
         var centre = w.Translation;
         var d = point - centre;
-        float tall = item.Shape == PrimitiveShape.Capsule ? Math.Max(10, item.Variant & ~PrimitiveMesh.Coarse) / 10f : 1f;
+        float tall = PrimitiveMesh.HeightOf(item.Shape, item.Variant);
         var closest = centre;
         closest += Along(new Vector3(w.M11, w.M12, w.M13), d, 0.5f);
         closest += Along(new Vector3(w.M21, w.M22, w.M23), d, 0.5f * tall);

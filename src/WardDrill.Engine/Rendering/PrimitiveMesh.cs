@@ -25,10 +25,14 @@ public static class PrimitiveMesh
             PrimitiveShape.Cylinder => Cylinder(slices),
             PrimitiveShape.Sphere => Capsule(1f, slices, rings),
             PrimitiveShape.Plane => Plane(),
-            PrimitiveShape.Capsule => Capsule(Math.Max(10, variant & ~Coarse) / 10f, slices, rings),
+            PrimitiveShape.Capsule => Capsule(HeightOf(shape, variant), slices, rings),
             _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
         };
     }
+
+    /// <summary>Full height of the unit mesh a shape and variant give: a capsule's in diameters, 1 for every other.</summary>
+    public static float HeightOf(PrimitiveShape shape, int variant) =>
+        shape == PrimitiveShape.Capsule ? Math.Max(10, variant & ~Coarse) / 10f : 1f;
 
     public static MeshData Box()
     {

@@ -124,7 +124,7 @@ public sealed class RenderList
     {
         // The unit mesh fits a box of half-size 0.5 (a capsule's is as many diameters tall as its variant says);
         // the box's corner is the farthest point from the centre.
-        float tall = shape == PrimitiveShape.Capsule ? Math.Max(10, variant & ~PrimitiveMesh.Coarse) / 10f : 1f;
+        float tall = PrimitiveMesh.HeightOf(shape, variant);
         return 0.5f * MathF.Sqrt(AxisLengthSquared(world, 0) + tall * tall * AxisLengthSquared(world, 1) + AxisLengthSquared(world, 2));
     }
 
