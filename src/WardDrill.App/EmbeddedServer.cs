@@ -29,6 +29,8 @@ internal static class EmbeddedServer
                 DemoLearnerId = settings.Get("DemoLearnerId", LearningServerOptions.DefaultDemoLearnerId),
                 DemoLearnerPassword = settings.Get("DemoLearnerPassword", LearningServerOptions.DefaultDemoLearnerPassword),
                 Log = line => writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}"),
+                // Ctrl+C and SIGTERM are the program's: it writes the learner's store, then stops the server itself.
+                StopOnConsoleSignals = false,
             };
             var host = LearningServerHost.StartAsync(options).GetAwaiter().GetResult();
 
@@ -42,7 +44,7 @@ internal static class EmbeddedServer
                 settings.Set("ServerType", "");
             }
             log.Info($"Learning server started at {host.BaseAddress} (database {options.DatabasePath})");
-            return new Running(host, serverLog);
+            return new Running(host, serverLog, log);
         }
         catch (Exception e)
         {
@@ -52,12 +54,13 @@ internal static class EmbeddedServer
         }
     }
 
-    private sealed class Running(LearningServerHost host, StreamWriter serverLog) : IAsyncDisposable
+    private sealed class Running(LearningServerHost host, StreamWriter serverLog, Log log) : IAsyncDisposable
     {
         public async ValueTask DisposeAsync()
         {
             await host.DisposeAsync().ConfigureAwait(false);
             await serverLog.DisposeAsync().ConfigureAwait(false);
+            log.Info("Learning server stopped");
         }
     }
 }

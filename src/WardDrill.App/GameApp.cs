@@ -92,6 +92,8 @@ public static class GameApp
 
         IAsyncDisposable? server = null;
         IBackend? backend = null;
+        // Listening before the server starts, so a signal at any moment still ends the run through the steps below.
+        using var signals = StopSignals.Listen();
         try
         {
             server = EmbeddedServer.StartIfNeeded(settings, dataFolder, log);
@@ -100,7 +102,7 @@ public static class GameApp
                 : new WardDrill.Engine.Raylib.RaylibBackend(1280, 720, "WardDrill") { TargetFps = 60 };
             backend.Open(world);
             world.Scenes.LoadNow(options.Scene);
-            int code = new MainLoop(world, backend, options, runner, error).Run();
+            int code = new MainLoop(world, backend, options, runner, error) { StopRequested = () => signals.Received }.Run();
             prefs.Save();
             return code;
         }

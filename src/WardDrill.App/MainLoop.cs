@@ -7,10 +7,14 @@ namespace WardDrill.App;
 /// <summary>
 /// The frame loop: read the devices, play the input script, step the world (drawing between LateUpdate and the
 /// end of the frame), then take the screenshot when it is due. The script runs after the devices so that what it
-/// sets is merged into the same frame's input. Stops at --max-time, on a quit request or when the window closes.
+/// sets is merged into the same frame's input. Stops at --max-time, on a quit request, when the window closes or
+/// when the program is told to stop (Ctrl+C, SIGTERM).
 /// </summary>
 public sealed class MainLoop(World world, IBackend backend, AppOptions options, ScriptRunner? script, TextWriter error)
 {
+    /// <summary>Asked between frames: the name of the signal that stops the program, or null to go on.</summary>
+    public Func<string?> StopRequested { get; init; } = () => null;
+
     public const float HeadlessFrame = 1f / 60f;
 
     /// <summary>The longest frame a live run passes on, so a stall (a dragged window, a breakpoint) is not one giant step.</summary>
@@ -25,6 +29,11 @@ public sealed class MainLoop(World world, IBackend backend, AppOptions options, 
         float dt = HeadlessFrame;
         while (true)
         {
+            if (StopRequested() is { } signal)
+            {
+                world.Log.Info($"Stopped by {signal}");
+                return ExitCodes.Done;
+            }
             if (backend.CloseRequested)
             {
                 world.Log.Info("Window closed");
@@ -62,7 +71,7 @@ public sealed class MainLoop(World world, IBackend backend, AppOptions options, 
     private void AwaitAnswers()
     {
         var web = world.FindSystem<WebRequests>();
-        while (web is { Unanswered: > 0 }) Thread.Sleep(1);
+        while (web is { Unanswered: > 0 } && StopRequested() == null) Thread.Sleep(1);
     }
 
     private void TakeScreenshotIfDue()

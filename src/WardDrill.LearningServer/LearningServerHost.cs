@@ -53,6 +53,7 @@ public sealed class LearningServerHost : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         builder.Logging.AddProvider(new LineLoggerProvider(log));
+        if (!options.StopOnConsoleSignals) builder.Services.AddSingleton<IHostLifetime, HostProgramLifetime>();
         if (string.IsNullOrWhiteSpace(options.Urls))
             builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
         else
@@ -98,6 +99,13 @@ public sealed class LearningServerHost : IAsyncDisposable
         if (builder.Host is "0.0.0.0" or "[::]" or "::") builder.Host = "127.0.0.1";
         builder.Path = "/";
         return builder.Uri;
+    }
+
+    // In-process, the server starts and stops with the program that hosts it and leaves the console's signals to it.
+    private sealed class HostProgramLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
     // Request threads log concurrently; the sink sees one line at a time.

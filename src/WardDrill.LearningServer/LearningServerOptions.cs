@@ -37,4 +37,7 @@ public sealed class LearningServerOptions
     public Action<string>? Log { get; set; }
 
     public LogLevel MinimumLogLevel { get; set; } = LogLevel.Warning;
+
+    /// <summary>Ctrl+C and SIGTERM stop the server; a program that runs it in-process sets false and handles them itself.</summary>
+    public bool StopOnConsoleSignals { get; set; } = true;
 }

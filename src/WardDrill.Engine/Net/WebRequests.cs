@@ -6,14 +6,26 @@ namespace WardDrill.Engine;
 /// HTTP GET and URL-encoded form POST. Transfers run on the thread pool; their ends are queued and handed to the
 /// game at the start of a frame, so every request changes state on the main loop only. Each request has a
 /// time-out (setting "RequestTimeoutSeconds", 30 s by default), reported as <see cref="WebRequestResult.Timeout"/>.
+/// Redirects are not followed and a reply may hold at most <see cref="MaxReplyBytes"/>.
 /// </summary>
 public sealed class WebRequests : IWorldSystem
 {
     public const string TimeoutSetting = "RequestTimeoutSeconds";
     public const float DefaultTimeoutSeconds = 30f;
 
-    // One client for the program: connections are pooled; time-outs are per request.
-    private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    /// <summary>The deployment range of the time-out; a settings file outside it is refused at start.</summary>
+    public const float MinTimeoutSeconds = 1f;
+    public const float MaxTimeoutSeconds = 600f;
+
+    /// <summary>The largest reply body read (1 MiB); a larger one ends the request as a transport error.</summary>
+    public const int MaxReplyBytes = 1 << 20;
+
+    // One client for the program: connections are pooled; time-outs are per request. A redirect is handed back as
+    // it came: the learning server never redirects, so one means something else answered in its place.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+    };
 
     private readonly ConcurrentQueue<Action> _finished = new();
     private World? _world;
@@ -54,39 +66,64 @@ public sealed class WebRequests : IWorldSystem
     private WebRequest Start(WebRequest request, Func<HttpRequestMessage> message)
     {
         InFlight++;
-        var timeout = TimeSpan.FromSeconds(TimeoutSeconds());
-        _ = Task.Run(async () =>
-        {
-            using var cts = new CancellationTokenSource(timeout);
-            try
-            {
-                using var sent = message();
-                using var response = await Client.SendAsync(sent, cts.Token).ConfigureAwait(false);
-                var text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-                int status = (int)response.StatusCode;
-                if (response.IsSuccessStatusCode) Queue(request, WebRequestResult.Success, status, text, null);
-                else Queue(request, WebRequestResult.HttpError, status, text, $"HTTP {status} {response.ReasonPhrase}");
-            }
-            catch (OperationCanceledException) when (cts.IsCancellationRequested)
-            {
-                Queue(request, WebRequestResult.Timeout, 0, null, $"Request timed out after {timeout.TotalSeconds:0.#} s: {request.Url}");
-            }
-            catch (Exception e)
-            {
-                // Whatever went wrong (refused, reset, a malformed or unsupported address), the request must still
-                // end, or a routine waiting on it would wait for ever.
-                Queue(request, WebRequestResult.TransportError, 0, null, e.Message);
-            }
-        });
+        double seconds = TimeoutSeconds();
+        _ = Task.Run(() => Transfer(request, message, seconds));
         return request;
+    }
+
+    // Everything from building the time-out to reading the body happens inside the one try: whatever goes wrong
+    // (refused, reset, a malformed address, a time-out too long to set), the request still ends, or a routine
+    // waiting on it, and the count of requests in flight, would wait for ever.
+    private async Task Transfer(WebRequest request, Func<HttpRequestMessage> message, double seconds)
+    {
+        using var cts = new CancellationTokenSource();
+        try
+        {
+            cts.CancelAfter(TimeSpan.FromSeconds(seconds));
+            using var sent = message();
+            using var response = await Client.SendAsync(sent, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            var text = await ReadBounded(response.Content, cts.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (text == null)
+                Queue(request, WebRequestResult.TransportError, status, null, $"Reply larger than {MaxReplyBytes / 1024} KiB, not read: {request.Url}");
+            else if (response.IsSuccessStatusCode) Queue(request, WebRequestResult.Success, status, text, null);
+            else Queue(request, WebRequestResult.HttpError, status, text, $"HTTP {status} {response.ReasonPhrase}");
+        }
+        catch (Exception) when (cts.IsCancellationRequested)
+        {
+            Queue(request, WebRequestResult.Timeout, 0, null, $"Request timed out after {seconds:0.#} s: {request.Url}");
+        }
+        catch (Exception e)
+        {
+            Queue(request, WebRequestResult.TransportError, 0, null, e.Message);
+        }
+    }
+
+    /// <summary>The body as text, or null when it holds more than <see cref="MaxReplyBytes"/>.</summary>
+    private static async Task<string?> ReadBounded(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > MaxReplyBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int n;
+        while ((n = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + n > MaxReplyBytes) return null;
+            body.Write(buffer, 0, n);
+        }
+        // Decoded as the reply's own content would be: its byte-order mark, else its charset, else UTF-8.
+        using var read = new ByteArrayContent(body.GetBuffer(), 0, (int)body.Length);
+        read.Headers.ContentType = content.Headers.ContentType;
+        return await read.ReadAsStringAsync(token).ConfigureAwait(false);
     }
 
     private void Queue(WebRequest request, WebRequestResult result, int status, string? text, string? error) =>
         _finished.Enqueue(() => request.Finish(result, status, text, error));
 
-    private float TimeoutSeconds()
+    private double TimeoutSeconds()
     {
         var seconds = _world?.Settings.GetFloat(TimeoutSetting, DefaultTimeoutSeconds) ?? DefaultTimeoutSeconds;
-        return seconds > 0 ? seconds : DefaultTimeoutSeconds;
+        return float.IsFinite(seconds) && seconds > 0 ? seconds : DefaultTimeoutSeconds;
     }
 }

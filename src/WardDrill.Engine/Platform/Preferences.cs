@@ -28,6 +28,9 @@ public sealed class Preferences
     public string? FilePath => Folder == null ? null : Path.Combine(Folder, FileName);
     public IReadOnlyDictionary<string, string> Values => _values;
 
+    /// <summary>Times the store has been written to disk since it was opened.</summary>
+    public int Writes { get; private set; }
+
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v : defaultValue;
     public void SetString(string key, string value) => _values[key] = value;
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -48,6 +51,7 @@ public sealed class Preferences
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
+            Writes++;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -63,16 +67,22 @@ public sealed class Preferences
         if (!File.Exists(path)) return;
         try
         {
-            var text = File.ReadAllText(path);
-            var values = JsonSerializer.Deserialize(text, PreferencesJson.Default.DictionaryStringString)
+            // Read as bytes: text that is not UTF-8 fails here as the damage it is, instead of turning into U+FFFD
+            // and being written back over the learner's saves at the next save.
+            ReadOnlySpan<byte> bytes = File.ReadAllBytes(path);
+            if (bytes.StartsWith(Utf8Mark)) bytes = bytes[Utf8Mark.Length..];
+            var values = JsonSerializer.Deserialize(bytes, PreferencesJson.Default.DictionaryStringString)
                          ?? throw new JsonException("not an object");
             foreach (var (k, v) in values) _values[k] = v ?? "";
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or System.Text.DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            MoveAside(path, e.Message);
+            MoveAside(path, e.InnerException == null ? e.Message : $"{e.Message} {e.InnerException.Message}");
         }
     }
+
+    // A file saved by a text editor may start with the UTF-8 byte-order mark.
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
     private void MoveAside(string path, string reason)
     {

@@ -60,6 +60,13 @@ public sealed class GetHttpInfo : Behaviour
         ResendPendingSaves(exceptEnrolment: null);
     }
 
+    protected override void LateUpdate()
+    {
+        // Answers to a burst of saves (all those kept from last time, say) are forgotten on disk in one write once
+        // the whole burst is answered, not in one write per answer.
+        if (_savesInFlight.Count == 0) _pending?.Flush();
+    }
+
     // ---- Operations
 
     /// <summary>Reports the learner record's progress marker as one progress save.</summary>
@@ -199,27 +206,29 @@ public sealed class GetHttpInfo : Behaviour
 
     private void HandleSaveReply(WebRequest request, ProgressSaveRequest save)
     {
-        if (!request.Succeeded)
-        {
-            Log.Warn(request.Error ?? "request failed");
-            Log.Info(SaveTransportErrorText);
-            // Refused by the server (4xx): sending it again would not help. No answer at all, or a server or gateway
-            // failing on its own side (5xx), as when the learning server is down behind its proxy: it stays kept.
-            if (request.Result == WebRequestResult.HttpError && request.StatusCode < 500) Pending.Settle(save);
-            return;
-        }
         var body = request.Text ?? "";
-        if (body.Contains("!DOCTYPE html", StringComparison.Ordinal))
+        switch (ProgressSaveReply.Judge(request))
         {
-            // A web page (a gateway's notice, a portal's log-in page) means the save never reached the learning server.
-            Log.Info(SaveRejectedText);
-            ShowTopMessage(SaveRejectedText);
+            case ProgressSaveOutcome.Accepted:
+                Pending.Settle(save);
+                break;
+            case ProgressSaveOutcome.Refused:
+                // Refused by the server itself: sending it again would not help.
+                Log.Warn($"Progress save refused: frame {save.FrameNo} of {save.CourseCd}/{save.TakeCourseSeq}");
+                Pending.Settle(save);
+                break;
+            case ProgressSaveOutcome.NotTheServer:
+                // A web page (a gateway's notice, a portal's log-in page) means the save never reached the learning server.
+                Log.Info(SaveRejectedText);
+                ShowTopMessage(SaveRejectedText);
+                break;
+            default:
+                // No answer, a redirect or a server or gateway failing on its own side: the save stays kept.
+                Log.Warn(request.Error ?? "request failed");
+                Log.Info(SaveTransportErrorText);
+                break;
         }
-        else
-        {
-            Pending.Settle(save);
-        }
-        Log.Info(body);
+        if (body.Length > 0) Log.Info(ReplyText.ForLog(body));
     }
 
     private void HandleStudyProgressReply(WebRequest request)
@@ -231,7 +240,7 @@ public sealed class GetHttpInfo : Behaviour
             return;
         }
         var body = request.Text ?? "";
-        Log.Info(body);
+        Log.Info(ReplyText.ForLog(body));
         var reply = StudyProgressReply.Parse(body);
         switch (reply.Outcome)
         {

@@ -23,18 +23,42 @@ public static class JsonText
         return text.Replace("\"", "", StringComparison.Ordinal);
     }
 
-    /// <summary>Parses <paramref name="body"/>; false for a body that is not JSON.</summary>
+    /// <summary>Parses <paramref name="body"/>; false for a body that is not JSON or holds text that cannot be read.</summary>
     public static bool TryParse(string body, out JsonDocument? document)
     {
+        document = null;
         try
         {
             document = JsonDocument.Parse(body);
+            ReadEveryString(document.RootElement);
             return true;
         }
-        catch (JsonException)
+        // A lone surrogate ("\ud800") parses and only throws once read, as a name or a value; unreadable is not JSON.
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            document?.Dispose();
             document = null;
             return false;
+        }
+    }
+
+    private static void ReadEveryString(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject())
+                {
+                    _ = member.Name;
+                    ReadEveryString(member.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) ReadEveryString(item);
+                break;
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
         }
     }
 }

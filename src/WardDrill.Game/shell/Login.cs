@@ -79,9 +79,10 @@ public sealed class Login : Behaviour
             yield break;
         }
         var body = request.Text ?? "";
-        Log.Info(body);
+        Log.Info(ReplyText.ForLog(body));
         if (body.Length == 0) yield break;
-        SetText(feedbackString, FeedbackPrefix + body);
+        // One line of it: a whole page laid out on the form would stall every frame that draws it.
+        SetText(feedbackString, FeedbackPrefix + ReplyText.ForScreen(body));
 
         if (!JsonText.TryParse(body, out var document))
         {
@@ -96,7 +97,7 @@ public sealed class Login : Behaviour
             var code = JsonText.Member(root, "result_code");
             Log.Info("result_code:" + code);
             if (code == "OK") World.Scenes.Load(SceneName);
-            else if (code == "error") SetText(err, JsonText.Member(root, "error_msg"));
+            else if (code == "error") SetText(err, ReplyText.ForScreen(JsonText.Member(root, "error_msg")));
         }
     }
 

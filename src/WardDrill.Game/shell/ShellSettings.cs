@@ -28,6 +28,9 @@ public static class ShellSettings
     public const string DefaultScheme = "http";
     public const float DefaultStartDelay = 2f;
 
+    /// <summary>The longest start delay a deployment may set.</summary>
+    public const float MaxStartDelay = 60f;
+
     public const string LoginPath = "/vrPlayer/Login/Login";
     public const string StudyProgressPath = "/vrPlayer/progress/GetStudyProgress";
     public const string SavePath = "/vrPlayer/progress/Save";

@@ -42,6 +42,9 @@ public sealed class PendingSaveStoreTests : IDisposable
         Assert.Equal([Save("5")], store.All());
         store.Settle(Save("5"));
         Assert.Empty(store.All());
+        // Answers are written in one go for a whole burst of them.
+        Assert.True(prefs.HasKey(PendingSaveStore.PrefsKey));
+        store.Flush();
         Assert.False(prefs.HasKey(PendingSaveStore.PrefsKey));
     }
 
