@@ -13,12 +13,18 @@ internal sealed class TinyHttpServer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly List<TcpClient> _held = new();
+    private readonly string[] _headers;
+    private readonly bool _chunked;
 
-    public TinyHttpServer(int status = 200, string body = "ok", bool neverAnswer = false)
+    /// <param name="headers">Further header lines of the answer ("Location: /elsewhere").</param>
+    /// <param name="chunked">Send the body in chunks without announcing its length.</param>
+    public TinyHttpServer(int status = 200, string body = "ok", bool neverAnswer = false, string[]? headers = null, bool chunked = false)
     {
         Status = status;
         Body = body;
         NeverAnswer = neverAnswer;
+        _headers = headers ?? [];
+        _chunked = chunked;
         _listener.Start();
         _ = Task.Run(AcceptLoop);
     }
@@ -32,6 +38,11 @@ internal sealed class TinyHttpServer : IDisposable
     /// <summary>Set once a request has been read whole: its request line, headers (lower-case names) and body.</summary>
     public TaskCompletionSource<(string RequestLine, Dictionary<string, string> Headers, string Body)> Received { get; } =
         new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Requests read whole so far.</summary>
+    public int RequestCount => _requests;
+
+    private int _requests;
 
     /// <summary>Set once the answer has been written and the connection closed.</summary>
     public TaskCompletionSource Answered { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -89,6 +100,7 @@ internal sealed class TinyHttpServer : IDisposable
                 body = new byte[int.Parse(length)];
                 await stream.ReadExactlyAsync(body, _stop.Token);
             }
+            Interlocked.Increment(ref _requests);
             Received.TrySetResult((lines[0], headers, Encoding.UTF8.GetString(body)));
             if (NeverAnswer)
             {
@@ -96,10 +108,23 @@ internal sealed class TinyHttpServer : IDisposable
                 return;
             }
             var payload = Encoding.UTF8.GetBytes(Body);
+            var framing = _chunked ? "Transfer-Encoding: chunked" : $"Content-Length: {payload.Length}";
+            var extra = string.Concat(_headers.Select(h => h + "\r\n"));
             var answer = $"HTTP/1.1 {Status} {(Status == 200 ? "OK" : "Failed")}\r\nContent-Type: text/plain; charset=utf-8\r\n" +
-                         $"Content-Length: {payload.Length}\r\nConnection: close\r\n\r\n";
+                         $"{extra}{framing}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(answer), _stop.Token);
-            await stream.WriteAsync(payload, _stop.Token);
+            if (!_chunked) await stream.WriteAsync(payload, _stop.Token);
+            else
+            {
+                for (int at = 0; at < payload.Length; at += 64 * 1024)
+                {
+                    int n = Math.Min(64 * 1024, payload.Length - at);
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes($"{n:x}\r\n"), _stop.Token);
+                    await stream.WriteAsync(payload.AsMemory(at, n), _stop.Token);
+                    await stream.WriteAsync("\r\n"u8.ToArray(), _stop.Token);
+                }
+                await stream.WriteAsync("0\r\n\r\n"u8.ToArray(), _stop.Token);
+            }
             await stream.FlushAsync(_stop.Token);
             client.Dispose();
             Answered.TrySetResult();

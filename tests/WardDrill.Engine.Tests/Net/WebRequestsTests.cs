@@ -171,4 +171,65 @@ public class WebRequestsTests
         Assert.Equal(WebRequestResult.TransportError, request.Result);
         Assert.False(string.IsNullOrEmpty(request.Error));
     }
+
+    // A time-out too long for the system's timers (about 49.7 days and up) still ends the request, as a transport
+    // error, and the count of requests in flight comes back down, so a headless loop waiting on it goes on.
+    [Theory]
+    [InlineData("4294968")]
+    [InlineData("1e30")]
+    [InlineData("3.4e38")]
+    public void TestTimeoutTooLongToSetEndsAsTransportError(string seconds)
+    {
+        using var server = new TinyHttpServer(200, "ok");
+        var world = MakeWorld();
+        world.Settings.Set("RequestTimeoutSeconds", seconds);
+        var requests = world.System<WebRequests>();
+        var request = requests.Get(server.Url());
+
+        Pump(world, request);
+        Assert.Equal(WebRequestResult.TransportError, request.Result);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+        Assert.Equal((0, 0), (requests.InFlight, requests.Unanswered));
+    }
+
+    // A reply is read up to 1 MiB, announced or sent in chunks; one byte more ends the request as a transport error
+    // without its text, however the server sends it.
+    [Theory]
+    [InlineData(1048576, false, WebRequestResult.Success)]
+    [InlineData(1048576, true, WebRequestResult.Success)]
+    [InlineData(1048577, false, WebRequestResult.TransportError)]
+    [InlineData(1048577, true, WebRequestResult.TransportError)]
+    [InlineData(5000000, true, WebRequestResult.TransportError)]
+    public void TestReplyLargerThanOneMebibyteIsTransportError(int bytes, bool chunked, WebRequestResult expected)
+    {
+        using var server = new TinyHttpServer(200, new string('x', bytes), chunked: chunked);
+        var world = MakeWorld();
+        var request = world.System<WebRequests>().Get(server.Url());
+
+        Pump(world, request);
+        Assert.Equal(expected, request.Result);
+        if (expected == WebRequestResult.Success) Assert.Equal(bytes, request.Text!.Length);
+        else
+        {
+            Assert.Null(request.Text);
+            Assert.True(request.IsTransportError);
+            Assert.Contains("1024 KiB", request.Error, StringComparison.Ordinal);
+        }
+    }
+
+    // A redirect is handed back as it came, never followed: whatever answers with one is not the server asked.
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(307)]
+    public void TestRedirectIsHandedBackNotFollowed(int status)
+    {
+        using var server = new TinyHttpServer(status, "", headers: ["Location: /portal/login"]);
+        var world = MakeWorld();
+        var request = world.System<WebRequests>().Get(server.Url("/vrPlayer/progress/Save"));
+
+        Pump(world, request);
+        Assert.Equal((WebRequestResult.HttpError, status), (request.Result, request.StatusCode));
+        Assert.Equal(1, server.RequestCount);
+    }
 }

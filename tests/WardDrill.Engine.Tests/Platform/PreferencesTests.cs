@@ -93,4 +93,39 @@ public class PreferencesTests
         Assert.Single(lines);
         Assert.Equal("good", Open(dir.Path).Prefs.GetString("k"));
     }
+
+    // A file that is not UTF-8 is as unreadable as one that is not JSON: moved aside whole and logged, never read
+    // with its bad bytes turned into U+FFFD and written back over the learner's saves.
+    [Theory]
+    [InlineData("7B226B223A2248617266FF6F6E227D")]       // {"k":"Harf\xffon"}
+    [InlineData("7B226B223A22EDA080227D")]               // a surrogate encoded as if it were a character
+    [InlineData("7B226B223A22C0AF227D")]                 // an overlong "/"
+    [InlineData("7B226B223A22E284227D")]                 // a character cut short
+    [InlineData("7BFF226B223A2276227D")]                 // a stray byte between the tokens
+    public void TestFileThatIsNotUtf8IsMovedAside(string hex)
+    {
+        using var dir = new TempDir();
+        var bytes = Convert.FromHexString(hex);
+        File.WriteAllBytes(dir.File("prefs.json"), bytes);
+
+        var (prefs, lines) = Open(dir.Path);
+        Assert.Empty(prefs.Values);
+        var line = Assert.Single(lines);
+        Assert.Contains("prefs.json.corrupt", line, StringComparison.Ordinal);
+        Assert.Equal(bytes, File.ReadAllBytes(dir.File("prefs.json.corrupt")));
+        Assert.False(File.Exists(dir.File("prefs.json")));
+    }
+
+    // A store saved by a text editor with a byte-order mark reads as usual, Korean included.
+    [Fact]
+    public void TestFileWithByteOrderMarkIsRead()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json"), "{\"kimtavelvrinfo\": \"N114?200?85?0?4\", \"이름\": \"홍길동\"}", new System.Text.UTF8Encoding(true));
+
+        var (prefs, lines) = Open(dir.Path);
+        Assert.Equal("N114?200?85?0?4", prefs.GetString("kimtavelvrinfo"));
+        Assert.Equal("홍길동", prefs.GetString("이름"));
+        Assert.Empty(lines);
+    }
 }

@@ -60,4 +60,37 @@ public sealed class PendingSaveStoreTests : IDisposable
         store.Keep(Save("3"));
         Assert.Equal([Save("3")], store.All());
     }
+
+    // One damaged entry among the kept saves costs only itself: it is dropped with one log line, the others stay
+    // and are what the next write keeps.
+    [Theory]
+    [InlineData("null")]
+    [InlineData("7")]
+    [InlineData("\"kim\"")]
+    [InlineData("[]")]
+    [InlineData("{}")]
+    [InlineData("""{"UserId":"kim","CourseCd":"QVSC30102","TakeCourseSeq":"12"}""")]
+    [InlineData("""{"UserId":5,"CourseCd":"QVSC30102","TakeCourseSeq":"12","ChapterNo":"1","FrameNo":"4","StudyStartDate":"","MobileStudyType":"M"}""")]
+    [InlineData("""{"UserId":"\ud800","CourseCd":"QVSC30102","TakeCourseSeq":"12","ChapterNo":"1","FrameNo":"4","StudyStartDate":"","MobileStudyType":"M"}""")]
+    public void TestDamagedEntryAmongOthersIsDroppedAlone(string damaged)
+    {
+        var log = new Log { ToConsole = false };
+        var lines = new List<string>();
+        log.LineWritten += lines.Add;
+        var prefs = new Preferences();
+        var good = new[] { Save("4"), Save("2", seq: "13") };
+        var kept = System.Text.Json.JsonSerializer.Serialize(good);
+        prefs.SetString(PendingSaveStore.PrefsKey, "[" + kept[1..^1].Replace("},{", "}," + damaged + ",{", StringComparison.Ordinal) + "]");
+
+        var store = new PendingSaveStore(prefs, log);
+        Assert.Equal(good, store.All());
+        var line = Assert.Single(lines);
+        Assert.StartsWith("Warning: Pending progress save 2 damaged, dropped", line, StringComparison.Ordinal);
+        Assert.Equal(good, store.All());
+        Assert.Single(lines);
+
+        store.Flush();
+        Assert.Equal(good, new PendingSaveStore(prefs, log).All());
+        Assert.Single(lines);
+    }
 }

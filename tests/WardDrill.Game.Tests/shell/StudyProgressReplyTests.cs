@@ -45,7 +45,8 @@ public class StudyProgressReplyTests
         Assert.Equal("2024-03-01%2009:00:00", row.StudyStartFrameDay);
     }
 
-    // Replies without rows, without JSON or without a body are told apart, never thrown.
+    // Replies without rows, without JSON or without a body are told apart, never thrown; one whose text cannot be
+    // read (a lone surrogate in a name or a value) is as good as no JSON.
     [Theory]
     [InlineData("""{"d":[]}""", StudyProgressOutcome.NoRows)]
     [InlineData("""{"d":[{}]}""", StudyProgressOutcome.NoRows)]
@@ -53,6 +54,10 @@ public class StudyProgressReplyTests
     [InlineData("""{"d":null}""", StudyProgressOutcome.NoRows)]
     [InlineData("[]", StudyProgressOutcome.NoRows)]
     [InlineData("<!DOCTYPE html><html></html>", StudyProgressOutcome.NotJson)]
+    [InlineData("<!doctype html><html></html>", StudyProgressOutcome.NotJson)]
+    [InlineData("""{"d":[{"user_id":"\ud800","study_frame_no":"3"}]}""", StudyProgressOutcome.NotJson)]
+    [InlineData("""{"d":[{"\udc00":"kim","study_frame_no":"3"}]}""", StudyProgressOutcome.NotJson)]
+    [InlineData("""{"\ud800":1,"d":[{"user_id":"kim"}]}""", StudyProgressOutcome.NotJson)]
     [InlineData("", StudyProgressOutcome.Empty)]
     public void TestRepliesWithoutRows(string body, StudyProgressOutcome outcome)
     {

@@ -139,8 +139,9 @@ public sealed class LearningLinkScenarioTests : IDisposable
         Assert.True(anonymous.Logged(GetHttpInfo.NoLearnerText));
         Assert.Equal(before, gateway.Requests.Count);
     }
-    // A save the server refused (4xx) is dropped; one that met a failing server or gateway (5xx), a web page in
-    // place of the server's answer, or no answer within the time-out (status 0 here), is kept for the next try.
+    // A save the server took or refused (its JSON) is dropped; one that met a failing server or gateway (5xx), a
+    // redirect, a web page in any form or other text in place of the server's answer, or no answer within the
+    // time-out (status 0 here), is kept for the next try.
     [Theory]
     [InlineData(0, "", true)]
     [InlineData(404, """{"result_code":"error","error_msg":"수강 정보를 찾을 수 없습니다."}""", false)]
@@ -149,6 +150,11 @@ public sealed class LearningLinkScenarioTests : IDisposable
     [InlineData(502, "<html><body>Bad Gateway</body></html>", true)]
     [InlineData(503, "<!DOCTYPE html><html><body>점검 중</body></html>", true)]
     [InlineData(200, "<!DOCTYPE html><html><body>로그인</body></html>", true)]
+    [InlineData(200, "<!doctype html><html><body>로그인</body></html>", true)]
+    [InlineData(200, "<html><body>로그인</body></html>", true)]
+    [InlineData(200, """{"result_code":"OK","pass_yn":"\ud800"}""", true)]
+    [InlineData(302, "", true)]
+    [InlineData(200, """{"result_code":"OK","study_frame_no":"4","pass_yn":"N"}""", false)]
     public void TestFailedSaveKeptUnlessServerRefusedIt(int status, string body, bool kept)
     {
         using var gateway = new CannedHttpServer(body, neverAnswer: status == 0, status: status);

@@ -59,17 +59,27 @@ public sealed class LoginScenarioTests : IAsyncLifetime
         Assert.True(s.Logged("result_code:error"));
     }
 
-    // A page instead of JSON, a refused connection and a server that never answers all end in the same error line.
+    // A page instead of JSON, a refused connection, a server that never answers, a redirect, a reply that cannot
+    // be read and one too large to read all end in the same error line; the feedback line shows at most one line
+    // of the reply and no log line carries all of it.
     [Theory]
     [InlineData("not json")]
     [InlineData("refused")]
     [InlineData("silent")]
+    [InlineData("redirect")]
+    [InlineData("lone surrogate")]
+    [InlineData("200 KB page")]
+    [InlineData("2 MB reply")]
     public void TestDesktopLoginFailuresShowNoReplyText(string kind)
     {
         using var canned = kind switch
         {
             "not json" => new CannedHttpServer("<!DOCTYPE html><html><body>점검 중</body></html>"),
             "silent" => new CannedHttpServer("", neverAnswer: true),
+            "redirect" => new CannedHttpServer("", status: 302),
+            "lone surrogate" => new CannedHttpServer("""{"result_code":"OK","user_id":"\ud800"}""", contentType: "application/json"),
+            "200 KB page" => new CannedHttpServer("<html><body>\n" + string.Concat(Enumerable.Repeat("<p>점검 중입니다.</p>", 10_000)) + "</body></html>"),
+            "2 MB reply" => new CannedHttpServer(new string('x', 2_000_000)),
             _ => null,
         };
         var host = canned?.HostAndPort ?? $"127.0.0.1:{ClosedPort()}";
@@ -79,6 +89,9 @@ public sealed class LoginScenarioTests : IAsyncLifetime
         Assert.Equal(Login.NoReplyText, Error(s));
         Assert.Equal(SceneNames.Login, s.SceneName);
         if (kind == "not json") Assert.Contains("점검 중", s.Get<Text>("feedbackString").Content);
+        var feedback = s.Get<Text>("feedbackString").Content;
+        Assert.True(feedback.Length <= "FeadbackString:".Length + 101 && !feedback.Contains('\n'), feedback);
+        Assert.All(s.Lines, l => Assert.True(l.Length < 400, l[..Math.Min(l.Length, 80)]));
     }
 
     // Empty fields are caught on the form: an empty id first, then an empty password.
