@@ -32,7 +32,8 @@ internal static class LearningEndpoints
         routes.MapGet(SavePath, save);
     }
 
-    // Every outcome is a 200 with "result_code", because the login screen only shows "error_msg" for such replies.
+    // A login form is answered 200 with "result_code" whatever the outcome, because the login screen only shows
+    // "error_msg" for such replies; only a wrong method (405) and the login limits (429) answer otherwise.
     private static async Task<IResult> LoginAsync(HttpContext context, LearningStore store, Action<string> log)
     {
         // A password in the address would sit in the request line, in proxies' logs and in browser history.
