@@ -24,15 +24,24 @@ internal static class LearningEndpoints
 
     public static void Map(IEndpointRouteBuilder routes, LearningStore store, Action<string> log)
     {
+        // Every method reaches the login handler, so one other than POST gets the protocol's error form with its 405.
         Func<HttpContext, Task<IResult>> login = context => LoginAsync(context, store, log);
-        routes.MapPost(LoginPath, login);
+        routes.Map(LoginPath, login);
         routes.MapGet(StudyProgressPath, (HttpContext context) => StudyProgress(context, store));
-        routes.MapGet(SavePath, (HttpContext context) => Save(context, store, log));
+        Func<HttpContext, Task<IResult>> save = context => SaveAsync(context, store, log);
+        routes.MapGet(SavePath, save);
     }
 
-    // Every outcome is a 200 with "result_code", because the login screen only shows "error_msg" for such replies.
+    // A login form is answered 200 with "result_code" whatever the outcome, because the login screen only shows
+    // "error_msg" for such replies; only a wrong method (405) and the login limits (429) answer otherwise.
     private static async Task<IResult> LoginAsync(HttpContext context, LearningStore store, Action<string> log)
     {
+        // A password in the address would sit in the request line, in proxies' logs and in browser history.
+        if (!HttpMethods.IsPost(context.Request.Method))
+        {
+            context.Response.Headers.Allow = HttpMethods.Post;
+            return Error(StatusCodes.Status405MethodNotAllowed, ServerTexts.BadRequest);
+        }
         if (!context.Request.HasFormContentType) return LoginError(ServerTexts.BadRequest);
         IFormCollection form;
         try
@@ -50,10 +59,10 @@ internal static class LearningEndpoints
 
         if (!store.VerifyLogin(userId, password))
         {
-            log($"Login refused for learner \"{userId}\"");
+            log($"Login refused for learner {LogText.Quote(userId)}");
             return LoginError(ServerTexts.LoginFailed);
         }
-        log($"Login of learner \"{userId}\"");
+        log($"Login of learner {LogText.Quote(userId)}");
         return Results.Json(new Dictionary<string, string> { ["result_code"] = "OK", ["user_id"] = userId }, Json);
     }
 
@@ -70,7 +79,7 @@ internal static class LearningEndpoints
     }
 
     // Failures answer with an error status: the program then logs its transport error instead of counting the save.
-    private static IResult Save(HttpContext context, LearningStore store, Action<string> log)
+    private static async Task<IResult> SaveAsync(HttpContext context, LearningStore store, Action<string> log)
     {
         var query = context.Request.Query;
         if (!TrySingle(query["user_id"], out var userId) || !TrySingle(query["course_cd"], out var courseCd)
@@ -82,16 +91,20 @@ internal static class LearningEndpoints
         if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out var frameNo))
             return Error(StatusCodes.Status400BadRequest, ServerTexts.BadFrame);
 
-        var result = store.RecordSave(userId, courseCd, seq, chapterNo, frameNo, startDate, studyType);
+        // Not cut short when the client goes: a save that reached the server is kept, answered or not.
+        var result = await store.RecordSaveAsync(userId, courseCd, seq, chapterNo, frameNo, startDate, studyType).ConfigureAwait(false);
         switch (result.Outcome)
         {
             case SaveOutcome.EnrolmentNotFound:
                 return Error(StatusCodes.Status404NotFound, ServerTexts.EnrolmentNotFound);
             case SaveOutcome.LearnerMismatch:
-                log($"Save refused: learner \"{userId}\" is not enrolled as {courseCd}/{seq}");
+                log($"Save refused: learner {LogText.Quote(userId)} is not enrolled as {LogText.Quote(courseCd)}/{LogText.Quote(seq)}");
                 return Error(StatusCodes.Status403Forbidden, ServerTexts.LearnerMismatch);
+            case SaveOutcome.FrameOutOfRange:
+                log($"Save refused: frame {frameNo} is not a frame of {LogText.Quote(courseCd)}/{LogText.Quote(seq)} chapter {LogText.Quote(chapterNo)}");
+                return Error(StatusCodes.Status400BadRequest, ServerTexts.BadFrame);
         }
-        log($"Save {courseCd}/{seq} chapter {chapterNo} frame {frameNo} by \"{userId}\" (furthest {result.StudyFrameNo})");
+        log($"Save {LogText.Quote(courseCd)}/{LogText.Quote(seq)} chapter {LogText.Quote(chapterNo)} frame {frameNo} by {LogText.Quote(userId)} (furthest {result.StudyFrameNo})");
         return Results.Json(new Dictionary<string, string>
         {
             ["result_code"] = "OK",
@@ -114,7 +127,7 @@ internal static class LearningEndpoints
 
     private static IResult LoginError(string message) => Results.Json(ErrorBody(message), Json);
 
-    private static IResult Error(int status, string message) => Results.Json(ErrorBody(message), Json, statusCode: status);
+    public static IResult Error(int status, string message) => Results.Json(ErrorBody(message), Json, statusCode: status);
 
     private static Dictionary<string, string> ErrorBody(string message) =>
         new() { ["result_code"] = "error", ["error_msg"] = message };

@@ -38,6 +38,9 @@ public sealed class LearningServerHost : IAsyncDisposable
     public static async Task<LearningServerHost> StartAsync(LearningServerOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.LoginAttemptsPerLearner, 1, nameof(options.LoginAttemptsPerLearner));
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.LoginAttemptsPerAddress, 1, nameof(options.LoginAttemptsPerAddress));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(options.LoginAttemptWindow, TimeSpan.Zero, nameof(options.LoginAttemptWindow));
         var log = SerialisedSink(options.Log);
 
         var store = new LearningStore(options.DatabasePath);
@@ -59,7 +62,10 @@ public sealed class LearningServerHost : IAsyncDisposable
         else
             builder.WebHost.UseUrls(options.Urls);
 
+        builder.Services.AddLoginLimits(options, log);
+
         var app = builder.Build();
+        app.UseLoginLimits();
         LearningEndpoints.Map(app, store, log);
         try
         {
@@ -108,14 +114,15 @@ public sealed class LearningServerHost : IAsyncDisposable
         public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
-    // Request threads log concurrently; the sink sees one line at a time.
+    // Request threads log concurrently; the sink sees one safe line at a time, whatever the line was made of.
     private static Action<string> SerialisedSink(Action<string>? sink)
     {
         if (sink == null) return _ => { };
         var gate = new object();
         return line =>
         {
-            lock (gate) sink(line);
+            var safe = LogText.Line(line);
+            lock (gate) sink(safe);
         };
     }
 }

@@ -11,6 +11,12 @@ public sealed class LearningServerOptions
     /// <summary>Password of the demo learner seeded into an empty database, unless a setting names another.</summary>
     public const string DefaultDemoLearnerPassword = "demo1234";
 
+    /// <summary>Login attempts one learner id may make per <see cref="LoginAttemptWindow"/> unless a setting says otherwise.</summary>
+    public const int DefaultLoginAttemptsPerLearner = 20;
+
+    /// <summary>Login attempts one client address may make per <see cref="LoginAttemptWindow"/>; a ward behind one address shares it.</summary>
+    public const int DefaultLoginAttemptsPerAddress = 300;
+
     /// <summary>Default port when the server runs on its own.</summary>
     public const int DefaultStandalonePort = 5080;
 
@@ -32,6 +38,15 @@ public sealed class LearningServerOptions
 
     /// <summary>Enrolments for an empty database. When left null the demo learner is enrolled in the fire and the disaster course.</summary>
     public IList<SeedEnrolment>? Enrolments { get; set; }
+
+    /// <summary>Login attempts (right or wrong) one learner id may make per window; more are answered 429.</summary>
+    public int LoginAttemptsPerLearner { get; set; } = DefaultLoginAttemptsPerLearner;
+
+    /// <summary>Login attempts one client address may make per window, whatever the ids; more are answered 429.</summary>
+    public int LoginAttemptsPerAddress { get; set; } = DefaultLoginAttemptsPerAddress;
+
+    /// <summary>The window the login attempts are counted in; the counts start again at its end.</summary>
+    public TimeSpan LoginAttemptWindow { get; set; } = TimeSpan.FromMinutes(1);
 
     /// <summary>Receives the server's log lines (its own and the framework's at <see cref="MinimumLogLevel"/> and above), one call at a time.</summary>
     public Action<string>? Log { get; set; }

@@ -5,7 +5,8 @@ namespace WardDrill.LearningServer;
 
 /// <summary>
 /// The learning server's SQLite database: learners (salted password hashes), enrolments with their furthest
-/// frame, and an append-only table of every progress save. Every statement is parameterised.
+/// frame, and an append-only table of every progress save. Every statement is parameterised, and all of the
+/// server's SQL is here; what is particular to SQLite is in <see cref="Open"/> and <see cref="Initialise"/>.
 /// </summary>
 public sealed class LearningStore
 {
@@ -14,7 +15,13 @@ public sealed class LearningStore
 
     private const int SchemaVersion = 1;
 
+    // How long a statement waits for another process's write before it fails; far above a save's fraction of a millisecond.
+    private const int BusyTimeoutMilliseconds = 10_000;
+
     private readonly string _connectionString;
+    // SQLite takes one writer at a time. Saves wait their turn here, in order and without holding a thread or a
+    // connection, instead of in SQLite's busy wait, whose growing sleeps let some saves wait seconds under load.
+    private readonly SemaphoreSlim _writeGate = new(1, 1);
 
     public LearningStore(string databasePath)
     {
@@ -37,6 +44,10 @@ public sealed class LearningStore
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
         using var connection = Open();
+        // Write-ahead logging: readers never wait for the writer, and a save appends to the log instead of
+        // rewriting pages through a rollback journal. The mode is kept in the file; it cannot change inside a transaction.
+        using (var wal = Command(connection, null, "PRAGMA journal_mode = WAL;"))
+            wal.ExecuteNonQuery();
         using (var tx = connection.BeginTransaction())
         {
             Execute(connection, tx, Schema);
@@ -71,19 +82,31 @@ public sealed class LearningStore
         ];
     }
 
-    /// <summary>True when the learner exists and the password matches its stored hash.</summary>
+    /// <summary>
+    /// True when the learner exists and the password matches its stored hash. An unknown id costs the same hash
+    /// derivation as a known one, so the reply time does not tell which ids exist.
+    /// </summary>
     public bool VerifyLogin(string learnerId, string password)
     {
-        using var connection = Open();
-        using var cmd = Command(connection, null,
-            "SELECT password_salt, password_hash, password_iterations FROM learners WHERE learner_id = $id;");
-        cmd.Parameters.AddWithValue("$id", learnerId);
-        using var reader = cmd.ExecuteReader();
-        if (!reader.Read()) return false;
-        var salt = (byte[])reader["password_salt"];
-        var hash = (byte[])reader["password_hash"];
-        var iterations = reader.GetInt32(2);
-        return PasswordHasher.Verify(password, salt, hash, iterations);
+        byte[]? salt = null, hash = null;
+        var iterations = 0;
+        using (var connection = Open())
+        using (var cmd = Command(connection, null,
+            "SELECT password_salt, password_hash, password_iterations FROM learners WHERE learner_id = $id;"))
+        {
+            cmd.Parameters.AddWithValue("$id", learnerId);
+            using var reader = cmd.ExecuteReader();
+            if (reader.Read())
+            {
+                salt = (byte[])reader["password_salt"];
+                hash = (byte[])reader["password_hash"];
+                iterations = reader.GetInt32(2);
+            }
+        }
+        // The derivation takes tens of milliseconds: the connection goes back to the pool before it.
+        return salt == null || hash == null
+            ? PasswordHasher.VerifyUnknown(password)
+            : PasswordHasher.Verify(password, salt, hash, iterations);
     }
 
     /// <summary>Every chapter row of one enrolment, in chapter order.</summary>
@@ -115,17 +138,32 @@ public sealed class LearningStore
     /// <summary>
     /// Keeps a save and raises the enrolment's furthest frame to it (a lower frame, as sent on a replay, never lowers it).
     /// The enrolment is passed once its furthest frame reaches the chapter's frame count. An empty chapter number
-    /// matches the enrolment only when it has a single chapter row.
+    /// matches the enrolment only when it has a single chapter row. A frame outside 1 to the chapter's frame count
+    /// is refused and nothing is kept.
     /// </summary>
-    public SaveResult RecordSave(string userId, string courseCd, string takeCourseSeq, string chapterNo, int frameNo,
-        string studyStartDate, string mobileStudyType)
+    public async Task<SaveResult> RecordSaveAsync(string userId, string courseCd, string takeCourseSeq, string chapterNo,
+        int frameNo, string studyStartDate, string mobileStudyType, CancellationToken cancellationToken = default)
     {
-        using var connection = Open();
+        await _writeGate.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            using var connection = Open();
+            return RecordSave(connection, userId, courseCd, takeCourseSeq, chapterNo, frameNo, studyStartDate, mobileStudyType);
+        }
+        finally
+        {
+            _writeGate.Release();
+        }
+    }
+
+    private static SaveResult RecordSave(SqliteConnection connection, string userId, string courseCd, string takeCourseSeq,
+        string chapterNo, int frameNo, string studyStartDate, string mobileStudyType)
+    {
         using var tx = connection.BeginTransaction();
 
         using var find = Command(connection, tx,
             """
-            SELECT enrolment_id, learner_id FROM enrolments
+            SELECT enrolment_id, learner_id, total_frame_count FROM enrolments
             WHERE course_cd = $course AND take_course_seq = $seq AND ($chapter = '' OR chapter_no = $chapter);
             """);
         find.Parameters.AddWithValue("$course", courseCd);
@@ -133,6 +171,7 @@ public sealed class LearningStore
         find.Parameters.AddWithValue("$chapter", chapterNo);
         long enrolmentId = 0;
         string? learnerId = null;
+        long frameCount = 0;
         var matches = 0;
         using (var reader = find.ExecuteReader())
         {
@@ -141,10 +180,13 @@ public sealed class LearningStore
                 matches++;
                 enrolmentId = reader.GetInt64(0);
                 learnerId = reader.GetString(1);
+                frameCount = reader.GetInt64(2);
             }
         }
         if (matches != 1) return new SaveResult(SaveOutcome.EnrolmentNotFound);
+        // The learner is checked first, so somebody else's enrolment does not give away its frame count.
         if (!string.Equals(learnerId, userId, StringComparison.Ordinal)) return new SaveResult(SaveOutcome.LearnerMismatch);
+        if (frameNo < 1 || frameNo > frameCount) return new SaveResult(SaveOutcome.FrameOutOfRange);
 
         using (var insert = Command(connection, tx,
             """
@@ -165,11 +207,14 @@ public sealed class LearningStore
             insert.ExecuteNonQuery();
         }
 
+        // Every SET reads the row as it was, so the pass flag looks at the furthest frame after this save.
         using var update = Command(connection, tx,
             """
-            UPDATE enrolments SET study_frame_no = MAX(study_frame_no, $frame) WHERE enrolment_id = $enrolment;
-            UPDATE enrolments SET pass_yn = 'Y' WHERE enrolment_id = $enrolment AND study_frame_no >= total_frame_count;
-            SELECT study_frame_no, pass_yn FROM enrolments WHERE enrolment_id = $enrolment;
+            UPDATE enrolments
+            SET study_frame_no = CASE WHEN $frame > study_frame_no THEN $frame ELSE study_frame_no END,
+                pass_yn = CASE WHEN $frame >= total_frame_count OR study_frame_no >= total_frame_count THEN 'Y' ELSE pass_yn END
+            WHERE enrolment_id = $enrolment
+            RETURNING study_frame_no, pass_yn;
             """);
         update.Parameters.AddWithValue("$frame", frameNo);
         update.Parameters.AddWithValue("$enrolment", enrolmentId);
@@ -217,6 +262,11 @@ public sealed class LearningStore
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
+        // Per connection, and a pooled one may be new. With write-ahead logging, NORMAL keeps every committed save
+        // through a crash or kill of the process (only a power cut may lose the last moments). The busy timeout covers
+        // another process holding the file, such as an operator's SQLite shell.
+        using var cmd = Command(connection, null, $"PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = {BusyTimeoutMilliseconds};");
+        cmd.ExecuteNonQuery();
         return connection;
     }
 

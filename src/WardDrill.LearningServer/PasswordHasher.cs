@@ -16,6 +16,17 @@ internal static class PasswordHasher
         return (salt, Derive(password, salt, Iterations));
     }
 
+    // Stands in for the stored hash of an id that does not exist; no password derives to it.
+    private static readonly byte[] UnknownSalt = RandomNumberGenerator.GetBytes(SaltBytes);
+    private static readonly byte[] UnknownHash = RandomNumberGenerator.GetBytes(HashBytes);
+
+    /// <summary>Does the work of <see cref="Verify"/> for an id that does not exist, and refuses.</summary>
+    public static bool VerifyUnknown(string password)
+    {
+        Verify(password, UnknownSalt, UnknownHash, Iterations);
+        return false;
+    }
+
     public static bool Verify(string password, byte[] salt, byte[] expectedHash, int iterations) =>
         CryptographicOperations.FixedTimeEquals(Derive(password, salt, iterations), expectedHash);
 

@@ -6,4 +6,5 @@ public enum SaveOutcome
     Saved,
     EnrolmentNotFound,
     LearnerMismatch,
+    FrameOutOfRange,
 }

@@ -29,6 +29,9 @@ public static class StandaloneOptions
 
         return new LearningServerOptions
         {
+            LoginAttemptsPerLearner = Count(config, "LoginAttemptsPerLearner", LearningServerOptions.DefaultLoginAttemptsPerLearner),
+            LoginAttemptsPerAddress = Count(config, "LoginAttemptsPerAddress", LearningServerOptions.DefaultLoginAttemptsPerAddress),
+            LoginAttemptWindow = TimeSpan.FromSeconds(Count(config, "LoginAttemptWindowSeconds", 60)),
             DatabasePath = NonEmpty(config["DatabasePath"]) ?? "learning.db",
             Urls = NonEmpty(config["Urls"]),
             Port = port,
@@ -36,6 +39,14 @@ public static class StandaloneOptions
             DemoLearnerPassword = NonEmpty(config["DemoLearnerPassword"]) ?? LearningServerOptions.DefaultDemoLearnerPassword,
             MinimumLogLevel = Enum.TryParse<LogLevel>(config["LogLevel"], true, out var level) ? level : LogLevel.Warning,
         };
+    }
+
+    private static int Count(IConfiguration config, string key, int fallback)
+    {
+        if (config[key] is not { } text) return fallback;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < 1)
+            throw new ArgumentException($"{key} must be a whole number of at least 1, not \"{text}\".");
+        return value;
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;

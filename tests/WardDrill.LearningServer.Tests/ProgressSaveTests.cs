@@ -107,6 +107,7 @@ public sealed class ProgressSaveTests
     [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=4242&chapter_no=1&frame_no=3", HttpStatusCode.NotFound)]
     [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=1001&chapter_no=2&frame_no=3", HttpStatusCode.NotFound)]
     [InlineData("user_id=nobody&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=3", HttpStatusCode.Forbidden)]
+    [InlineData("user_id=nobody&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=99", HttpStatusCode.Forbidden)]
     public async Task TestRefusedSaves(string query, HttpStatusCode status)
     {
         await using var server = await RunningServer.StartAsync();
@@ -116,6 +117,27 @@ public sealed class ProgressSaveTests
         Assert.Equal("error", (await RunningServer.JsonAsync(response)).GetProperty("result_code").GetString());
         Assert.Empty(server.Host.Store.GetSaves());
         Assert.Equal("0", await FurthestFrameAsync(server, CourseCodes.Fire, "1001"));
+    }
+
+    // A frame outside 1 to the chapter's frame count is no step of the chapter: refused, nothing kept, nothing passed.
+    [Theory]
+    [InlineData(CourseCodes.Fire, "1001", "0")]
+    [InlineData(CourseCodes.Fire, "1001", "8")]
+    [InlineData(CourseCodes.Fire, "1001", "2147483647")]
+    [InlineData(CourseCodes.Disaster, "1002", "6")]
+    public async Task TestFrameOutsideChapterRefused(string courseCd, string seq, string frame)
+    {
+        await using var server = await RunningServer.StartAsync();
+
+        using var response = await server.SaveAsync("demo", courseCd, seq, frame);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        var json = await RunningServer.JsonAsync(response);
+        Assert.Equal("error", json.GetProperty("result_code").GetString());
+        Assert.Equal("진도 번호가 올바르지 않습니다.", json.GetProperty("error_msg").GetString());
+        Assert.Empty(server.Host.Store.GetSaves());
+        var row = (await RunningServer.JsonAsync(await server.StudyProgressAsync(courseCd, seq))).GetProperty("d")[0];
+        Assert.Equal(("0", "N"), (row.GetProperty("study_frame_no").GetString(), row.GetProperty("pass_yn").GetString()));
     }
 
     // The client sends an empty chapter number when its page address had none: a single-chapter enrolment still takes it.

@@ -17,6 +17,8 @@ public sealed class StandaloneOptionsTests
         Assert.Equal(LearningServerOptions.DefaultDemoLearnerId, options.DemoLearnerId);
         Assert.Equal(LearningServerOptions.DefaultDemoLearnerPassword, options.DemoLearnerPassword);
         Assert.Equal(LogLevel.Warning, options.MinimumLogLevel);
+        Assert.Equal((20, 300, TimeSpan.FromMinutes(1)),
+            (options.LoginAttemptsPerLearner, options.LoginAttemptsPerAddress, options.LoginAttemptWindow));
     }
 
     // The documented switches land in the options, and the command line wins over the environment.
@@ -29,13 +31,16 @@ public sealed class StandaloneOptionsTests
         try
         {
             var options = StandaloneOptions.Read(
-                ["--urls", "http://127.0.0.1:6001", "--db", "data/x.db", "--DemoLearnerId=cli-learner", "--LogLevel=Information"], prefix);
+                ["--urls", "http://127.0.0.1:6001", "--db", "data/x.db", "--DemoLearnerId=cli-learner", "--LogLevel=Information",
+                 "--LoginAttemptsPerLearner=7", "--LoginAttemptsPerAddress=70", "--LoginAttemptWindowSeconds=300"], prefix);
 
             Assert.Equal("http://127.0.0.1:6001", options.Urls);
             Assert.Equal("data/x.db", options.DatabasePath);
             Assert.Equal("cli-learner", options.DemoLearnerId);
             Assert.Equal("from-env", options.DemoLearnerPassword);
             Assert.Equal(LogLevel.Information, options.MinimumLogLevel);
+            Assert.Equal((7, 70, TimeSpan.FromMinutes(5)),
+                (options.LoginAttemptsPerLearner, options.LoginAttemptsPerAddress, options.LoginAttemptWindow));
         }
         finally
         {
@@ -44,10 +49,15 @@ public sealed class StandaloneOptionsTests
         }
     }
 
-    // A port that is not a number is a bad argument, not a silent fall-back to the default port.
-    [Fact]
-    public void TestBadPortRefused()
+    // A port or a login limit that is not a number in range is a bad argument, not a silent fall-back to the default.
+    [Theory]
+    [InlineData("--port", "80a")]
+    [InlineData("--LoginAttemptsPerLearner", "0")]
+    [InlineData("--LoginAttemptsPerAddress", "many")]
+    [InlineData("--LoginAttemptWindowSeconds", "-60")]
+    public void TestBadNumberRefused(string option, string value)
     {
-        Assert.Throws<ArgumentException>(() => StandaloneOptions.Read(["--port", "80a"], "WDTEST_NONE_" + Guid.NewGuid().ToString("N") + "_"));
+        var e = Assert.Throws<ArgumentException>(() => StandaloneOptions.Read([option, value], "WDTEST_NONE_" + Guid.NewGuid().ToString("N") + "_"));
+        Assert.Contains(value, e.Message, StringComparison.Ordinal);
     }
 }
