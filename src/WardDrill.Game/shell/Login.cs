@@ -75,7 +75,7 @@ public sealed class Login : Behaviour
         if (!request.Succeeded)
         {
             Log.Warn(request.Error ?? "login request failed");
-            SetText(err, NoReplyText);
+            SetText(err, RefusalInServersWords(request) ?? NoReplyText);
             yield break;
         }
         var body = request.Text ?? "";
@@ -98,6 +98,18 @@ public sealed class Login : Behaviour
             Log.Info("result_code:" + code);
             if (code == "OK") World.Scenes.Load(SceneName);
             else if (code == "error") SetText(err, ReplyText.ForScreen(JsonText.Member(root, "error_msg")));
+        }
+    }
+
+    // A refusal with an error status (too many attempts, say) still carries the server's own message.
+    private static string? RefusalInServersWords(WebRequest request)
+    {
+        if (request.Result != WebRequestResult.HttpError || !JsonText.TryParse(request.Text ?? "", out var document)) return null;
+        using (document)
+        {
+            var root = document!.RootElement;
+            var message = JsonText.Member(root, "error_msg");
+            return JsonText.Member(root, "result_code") == "error" && message.Length > 0 ? ReplyText.ForScreen(message) : null;
         }
     }
 

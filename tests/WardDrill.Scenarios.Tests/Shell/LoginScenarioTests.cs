@@ -94,6 +94,19 @@ public sealed class LoginScenarioTests : IAsyncLifetime
         Assert.All(s.Lines, l => Assert.True(l.Length < 400, l[..Math.Min(l.Length, 80)]));
     }
 
+    // A refusal with an error status in the server's own form (too many attempts) shows the server's words.
+    [Fact]
+    public void TestDesktopLoginRefusalWithErrorStatusShowsServerMessage()
+    {
+        using var canned = new CannedHttpServer("""{"result_code":"error","error_msg":"로그인 시도가 너무 많습니다. 잠시 후 다시 시도하세요."}""",
+            status: 429, contentType: "application/json");
+        var s = LoginScreen(canned.HostAndPort);
+        Submit(s, "kim", "pw1234");
+        s.StepUntil(() => Error(s).Length > 0, "the error line");
+        Assert.Equal("로그인 시도가 너무 많습니다. 잠시 후 다시 시도하세요.", Error(s));
+        Assert.Equal(SceneNames.Login, s.SceneName);
+    }
+
     // Empty fields are caught on the form: an empty id first, then an empty password.
     [Theory]
     [InlineData("", "", Login.EmptyIdText)]
