@@ -383,6 +383,192 @@ fx_heartbeat() {
 }
 
 # ---------------------------------------------------------------------------------------------
+# Disaster chapter.
+
+# wrong_buzz OUT   the short double buzz of a wrong answer: two low square notes a little out of tune
+fx_wrong_buzz() {
+    local o=$1
+    S -r $RATE -c 2 -n "$o.n.wav" synth 0.17 square 147 square 151 remix 1v0.35,2v0.35 lowpass 2400 fade q 0.006 0.17 0.03
+    silence "$o.g.wav" 0.07
+    cat_ "$o.m.wav" "$o.n.wav" "$o.g.wav" "$o.n.wav"
+    S "$o.m.wav" "$o" reverb 15 50 30 100 0 -10
+}
+
+# cough OUT COUNT boy|adult   a fit of COUNT coughs and, after more than one, the gasp for air that ends it.
+# Each cough is an explosive breath (a short loud noise burst, then a breathy tail) over a rough voiced
+# burst whose pitch and formants sit higher for the boy.
+fx_cough() {
+    local o=$1 n=$2 who=$3 i f0a f0b f1 f2 hi gap parts=() t=0.02 g len
+    case $who in
+        boy) f0a=330; f0b=270; f1=760; f2=1700; hi=4500 ;;
+        *)   f0a=150; f0b=112; f1=560; f2=1250; hi=3500 ;;
+    esac
+    for ((i = 0; i < n; i++)); do
+        rnd 60; len="0.$(( 20 + R / 4 ))"
+        rnd 25; g="0.$(( 75 + R ))"
+        noise "$o.x$i.wav" 0.07 pinknoise highpass 250 lowpass "$hi" equalizer "$f1" 1.2q 8 vol "$g" fade l 0.003 0.07 0.065
+        noise "$o.b$i.wav" "$len" pinknoise highpass 280 lowpass "$hi" equalizer "$f1" 1.2q 8 equalizer "$f2" 1.5q 5 vol "$(awk -v g="$g" 'BEGIN{print g*0.45}')" fade p 0.01 "$len" "$(awk -v l="$len" 'BEGIN{printf "%.3f", l-0.02}')"
+        S -r $RATE -c 1 -n "$o.v$i.wav" synth "$len" sawtooth "$f0a:$f0b" lowpass 2200 equalizer "$f1" 1q 6 tremolo 31 70 vol "$(awk -v g="$g" 'BEGIN{print g*0.4}')" fade p 0.01 "$len" "$(awk -v l="$len" 'BEGIN{printf "%.3f", l-0.03}')"
+        mix "$o.c$i.wav" "$o.x$i.wav" "$o.b$i.wav" "$o.v$i.wav"
+        at "$o.c$i.wav" "$t" "$o.p$i.wav"
+        parts+=("$o.p$i.wav")
+        rnd 120; gap=$(awk -v r="$R" 'BEGIN{printf "%.3f", 0.1 + r/1000}')
+        t=$(awk -v t="$t" -v l="$len" -v g="$gap" 'BEGIN{printf "%.3f", t+l+g}')
+    done
+    if [ "$n" -gt 1 ]; then
+        # The gasp: a rising, breathy inhale once the fit is over.
+        noise "$o.in.wav" 0.45 whitenoise highpass 900 lowpass 4500 equalizer "$f2" 1q 6 vol 0.12 fade h 0.3 0.45 0.1
+        at "$o.in.wav" "$(awk -v t="$t" 'BEGIN{printf "%.3f", t+0.1}')" "$o.ind.wav"
+        parts+=("$o.ind.wav")
+    fi
+    mix "$o.m.wav" "${parts[@]}"
+    S "$o.m.wav" "$o" reverb 18 50 35 100 0 -9 pad 0 0.15
+}
+
+# clock_tick OUT   one second of a wall clock's tick, for a countdown's last seconds (loops each second)
+fx_clock_tick() {
+    local o=$1
+    noise "$o.n.wav" 0.006 whitenoise highpass 2500 vol 0.8 fade l 0 0.006 0.005
+    bell "$o.b.wav" 0.12 "2950:0.5:0.05 1480:0.35:0.09 4400:0.15:0.03"
+    mix "$o.t.wav" "$o.n.wav" "$o.b.wav"
+    S "$o.t.wav" "$o.r.wav" reverb 10 50 20 100 0 -10
+    S "$o.r.wav" "$o" pad 0.004 1 trim 0 1
+}
+
+# time_over OUT   the escape's time is up: three harsh buzzer blasts, then the fire's roar swelling as the
+# smoke closes in (the fatal damage follows 4.5 s after the start)
+fx_time_over() {
+    local o=$1 i parts=()
+    S -r $RATE -c 3 -n "$o.z.wav" synth 0.42 sawtooth 233 sawtooth 240 square 117 remix 1v0.3,2v0.3,3v0.2 lowpass 3000 overdrive 6 fade q 0.01 0.42 0.04
+    for i in 0 1 2; do at "$o.z.wav" "$(awk -v i=$i 'BEGIN{printf "%.2f", 0.02 + i*0.5}')" "$o.z$i.wav"; parts+=("$o.z$i.wav"); done
+    noise "$o.roar.wav" 3.4 brownnoise lowpass 420 tremolo 0.9 30 vol 0.9 fade t 2.6 3.4 0.4
+    at "$o.roar.wav" 1.0 "$o.roard.wav"
+    mix "$o.m.wav" "${parts[@]}" "$o.roard.wav"
+    S "$o.m.wav" "$o" reverb 30 50 60 100 0 -8 trim 0 4.4
+}
+
+# fatal_smoke OUT   overcome by smoke: a choking fit of coughs, two slowing heartbeats and the fall
+fx_fatal_smoke() {
+    local o=$1
+    fx_cough "$o.c.wav" 3 adult
+    S "$o.c.wav" "$o.cl.wav" lowpass 3000 vol 0.9
+    thump "$o.h1.wav" 0.9; thump "$o.h2.wav" 0.6
+    at "$o.h1.wav" 0.9 "$o.h1d.wav"; at "$o.h2.wav" 1.5 "$o.h2d.wav"
+    tone "$o.fall.wav" 0.4 sine 75:38 vol 1 fade l 0.003 0.4 0.38
+    noise "$o.falln.wav" 0.25 brownnoise lowpass 500 vol 0.9 fade l 0.003 0.25 0.24
+    at "$o.fall.wav" 1.95 "$o.falld.wav"; at "$o.falln.wav" 1.95 "$o.fallnd.wav"
+    mix "$o.m.wav" "$o.cl.wav" "$o.h1d.wav" "$o.h2d.wav" "$o.falld.wav" "$o.fallnd.wav"
+    S "$o.m.wav" "$o" reverb 25 50 40 100 0 -8 trim 0 2.8
+}
+
+# step OUT GAIN LOW HIGH   one footstep: a low heel thud and a short scuff
+step() {
+    tone "$1.t.wav" 0.11 sine "$3:45" vol "$2" fade l 0.002 0.11 0.1
+    noise "$1.n.wav" 0.06 brownnoise lowpass "$4" vol "$2" fade l 0.003 0.06 0.055
+    mix "$1" "$1.t.wav" "$1.n.wav"
+}
+
+# crowd_steps OUT   several people hurrying along the corridor at their own paces, some nearer than others;
+# every pace fits a whole number of steps into the 4.2 s loop
+fx_crowd_steps() {
+    local o=$1 len=4.2 w sp off gain cut count i k=0 t parts=()
+    for w in "0.35 0.03 0.9 1800" "0.30 0.11 0.55 1100" "0.42 0.2 0.45 900" "0.28 0.07 0.3 700"; do
+        read -r sp off gain cut <<<"$w"
+        count=$(awk -v l=$len -v s="$sp" 'BEGIN{printf "%d", l/s + 0.5}')
+        for ((i = 0; i < count; i++)); do
+            rnd 250; t=$(awk -v o="$off" -v i=$i -v s="$sp" 'BEGIN{printf "%.3f", o + i*s}')
+            step "$o.s$k-$i.wav" "$(awk -v g="$gain" -v i=$i 'BEGIN{printf "%.2f", g * (i%2 ? 0.85 : 1)}')" $(( 90 + (i % 2) * 14 )) $(( cut + R ))
+            at "$o.s$k-$i.wav" "$t" "$o.p$k-$i.wav"
+            S "$o.p$k-$i.wav" "$o.q$k-$i.wav" pad 0 $len trim 0 $len
+            parts+=("$o.q$k-$i.wav")
+        done
+        k=$((k+1))
+    done
+    mix "$o.m.wav" "${parts[@]}"
+    steady "$o.m.wav" "$o" $len reverb 45 50 70 100 5 -6
+}
+
+# smoke_room OUT   inside the ward room in the fire: the corridor's bell muffled by the door, a low roar
+fx_smoke_room() {
+    local o=$1
+    fx_alarm_bell "$o.bell.wav"
+    S "$o.bell.wav" "$o.bm.wav" lowpass 1100 vol 0.35
+    noise "$o.r6.wav" 5 brownnoise lowpass 260 vol 0.8 tremolo 0.5 35
+    xloop "$o.r6.wav" "$o.r.wav" 4 1
+    mix "$o" "$o.bm.wav" "$o.r.wav"
+}
+
+# fire_door_open OUT   a heavy fire door pushed open: the push bar's clack, the latch and the slow swing
+fx_fire_door_open() {
+    local o=$1
+    noise "$o.cl.wav" 0.03 whitenoise bandpass 1600 1.5q vol 0.9 fade l 0 0.03 0.029
+    bell "$o.bar.wav" 0.5 "520:0.3:0.4 1390:0.2:0.25 2710:0.1:0.15"
+    noise "$o.la.wav" 0.02 whitenoise highpass 2000 vol 0.6 fade l 0 0.02 0.019
+    noise "$o.sw.wav" 1.4 brownnoise lowpass 500 vol 0.55 fade h 0.5 1.4 0.6
+    tone "$o.cr.wav" 0.7 sine 260:230 vol 0.05 tremolo 17 50 fade h 0.2 0.7 0.3
+    at "$o.la.wav" 0.08 "$o.lad.wav"; at "$o.sw.wav" 0.15 "$o.swd.wav"; at "$o.cr.wav" 0.3 "$o.crd.wav"
+    mix "$o.m.wav" "$o.cl.wav" "$o.bar.wav" "$o.lad.wav" "$o.swd.wav" "$o.crd.wav"
+    S "$o.m.wav" "$o" reverb 45 40 70 100 5 -5
+}
+
+# fire_burst OUT   the door to a fire opened: a rush of air, the flames' roar rising and falling back
+fx_fire_burst() {
+    local o=$1
+    noise "$o.w.wav" 1.2 pinknoise highpass 300 lowpass 6000 vol 0.55 fade p 0.12 1.2 1
+    noise "$o.r.wav" 3 brownnoise lowpass 600 vol 1 tremolo 2.7 35 fade p 0.25 3 2.2
+    tone "$o.lo.wav" 2 sine 55:40 vol 0.6 fade p 0.2 2 1.6
+    pops "$o.pp.wav" 3 30 3 12 wood
+    S "$o.pp.wav" "$o.ppf.wav" fade h 0.3 3 1.5
+    mix "$o.m.wav" "$o.w.wav" "$o.r.wav" "$o.lo.wav" "$o.ppf.wav"
+    S "$o.m.wav" "$o" reverb 40 50 70 100 0 -6
+}
+
+# wheelchair OUT   a wheelchair pushed along a vinyl floor: the tyres' rumble turning at about 1.5 times a
+# second and a faint squeak of a caster once a turn (2 s loop, three whole turns)
+fx_wheelchair() {
+    local o=$1 i parts=()
+    noise "$o.r3.wav" 2.5 brownnoise lowpass 380 vol 0.6
+    xloop "$o.r3.wav" "$o.r.wav" 2 0.5
+    S "$o.r.wav" "$o.rt.wav" tremolo 1.5 35
+    noise "$o.t3.wav" 2.5 pinknoise bandpass 1400 1q vol 0.05
+    xloop "$o.t3.wav" "$o.t.wav" 2 0.5
+    tone "$o.sq.wav" 0.09 sine 1750:1900 vol 0.05 fade h 0.03 0.09 0.05
+    for i in 0 1 2; do
+        at "$o.sq.wav" "$(awk -v i=$i 'BEGIN{printf "%.3f", 0.2 + i*0.6667}')" "$o.sq$i.wav"
+        S "$o.sq$i.wav" "$o.sqp$i.wav" pad 0 2 trim 0 2
+        parts+=("$o.sqp$i.wav")
+    done
+    mix "$o" "$o.rt.wav" "$o.t.wav" "${parts[@]}"
+}
+
+# water_pour OUT   water poured from a bottle onto a handkerchief: the glugs of the bottle over the splash
+fx_water_pour() {
+    local o=$1 t=0.1 i=0 f parts=()
+    noise "$o.sp.wav" 2.6 pinknoise highpass 700 lowpass 6500 vol 0.3 tremolo 9 45 fade h 0.25 2.6 0.6
+    at "$o.sp.wav" 0.1 "$o.spd.wav"; parts+=("$o.spd.wav")
+    while awk -v t="$t" 'BEGIN{exit !(t < 2.2)}'; do
+        rnd 200; f=$(( 280 + R ))
+        tone "$o.g$i.wav" 0.07 sine "$f:$(( f * 2 ))" vol 0.35 fade h 0.01 0.07 0.04
+        at "$o.g$i.wav" "$t" "$o.gd$i.wav"; parts+=("$o.gd$i.wav")
+        rnd 150; t=$(awk -v t="$t" -v r="$R" 'BEGIN{printf "%.3f", t + 0.17 + r/1000}')
+        i=$((i+1))
+    done
+    mix "$o.m.wav" "${parts[@]}"
+    S "$o.m.wav" "$o" reverb 20 50 40 100 0 -10
+}
+
+# sticker OUT   a sticker peeled off its sheet and pressed on
+fx_sticker() {
+    local o=$1
+    noise "$o.pl.wav" 0.16 whitenoise highpass 2600 lowpass 9000 vol 0.35 tremolo 70 60 fade h 0.1 0.16 0.03
+    tone "$o.pr.wav" 0.05 sine 160:90 vol 0.5 fade l 0.002 0.05 0.045
+    noise "$o.prn.wav" 0.03 pinknoise lowpass 1800 vol 0.4 fade l 0.002 0.03 0.028
+    at "$o.pr.wav" 0.24 "$o.prd.wav"; at "$o.prn.wav" 0.24 "$o.prnd.wav"
+    mix "$o.m.wav" "$o.pl.wav" "$o.prd.wav" "$o.prnd.wav"
+    S "$o.m.wav" "$o" reverb 10 50 20 100 0 -10
+}
+
+# ---------------------------------------------------------------------------------------------
 # Voices. Each speaker is an espeak-ng Korean voice variant, speed and pitch, and a sox colouring.
 # Public-address colouring: narrow band, levelled, a large hall.
 PA=(sinc 260-4200 equalizer 1800 1q 3 compand 0.01,0.3 -60,-60,-30,-14,0,-4 reverb 60 40 100 100 25 -3)
@@ -395,6 +581,9 @@ speaker() {
         colleague_shout) ESPEAK=(-v ko+f4 -s 172 -p 80 -a 190); COLOUR=(highpass 140 lowpass 7200 compand 0.005,0.2 -60,-60,-25,-10,0,-3 reverb 40 50 70 100 10 -7) ;;
         announcer)       ESPEAK=(-v ko+m1 -s 155 -p 44 -a 130); COLOUR=("${PA[@]}") ;;
         announcer_plain) ESPEAK=(-v ko+m1 -s 165 -p 44 -a 130); COLOUR=("${PA[@]}") ;;
+        # The boy in the ward room: a female voice raised a few semitones, formants and all, sounds a child's.
+        patient)         ESPEAK=(-v ko+f3 -s 168 -p 60 -a 120); COLOUR=(pitch 250 highpass 120 lowpass 7500 reverb 15 50 30 100 0 -10) ;;
+        patient_shout)   ESPEAK=(-v ko+f3 -s 172 -p 78 -a 190); COLOUR=(pitch 250 highpass 150 lowpass 7500 compand 0.005,0.2 -60,-60,-25,-10,0,-3 reverb 35 50 60 100 10 -7) ;;
         phone)           ESPEAK=(-v ko+f3 -s 152 -p 58 -a 120); COLOUR=(sinc 300-3400 equalizer 1500 1q 4 compand 0.01,0.2 -60,-60,-30,-15,0,-5) ;;
         *) echo "unknown speaker: $1" >&2; return 1 ;;
     esac
