@@ -7,7 +7,17 @@ namespace WardDrill.Engine;
 /// </summary>
 public sealed class World
 {
+    /// <summary>
+    /// The order the engine's systems run in, whichever is used first: the interface takes the pointer before the 3D
+    /// world does, replies are handed over before the frame's updates, particles move after the bodies they hit, tweens
+    /// follow Update and sound is counted last. A game's own systems run before these, in the order they were first used.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> SystemOrder =
+        [typeof(UiSystem), typeof(PointerSystem), typeof(WebRequests), typeof(Physics), typeof(Particles), typeof(TweenSystem), typeof(AudioSystem)];
+
     private readonly List<IWorldSystem> _systems = new();
+    // What the frame walks: a copy made when a system is added, so one added mid-phase waits for the next phase.
+    private IWorldSystem[] _running = [];
     private readonly List<SceneObject> _toDestroy = new();
 
     public World(Log? log = null, Preferences? prefs = null, Settings? settings = null, int seed = 1)
@@ -75,14 +85,25 @@ public sealed class World
         UrlOpener?.Invoke(url);
     }
 
-    /// <summary>The engine system of type T, added on first use.</summary>
+    /// <summary>The engine system of type T, added on first use in its place of <see cref="SystemOrder"/>.</summary>
     public T System<T>() where T : class, IWorldSystem, new()
     {
         foreach (var s in _systems)
             if (s is T t) return t;
         var created = new T();
-        _systems.Add(created);
+        int rank = Rank(typeof(T));
+        int at = _systems.Count;
+        while (at > 0 && Rank(_systems[at - 1].GetType()) > rank) at--;
+        _systems.Insert(at, created);
+        _running = _systems.ToArray();
         return created;
+    }
+
+    private static int Rank(Type type)
+    {
+        for (int i = 0; i < SystemOrder.Count; i++)
+            if (SystemOrder[i] == type) return i;
+        return -1;
     }
 
     public T? FindSystem<T>() where T : class, IWorldSystem
@@ -188,25 +209,29 @@ public sealed class World
         Input.BeginFrame();
         // Behaviours from the last frame's end (a freshly loaded scene) start before any click or reply reaches them.
         Lifecycle.CommitAndStart();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameStart(this);
+        var systems = _running;
+        for (int i = 0; i < systems.Length; i++) systems[i].FrameStart(this);
         Lifecycle.CommitAndStart();
 
         while (Time.TryTakeFixedStep())
         {
             Time.InFixedStep = true;
             Lifecycle.FixedUpdate();
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this);
+            systems = _running;
+            for (int i = 0; i < systems.Length; i++) systems[i].FixedStep(this);
             Routines.ResumeFixed();
             Time.InFixedStep = false;
             Lifecycle.CommitAndStart();
         }
 
         Lifecycle.Update();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate(this);
+        systems = _running;
+        for (int i = 0; i < systems.Length; i++) systems[i].AfterUpdate(this);
         Routines.ResumeFrame();
         Lifecycle.CommitAndStart();
         Lifecycle.LateUpdate();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameEnd(this);
+        systems = _running;
+        for (int i = 0; i < systems.Length; i++) systems[i].FrameEnd(this);
 
         draw?.Invoke();
         EndFrame();

@@ -50,7 +50,12 @@ public abstract class Collider : Component
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point) => Shape.ClosestPoint(point);
 
-    internal override void OnAttached() => World.System<Physics>().Register(this);
+    internal override void OnAttached()
+    {
+        World.System<Physics>().Register(this);
+        // What has a collider can be pointed at and clicked.
+        World.System<PointerSystem>();
+    }
 
     internal override void OnObjectDestroyed() => Removed = true;
 }

@@ -7,12 +7,12 @@ namespace WardDrill.Engine;
 /// trigger enter/stay/exit and contact begin/continue/end to the behaviours of both objects, once each per step,
 /// ordered by the colliders' creation order. Pairs are only formed where one side moves (a rigid body or a
 /// character mover on it or an ancestor); fixed scenery never reports against fixed scenery. A collider switched
-/// off, disabled or destroyed while touching reports one exit at the next step. Also answers ray casts and turns
-/// primary-button presses into pointer calls on the object under the pointer.
+/// off, disabled or destroyed while touching reports one exit at the next step. Also answers ray casts (the
+/// <see cref="PointerSystem"/> asks it what the pointer is over).
 /// </summary>
 public sealed class Physics : IWorldSystem
 {
-    /// <summary>Layer of colliders that ray casts and pointer picking pass through (zones, for example).</summary>
+    /// <summary>Layer of colliders that ray casts and the pointer pass through (zones, for example).</summary>
     public const int IgnoreRaycastLayer = 2;
 
     /// <summary>Solids closer than this count as touching, so a mover resting against a wall keeps its contact.</summary>
@@ -28,21 +28,11 @@ public sealed class Physics : IWorldSystem
     private readonly List<(Shape Shape, Bounds Bounds)> _shapes = new();
     private readonly List<Collider> _scratch = new();
     private readonly SpatialGrid _grid = new();
-    private SceneObject? _pressed;
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
-    /// <summary>An extra test for presses the world must not take (besides the interface's own controls, always checked).</summary>
-    public Func<bool>? PointerOverUi { get; set; }
-
-    /// <summary>Set by a rig that points with the view centre (the headset); replaces the camera ray through the pointer.</summary>
-    public Func<Ray?>? PointerRaySource { get; set; }
-
     /// <summary>Every registered collider still attached, in creation order (live or not).</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
-
-    /// <summary>The object a primary press went down on, until release.</summary>
-    public SceneObject? Pressed => _pressed;
 
     internal void Register(Collider c) => _colliders.Add(c);
 
@@ -122,48 +112,6 @@ public sealed class Physics : IWorldSystem
     }
 
     // ---- The frame.
-
-    void IWorldSystem.FrameStart(World world)
-    {
-        var input = world.Input;
-        bool down = input.GetMouseButtonDown(Input.Primary), up = input.GetMouseButtonUp(Input.Primary);
-        if (!down && !up) return;
-        var source = PointerRaySource;
-        bool overUi = OverUi(world, source != null);
-        if (overUi && down) _pressed = null;
-        SceneObject? under = null;
-        var ray = source?.Invoke() ?? CameraRay(world);
-        if (!overUi && ray is { } r && Raycast(r, out var hit, includeTriggers: true)) under = hit.Object;
-        if (down && !overUi)
-        {
-            _pressed = under;
-            if (under != null) Deliver(world, under, static b => b.OnPointerDown());
-        }
-        if (up)
-        {
-            var pressed = _pressed;
-            _pressed = null;
-            if (pressed == null) return;
-            Deliver(world, pressed, static b => b.OnPointerUp());
-            if (pressed == under) Deliver(world, pressed, static b => b.OnPointerClick());
-        }
-    }
-
-    /// <summary>Whether the interface takes this press: the mouse pointer's spot, or the view centre when a rig points with it.</summary>
-    private bool OverUi(World world, bool fromViewCentre)
-    {
-        if (PointerOverUi?.Invoke() == true) return true;
-        var ui = world.FindSystem<UiSystem>();
-        if (ui == null) return false;
-        if (!fromViewCentre) return ui.IsPointerOverControl;
-        return ui.HitTest(new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f)) != null;
-    }
-
-    private static Ray? CameraRay(World world)
-    {
-        var cam = Camera.Active(world);
-        return cam?.ScreenPointToRay(world.Input.PointerPosition);
-    }
 
     void IWorldSystem.FixedStep(World world)
     {

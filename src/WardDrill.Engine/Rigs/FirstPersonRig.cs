@@ -67,7 +67,7 @@ public sealed class FirstPersonRig : Behaviour, IScriptedRig
         if (!looking && Input.GetMouseButton(Input.Primary))
         {
             bool onPad = Pad != null && Pad.IsActiveAndEnabled && Pad.IsDragging;
-            bool onUi = World.FindSystem<Physics>()?.PointerOverUi?.Invoke() == true;
+            bool onUi = World.FindSystem<PointerSystem>()?.PointerOverUi?.Invoke() == true;
             looking = !onPad && !onUi;
         }
         if (!looking) return;

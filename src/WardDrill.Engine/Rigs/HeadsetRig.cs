@@ -49,14 +49,14 @@ public sealed class HeadsetRig : Behaviour, IScriptedRig
     protected override void OnEnable()
     {
         _raySource = () => ViewRay;
-        World.System<Physics>().PointerRaySource = _raySource;
+        World.System<PointerSystem>().PointerRaySource = _raySource;
         if (Beam != null) Beam.Enabled = true;
     }
 
     protected override void OnDisable()
     {
-        var physics = World.FindSystem<Physics>();
-        if (physics != null && physics.PointerRaySource == _raySource) physics.PointerRaySource = null;
+        var pointer = World.FindSystem<PointerSystem>();
+        if (pointer != null && pointer.PointerRaySource == _raySource) pointer.PointerRaySource = null;
         _walkTarget = null;
         if (Beam != null) Beam.Enabled = false;
     }
