@@ -46,6 +46,12 @@ public sealed class World
     public SceneManager Scenes { get; }
     public Scene Scene => Scenes.Active;
 
+    /// <summary>Textures by name: picture files, and the ones the game makes in code and registers.</summary>
+    public TextureLibrary Textures { get; } = new();
+
+    /// <summary>Sound clips by name, from the audio folder.</summary>
+    public AudioLibrary AudioClips { get; } = new();
+
     /// <summary>Screen size in pixels, set by the backend.</summary>
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
@@ -63,6 +69,11 @@ public sealed class World
     public bool StrictExceptions { get; set; }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Changes whenever an object is switched on or off, moved in the hierarchy, given or stripped of a component, or a behaviour is enabled or disabled: caches of the scene's shape compare it.</summary>
+    internal int StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
 
     /// <summary>Opens a web address in the learner's browser; the application sets it.</summary>
     public Action<string>? UrlOpener { get; set; }

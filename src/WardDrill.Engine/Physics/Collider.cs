@@ -9,8 +9,6 @@ namespace WardDrill.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int _nextId;
-
     public bool IsTrigger { get; set; }
     public bool Enabled { get; set; } = true;
     public Vector3 Center { get; set; }
@@ -18,8 +16,8 @@ public abstract class Collider : Component
     /// <summary>Ray casts and picking skip colliders whose layer bit is not in their mask; see <see cref="Physics.IgnoreRaycastLayer"/>.</summary>
     public int Layer { get; set; }
 
-    /// <summary>Registration order; pairs and hits are reported in this order.</summary>
-    internal int Id { get; } = Interlocked.Increment(ref _nextId);
+    /// <summary>Registration order in its world; pairs and hits are reported in this order.</summary>
+    internal int Id { get; private set; }
 
     internal bool Removed { get; set; }
 
@@ -52,7 +50,7 @@ public abstract class Collider : Component
 
     internal override void OnAttached()
     {
-        World.System<Physics>().Register(this);
+        Id = World.System<Physics>().Register(this);
         // What has a collider can be pointed at and clicked.
         World.System<PointerSystem>();
     }

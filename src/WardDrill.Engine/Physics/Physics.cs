@@ -34,7 +34,14 @@ public sealed class Physics : IWorldSystem
     /// <summary>Every registered collider still attached, in creation order (live or not).</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
-    internal void Register(Collider c) => _colliders.Add(c);
+    private int _lastId;
+
+    /// <summary>Keeps the collider; returns its id, the next of this world.</summary>
+    internal int Register(Collider c)
+    {
+        _colliders.Add(c);
+        return ++_lastId;
+    }
 
     internal void Register(RigidBody b) => _bodies.Add(b);
 

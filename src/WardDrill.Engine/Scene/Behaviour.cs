@@ -112,6 +112,7 @@ public abstract class Behaviour : Component
     {
         if (State is BehaviourState.Created or BehaviourState.Destroyed) throw new InvalidOperationException($"OnEnable of {GetType().Name} in state {State}");
         IsActiveAndEnabled = true;
+        World.StructureChanged();
         if (World.Lifecycle.ListensForHover(this)) World.System<PointerSystem>().ListenForHover(1);
         OnEnable();
     }
@@ -119,6 +120,7 @@ public abstract class Behaviour : Component
     internal void DoDisable()
     {
         IsActiveAndEnabled = false;
+        World.StructureChanged();
         if (World.Lifecycle.ListensForHover(this)) World.FindSystem<PointerSystem>()?.ListenForHover(-1);
         StopAllRoutines();
         OnDisable();

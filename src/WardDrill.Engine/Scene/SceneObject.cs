@@ -70,6 +70,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed");
         component.Attach(this);
         _components.Add(component);
+        World.StructureChanged();
         World.OnComponentAdded(component);
         return component;
     }
@@ -144,6 +145,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        World.StructureChanged();
         if (Transform.Parent != null)
         {
             // No longer a root: a persistent object put under a scene object now lives and dies with that scene.
@@ -164,6 +166,7 @@ public sealed class SceneObject
         bool now = _activeSelf && parentActive && !IsDestroyed;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        World.StructureChanged();
         // Parents before children when switching on; children first when switching off.
         if (now)
         {
