@@ -128,7 +128,6 @@ internal sealed unsafe class FontAtlas : IDisposable
             Raylib_cs.Raylib.MemFree(r.Recs);
             return false;
         }
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font { BaseSize = BaseSize, GlyphCount = r.Points.Length, GlyphPadding = Padding, Texture = texture, Recs = r.Recs, Glyphs = r.Glyphs };
         if (_loaded) Raylib_cs.Raylib.UnloadFont(_font);
@@ -165,6 +164,9 @@ internal sealed unsafe class FontAtlas : IDisposable
             Raylib_cs.Raylib.UnloadFontData(glyphs, points.Length);
             return null;
         }
+        // Smaller sizes sample the mipmaps. Made here, they cost the drawing thread nothing; made by a software
+        // rasteriser, the first ones cost it a long pause while it prepares the way it makes them.
+        Raylib_cs.Raylib.ImageMipmaps(&atlas);
         return new Rasterised(points, (nint)glyphs, (nint)recs, atlas, watch.Elapsed.TotalMilliseconds);
     }
 

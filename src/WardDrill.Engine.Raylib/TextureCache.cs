@@ -58,16 +58,16 @@ internal sealed class TextureCache(Action<string> warn) : IDisposable
         return loaded;
     }
 
-    private (Texture2D, TextureImage?) Load(string name)
+    private unsafe (Texture2D, TextureImage?) Load(string name)
     {
         var file = _library!.FindFile(name);
         if (file != null)
         {
-            var tex = Raylib_cs.Raylib.LoadTexture(file);
-            if (tex.Id != 0)
+            var image = Raylib_cs.Raylib.LoadImage(file);
+            if (image.Data != null)
             {
-                Finish(ref tex, repeat: true);
-                return (tex, null);
+                var tex = WithMipmaps(image, repeat: true);
+                if (tex.Id != 0) return (tex, null);
             }
         }
         var made = _library.Generate(name);
@@ -96,25 +96,30 @@ internal sealed class TextureCache(Action<string> warn) : IDisposable
 
     public unsafe Texture2D Upload(TextureImage made)
     {
-        Texture2D tex;
+        Raylib_cs.Image copy;
         fixed (byte* pixels = made.Rgba)
         {
             var image = new Raylib_cs.Image { Data = pixels, Width = made.Width, Height = made.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            copy = Raylib_cs.Raylib.ImageCopy(image);
         }
-        if (tex.Id != 0)
-        {
-            Finish(ref tex, made.Repeat);
-            if (!made.Repeat) _supports[tex.Id] = BillboardOutline.Support(made);
-        }
+        var tex = WithMipmaps(copy, made.Repeat);
+        if (tex.Id != 0 && !made.Repeat) _supports[tex.Id] = BillboardOutline.Support(made);
         return tex;
     }
 
-    private static void Finish(ref Texture2D tex, bool repeat)
+    /// <summary>
+    /// Uploads a picture the library owns (and frees it) with its mipmaps made on the processor: a software
+    /// rasteriser asked to make the first ones pauses for a long while to prepare the way it makes them.
+    /// </summary>
+    private static unsafe Texture2D WithMipmaps(Raylib_cs.Image image, bool repeat)
     {
-        Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
+        Raylib_cs.Raylib.ImageMipmaps(&image);
+        var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (tex.Id == 0) return tex;
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return tex;
     }
 
     /// <summary>Frees every loaded texture.</summary>
