@@ -75,6 +75,18 @@ public sealed class World
 
     internal void StructureChanged() => StructureVersion++;
 
+    /// <summary>Changes whenever an object is moved in the hierarchy, given a component or destroyed (not on activity changes).</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        StructureVersion++;
+    }
+
+    /// <summary>The physics, once a collider has made it (what transforms tell when their colliders move).</summary>
+    internal Physics? PhysicsSystem { get; private set; }
+
     /// <summary>Opens a web address in the learner's browser; the application sets it.</summary>
     public Action<string>? UrlOpener { get; set; }
 
@@ -102,6 +114,7 @@ public sealed class World
         foreach (var s in _systems)
             if (s is T t) return t;
         var created = new T();
+        if (created is Physics physics) PhysicsSystem = physics;
         int rank = Rank(typeof(T));
         int at = _systems.Count;
         while (at > 0 && Rank(_systems[at - 1].GetType()) > rank) at--;

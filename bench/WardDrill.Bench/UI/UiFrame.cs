@@ -31,10 +31,11 @@ internal sealed class UiFrame
     public string Describe()
     {
         int controls = 0, texts = 0;
-        foreach (var e in Ui.DrawOrder())
+        var order = Ui.DrawOrder();
+        for (int i = 0; i < order.Count; i++)
         {
             controls++;
-            if (e is Text) texts++;
+            if (order[i] is Text) texts++;
         }
         return $"{controls} shown controls, {texts} texts, {Ui.Canvases().Count} canvases";
     }
@@ -46,11 +47,16 @@ internal sealed class UiFrame
         _frame++;
         float x = _frame % 120 * (World.ScreenWidth / 120f);
         int lines = Ui.HitTest(new System.Numerics.Vector2(x, World.ScreenHeight * 0.3f)) != null ? 1 : 0;
-        foreach (var e in Ui.DrawOrder())
-            if (e is Text t)
-                foreach (var placed in t.Arrange(_measurer))
-                    lines += placed.Line.Runs.Count;
-        foreach (var overlay in Ui.Overlays()) lines += overlay.IsVisible ? 1 : 0;
+        // Walked by index, as the drawer does, so no enumerator is made.
+        var order = Ui.DrawOrder();
+        for (int i = 0; i < order.Count; i++)
+        {
+            if (order[i] is not Text t) continue;
+            var placed = t.Arrange(_measurer);
+            for (int j = 0; j < placed.Count; j++) lines += placed[j].Line.Runs.Count;
+        }
+        var overlays = Ui.Overlays();
+        for (int i = 0; i < overlays.Count; i++) lines += overlays[i].IsVisible ? 1 : 0;
         return lines;
     }
 }

@@ -23,27 +23,44 @@ public sealed class Physics : IWorldSystem
     private Dictionary<long, Pair> _previous = new();
     private Dictionary<long, Pair> _current = new();
     private readonly List<long> _keys = new();
-    private readonly List<Collider> _live = new();
-    private readonly List<int> _moving = new();
-    private readonly List<(Shape Shape, Bounds Bounds)> _shapes = new();
+    private readonly List<Collider> _moving = new();
+    private readonly List<int> _candidates = new();
     private readonly List<Collider> _scratch = new();
+    private readonly List<Collider> _dirty = new();
     private readonly SpatialGrid _grid = new();
+    private int _lastId;
+    private int _movingFor = -1;
+    private bool _pruneDue;
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>Every registered collider still attached, in creation order (live or not).</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
-    private int _lastId;
-
     /// <summary>Keeps the collider; returns its id, the next of this world.</summary>
     internal int Register(Collider c)
     {
         _colliders.Add(c);
+        Moved(c);
         return ++_lastId;
     }
 
     internal void Register(RigidBody b) => _bodies.Add(b);
+
+    /// <summary>A collider moved, changed its shape, or was switched on or off: the grid takes it in again at the next look.</summary>
+    internal void Moved(Collider c)
+    {
+        if (c.Dirty) return;
+        c.Dirty = true;
+        _dirty.Add(c);
+    }
+
+    /// <summary>A collider's object was destroyed: it leaves the lists at the next step.</summary>
+    internal void Removed(Collider c)
+    {
+        _pruneDue = true;
+        Moved(c);
+    }
 
     private readonly struct Pair(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal)
     {
@@ -102,20 +119,38 @@ public sealed class Physics : IWorldSystem
         return list;
     }
 
-    /// <summary>Live solid colliders whose bounds meet <paramref name="area"/>.</summary>
+    /// <summary>Live solid colliders whose bounds meet <paramref name="area"/>, in creation order.</summary>
     internal void SolidsNear(Bounds area, List<Collider> into)
     {
         into.Clear();
-        foreach (var c in _colliders)
-            if (!c.IsTrigger && c.IsLive && c.Bounds.Intersects(area)) into.Add(c);
+        var grid = FreshGrid();
+        grid.Query(area, _candidates);
+        var entries = grid.Entries;
+        foreach (int i in _candidates)
+        {
+            ref readonly var e = ref entries[i];
+            if (!e.Collider.IsTrigger && e.Bounds.Intersects(area)) into.Add(e.Collider);
+        }
+        if (into.Count > 1) into.Sort(ById.Instance);
     }
 
-    /// <summary>The live colliders bucketed afresh (once per fixed step, by the particles).</summary>
+    /// <summary>The live colliders with their current shapes, bucketed (the particles and the movers look here).</summary>
     internal SpatialGrid FreshGrid()
     {
         Prune();
-        _grid.Build(_colliders);
+        foreach (var c in _dirty)
+        {
+            c.Dirty = false;
+            _grid.Update(c);
+        }
+        _dirty.Clear();
         return _grid;
+    }
+
+    private sealed class ById : IComparer<Collider>
+    {
+        public static readonly ById Instance = new();
+        public int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
     }
 
     // ---- The frame.
@@ -124,14 +159,17 @@ public sealed class Physics : IWorldSystem
     {
         Prune();
         MoveBodies();
-        FindPairs();
+        FindPairs(world);
         Report(world);
     }
 
     private void Prune()
     {
+        if (!_pruneDue) return;
+        _pruneDue = false;
         _colliders.RemoveAll(static c => c.Removed || c.Object.IsDestroyed);
         _bodies.RemoveAll(static b => b.Object.IsDestroyed);
+        _movingFor = -1;
     }
 
     private void MoveBodies()
@@ -148,15 +186,16 @@ public sealed class Physics : IWorldSystem
             t.Position += v * dt;
             if (!body.FreezeRotation && body.AngularVelocity != Vector3.Zero)
                 t.Rotation = Quaternion.Normalize(EulerAngles.ToQuaternion(body.AngularVelocity * dt) * t.Rotation);
-            v = PushOut(body.Object, v);
+            v = PushOut(body, v);
             body.Velocity = v;
         }
     }
 
     /// <summary>Moves an object's solid colliders out of other solids and cancels the velocity into them.</summary>
-    private Vector3 PushOut(SceneObject obj, Vector3 velocity)
+    private Vector3 PushOut(RigidBody body, Vector3 velocity)
     {
-        var own = obj.GetComponentsInChildren<Collider>();
+        var obj = body.Object;
+        var own = body.OwnColliders();
         for (int iter = 0; iter < 4; iter++)
         {
             bool moved = false;
@@ -181,50 +220,62 @@ public sealed class Physics : IWorldSystem
         return velocity;
     }
 
+    /// <summary>The object that carries the collider when it moves: its body's, else its mover's, else its own.</summary>
     private static SceneObject MoverRoot(Collider c)
     {
-        var body = c.Object.GetComponentInParent<RigidBody>();
-        if (body != null) return body.Object;
-        var mover = c.Object.GetComponentInParent<CharacterMover>();
-        return mover?.Object ?? c.Object;
+        Learn(c);
+        return c.MoverRootCached!;
     }
 
     internal static bool SameBody(Collider a, Collider b) => a == b || MoverRoot(a) == MoverRoot(b);
 
-    private static bool Moves(Collider c) =>
-        c.Object.GetComponentInParent<RigidBody>() != null || c.Object.GetComponentInParent<CharacterMover>() != null;
+    private static bool Moves(Collider c)
+    {
+        Learn(c);
+        return c.MovesCached;
+    }
 
-    private void FindPairs()
+    /// <summary>Finds the collider's body or mover again after the hierarchy changed.</summary>
+    private static void Learn(Collider c)
+    {
+        int version = c.World.HierarchyVersion;
+        if (c.HierarchySeen == version) return;
+        c.HierarchySeen = version;
+        var body = c.Object.GetComponentInParent<RigidBody>();
+        var mover = body == null ? c.Object.GetComponentInParent<CharacterMover>() : null;
+        c.MovesCached = body != null || mover != null;
+        c.MoverRootCached = body?.Object ?? mover?.Object ?? c.Object;
+    }
+
+    private void FindPairs(World world)
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
-        _live.Clear();
-        _moving.Clear();
-        _shapes.Clear();
-        foreach (var c in _colliders)
+        var grid = FreshGrid();
+        if (_movingFor != world.HierarchyVersion)
         {
-            if (!c.IsLive) continue;
-            var shape = c.Shape;
-            _live.Add(c);
-            _shapes.Add((shape, shape.Bounds));
-            if (Moves(c)) _moving.Add(_live.Count - 1);
+            _movingFor = world.HierarchyVersion;
+            _moving.Clear();
+            foreach (var c in _colliders)
+                if (Moves(c)) _moving.Add(c);
         }
-        foreach (int mi in _moving)
+        var entries = grid.Entries;
+        foreach (var m in _moving)
         {
-            var m = _live[mi];
-            var (ms, bounds) = _shapes[mi];
-            var mb = bounds.Expanded(ContactOffset);
-            for (int oi = 0; oi < _live.Count; oi++)
+            if (!m.IsLive || m.GridSlot < 0) continue;
+            var ms = entries[m.GridSlot].Shape;
+            var mb = entries[m.GridSlot].Bounds.Expanded(ContactOffset);
+            grid.Query(mb, _candidates);
+            foreach (int oi in _candidates)
             {
-                if (oi == mi) continue;
-                var o = _live[oi];
-                var (os, ob) = _shapes[oi];
-                if (!mb.Intersects(ob)) continue;
+                ref readonly var entry = ref entries[oi];
+                var o = entry.Collider;
+                if (o == m || !mb.Intersects(entry.Bounds)) continue;
                 // A pair of two moving colliders is found from both sides; keep the one from the lower id.
-                if (o.Id < m.Id && _moving.Contains(oi)) continue;
+                if (o.Id < m.Id && Moves(o)) continue;
                 if (SameBody(m, o)) continue;
                 bool trigger = m.IsTrigger || o.IsTrigger;
-                if (!ms.Overlap(os, trigger ? 0f : ContactOffset, out var n, out _)) continue;
+                if (!ms.Overlap(entry.Shape, trigger ? 0f : ContactOffset, out var n, out _)) continue;
                 var (a, b) = m.Id < o.Id ? (m, o) : (o, m);
                 if (a != m) n = -n;
                 var point = b.ClosestPoint(a.Transform.TransformPoint(a.Center));

@@ -4,6 +4,8 @@ namespace WardDrill.Engine;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
+    // Colliders on this object, told when its transform (or an ancestor's) changes.
+    private List<Collider>? _colliders;
     private bool _activeSelf = true;
 
     private Scene? _rootScene;
@@ -70,7 +72,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed");
         component.Attach(this);
         _components.Add(component);
-        World.StructureChanged();
+        World.HierarchyChanged();
         World.OnComponentAdded(component);
         return component;
     }
@@ -145,7 +147,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
-        World.StructureChanged();
+        World.HierarchyChanged();
         if (Transform.Parent != null)
         {
             // No longer a root: a persistent object put under a scene object now lives and dies with that scene.
@@ -186,11 +188,23 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         foreach (var child in Transform.Children.ToArray()) child.Object.DestroyNow();
         IsDestroyed = true;
+        World.HierarchyChanged();
         RecomputeActive();
         foreach (var c in _components) c.OnObjectDestroyed();
         if (Transform.Parent == null) _rootScene?.RemoveRoot(this);
         World.ForgetRoot(this);
         _rootScene = null;
+    }
+
+    internal void AddCollider(Collider c) => (_colliders ??= new List<Collider>()).Add(c);
+
+    /// <summary>The transform moved: the physics looks at this object's colliders again.</summary>
+    internal void TransformChanged()
+    {
+        if (_colliders == null) return;
+        var physics = World.PhysicsSystem;
+        if (physics == null) return;
+        for (int i = 0; i < _colliders.Count; i++) physics.Moved(_colliders[i]);
     }
 
     public override string ToString() => Name;
