@@ -150,30 +150,67 @@ public sealed class World
     public SceneObject? Find(string nameOrPath, bool includeInactive)
     {
         int slash = nameOrPath.IndexOf('/');
-        string head = slash < 0 ? nameOrPath : nameOrPath[..slash];
-        foreach (var root in AllRoots())
+        var head = slash < 0 ? nameOrPath.AsSpan() : nameOrPath.AsSpan(0, slash);
+        if (!_named.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(head, out var named)) return null;
+        var candidates = named.InHierarchyOrder(HierarchyVersion);
+        string? rest = null;
+        for (int i = 0; i < candidates.Count; i++)
         {
-            var found = FindIn(root, head, includeInactive, nameOrPath, slash);
-            if (found != null) return found;
+            var obj = candidates[i];
+            // An inactive object's whole subtree is inactive: nothing under it is found either.
+            if (!includeInactive && !obj.ActiveInHierarchy) continue;
+            if (!InWorld(obj)) continue;
+            if (slash < 0) return obj;
+            var child = obj.FindChild(rest ??= nameOrPath[(slash + 1)..]);
+            if (child != null && (includeInactive || child.ActiveInHierarchy)) return child;
         }
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject obj, string head, bool includeInactive, string path, int slash)
+    /// <summary>Under a persistent object or a root of the active scene (what the lookups walk).</summary>
+    private bool InWorld(SceneObject obj)
     {
-        if (!includeInactive && !obj.ActiveInHierarchy) return null;
-        if (obj.Name == head)
+        var root = obj.Root;
+        return root.Scene == Scene || Scenes.Persistent.Contains(root);
+    }
+
+    // Objects by name, so a lookup does not walk the scene; each name's objects are kept in the order a walk would meet them.
+    private readonly Dictionary<string, NameIndex> _named = new(StringComparer.Ordinal);
+
+    private sealed class NameIndex
+    {
+        private readonly List<SceneObject> _objects = new();
+        private int _orderedFor = -1;
+
+        public void Add(SceneObject o)
         {
-            if (slash < 0) return obj;
-            var child = obj.FindChild(path[(slash + 1)..]);
-            if (child != null && (includeInactive || child.ActiveInHierarchy)) return child;
+            _objects.Add(o);
+            _orderedFor = -1;
         }
-        foreach (var t in obj.Transform.Children)
+
+        public bool Remove(SceneObject o)
         {
-            var found = FindIn(t.Object, head, includeInactive, path, slash);
-            if (found != null) return found;
+            _objects.Remove(o);
+            return _objects.Count == 0;
         }
-        return null;
+
+        public List<SceneObject> InHierarchyOrder(int version)
+        {
+            if (_orderedFor != version && _objects.Count > 1) _objects.Sort(HierarchyOrder.Objects);
+            _orderedFor = version;
+            return _objects;
+        }
+    }
+
+    internal void Named(SceneObject o, string name)
+    {
+        if (!_named.TryGetValue(name, out var named)) _named[name] = named = new NameIndex();
+        named.Add(o);
+    }
+
+    internal void Unnamed(SceneObject o, string name)
+    {
+        if (_named.TryGetValue(name, out var named) && named.Remove(o)) _named.Remove(name);
     }
 
     public SceneObject? FindWithTag(string tag)
@@ -305,6 +342,24 @@ public sealed class World
         try
         {
             action();
+        }
+        catch (Exception e)
+        {
+            Report(source, what, e);
+        }
+    }
+
+    /// <summary>As <see cref="Guard(object, string, Action)"/>, handing <paramref name="arg"/> to a callback that captures nothing, so a call every frame allocates nothing.</summary>
+    internal void Guard<T>(object source, string what, Action<T> action, T arg)
+    {
+        if (StrictExceptions)
+        {
+            action(arg);
+            return;
+        }
+        try
+        {
+            action(arg);
         }
         catch (Exception e)
         {

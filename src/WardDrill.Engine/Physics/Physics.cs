@@ -319,36 +319,61 @@ public sealed class Physics : IWorldSystem
             switch (phase)
             {
                 case Phase.Enter:
-                    Deliver(world, a.Object, x => x.OnTriggerEnter(b));
-                    Deliver(world, b.Object, x => x.OnTriggerEnter(a));
+                    Deliver(world, a.Object, b, static (x, other) => x.OnTriggerEnter(other));
+                    Deliver(world, b.Object, a, static (x, other) => x.OnTriggerEnter(other));
                     break;
                 case Phase.Stay:
-                    Deliver(world, a.Object, x => x.OnTriggerStay(b));
-                    Deliver(world, b.Object, x => x.OnTriggerStay(a));
+                    Deliver(world, a.Object, b, static (x, other) => x.OnTriggerStay(other));
+                    Deliver(world, b.Object, a, static (x, other) => x.OnTriggerStay(other));
                     break;
                 default:
-                    Deliver(world, a.Object, x => x.OnTriggerExit(b));
-                    Deliver(world, b.Object, x => x.OnTriggerExit(a));
+                    Deliver(world, a.Object, b, static (x, other) => x.OnTriggerExit(other));
+                    Deliver(world, b.Object, a, static (x, other) => x.OnTriggerExit(other));
                     break;
             }
             return;
         }
-        var forA = new Collision(p.B, p.Point, p.Normal);
-        var forB = new Collision(p.A, p.Point, -p.Normal);
+        Contact(world, p.A.Object, p.B, p.Point, p.Normal, phase);
+        Contact(world, p.B.Object, p.A, p.Point, -p.Normal, phase);
+    }
+
+    /// <summary>A contact to the behaviours of one side; the contact is only made when a behaviour is there to hear it.</summary>
+    private static void Contact(World world, SceneObject obj, Collider other, Vector3 point, Vector3 normal, Phase phase)
+    {
+        if (!HasListener(obj)) return;
+        var collision = new Collision(other, point, normal);
         switch (phase)
         {
             case Phase.Enter:
-                Deliver(world, p.A.Object, x => x.OnCollisionEnter(forA));
-                Deliver(world, p.B.Object, x => x.OnCollisionEnter(forB));
+                Deliver(world, obj, collision, static (x, c) => x.OnCollisionEnter(c));
                 break;
             case Phase.Stay:
-                Deliver(world, p.A.Object, x => x.OnCollisionStay(forA));
-                Deliver(world, p.B.Object, x => x.OnCollisionStay(forB));
+                Deliver(world, obj, collision, static (x, c) => x.OnCollisionStay(c));
                 break;
             default:
-                Deliver(world, p.A.Object, x => x.OnCollisionExit(forA));
-                Deliver(world, p.B.Object, x => x.OnCollisionExit(forB));
+                Deliver(world, obj, collision, static (x, c) => x.OnCollisionExit(c));
                 break;
+        }
+    }
+
+    private static bool HasListener(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { IsActiveAndEnabled: true }) return true;
+        return false;
+    }
+
+    /// <summary>Calls <paramref name="call"/> with <paramref name="arg"/> on every enabled behaviour of an active object.</summary>
+    internal static void Deliver<T>(World world, SceneObject obj, T arg, Action<Behaviour, T> call)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            world.Guard(b, "physics callback", static s => s.Call(s.Behaviour, s.Arg), (Call: call, Behaviour: b, Arg: arg));
         }
     }
 
@@ -360,7 +385,7 @@ public sealed class Physics : IWorldSystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            world.Guard(b, "physics callback", () => call(b));
+            world.Guard(b, "physics callback", call, b);
         }
     }
 }

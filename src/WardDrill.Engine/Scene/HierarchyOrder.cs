@@ -8,6 +8,9 @@ internal sealed class HierarchyOrder : IComparer<Component>
 {
     public static readonly HierarchyOrder Instance = new();
 
+    /// <summary>The same order for the objects themselves.</summary>
+    public static readonly IComparer<SceneObject> Objects = Comparer<SceneObject>.Create(static (a, b) => Instance.CompareObjects(a, b));
+
     public int Compare(Component? x, Component? y)
     {
         if (ReferenceEquals(x, y)) return 0;
@@ -16,6 +19,12 @@ internal sealed class HierarchyOrder : IComparer<Component>
         var a = x.Object;
         var b = y.Object;
         if (a == b) return Index(a.Components, x).CompareTo(Index(a.Components, y));
+        return CompareObjects(a, b);
+    }
+
+    private int CompareObjects(SceneObject a, SceneObject b)
+    {
+        if (a == b) return 0;
         int da = Depth(a), db = Depth(b);
         // Bring both to the same depth; an ancestor comes before its descendants.
         var ua = a;

@@ -10,17 +10,33 @@ public sealed class SceneObject
 
     private Scene? _rootScene;
 
+    private string _name;
+
     internal SceneObject(World world, string name, Scene? scene)
     {
         World = world;
-        Name = name;
+        _name = name;
+        world.Named(this, name);
         _rootScene = scene;
         Transform = new Transform(this);
         ActiveInHierarchy = true;
     }
 
     public World World { get; }
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            if (!IsDestroyed)
+            {
+                World.Unnamed(this, _name);
+                World.Named(this, value);
+            }
+            _name = value;
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; }
 
@@ -188,6 +204,7 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         foreach (var child in Transform.Children.ToArray()) child.Object.DestroyNow();
         IsDestroyed = true;
+        World.Unnamed(this, _name);
         World.HierarchyChanged();
         RecomputeActive();
         foreach (var c in _components) c.OnObjectDestroyed();
