@@ -39,7 +39,8 @@ internal sealed class AudioMirror : IDisposable
             StopAll();
             _system = audio;
         }
-        foreach (var src in audio.Sources) SyncSource(src, audio.MasterVolume);
+        var sources = audio.Sources;
+        for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], audio.MasterVolume);
         _gone.Clear();
         foreach (var src in _voices.Keys)
             if (src.Object.IsDestroyed || src.State == BehaviourState.Destroyed) _gone.Add(src);

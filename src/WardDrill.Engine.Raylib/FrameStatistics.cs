@@ -10,7 +10,7 @@ namespace WardDrill.Engine.Raylib;
 /// all threads; the first frame's distance from the program's start. Frames in the first
 /// <see cref="WarmUpSeconds"/> (setting "FrameTimesFrom") are left out of the figures.
 /// </summary>
-internal sealed class FrameStatistics
+public sealed class FrameStatistics
 {
     private readonly Stopwatch _clock = new();
     private long _lastFrameStart;
@@ -19,7 +19,7 @@ internal sealed class FrameStatistics
     private TimeSpan _cpuAtWarm;
     private long _framesAtWarm = -1;
 
-    public FrameStatistics(double warmUpSeconds = 1.0)
+    internal FrameStatistics(double warmUpSeconds = 1.0)
     {
         WarmUpSeconds = warmUpSeconds;
         Frames = new FrameTimes(warmUpSeconds);
@@ -55,7 +55,7 @@ internal sealed class FrameStatistics
     public double Now => _clock.Elapsed.TotalSeconds;
 
     /// <summary>A frame begins drawing at <paramref name="started"/> (a stopwatch timestamp).</summary>
-    public void BeginFrame(long started)
+    internal void BeginFrame(long started)
     {
         if (!_clock.IsRunning) _clock.Start();
         double now = Now;
@@ -69,7 +69,7 @@ internal sealed class FrameStatistics
     }
 
     /// <summary>The parts of the frame that began at <paramref name="started"/>, in milliseconds, and the moment it ended.</summary>
-    public void EndFrame(long started, long ended, double scene, double picture, double ui, double present)
+    internal void EndFrame(long started, long ended, double scene, double picture, double ui, double present)
     {
         double now = Now;
         Scene.Add(now, scene);

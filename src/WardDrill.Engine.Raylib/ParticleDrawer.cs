@@ -30,8 +30,10 @@ internal sealed class ParticleDrawer(TextureCache textures)
             Rlgl.DisableDepthMask();
             Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
             _blended.Clear();
-            foreach (var e in particles.Emitters)
+            var emitters = particles.Emitters;
+            for (int i = 0; i < emitters.Count; i++)
             {
+                var e = emitters[i];
                 if (e.Count == 0 || !e.Object.ActiveInHierarchy) continue;
                 var tex = TextureFor(e.Texture);
                 if (tex is not { } t) continue;
@@ -92,8 +94,9 @@ internal sealed class ParticleDrawer(TextureCache textures)
 
     private static void DrawBeams(IReadOnlyList<PointerBeam> beams)
     {
-        foreach (var beam in beams)
+        for (int i = 0; i < beams.Count; i++)
         {
+            var beam = beams[i];
             var c = beam.Color;
             Raylib_cs.Raylib.DrawCylinderEx(beam.From, beam.To, beam.Width, beam.Width, 6, new RlColor(c.R8, c.G8, c.B8, c.A8));
             Raylib_cs.Raylib.DrawSphere(beam.To, beam.Width * 3, new RlColor(c.R8, c.G8, c.B8, (byte)255));

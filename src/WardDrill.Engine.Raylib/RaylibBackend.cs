@@ -61,7 +61,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     public FrameTimes FrameTimes => _statistics.Frames;
 
     /// <summary>What the window measured of its frames so far (the parts of each frame, the first frame's time).</summary>
-    internal FrameStatistics Statistics => _statistics;
+    public FrameStatistics Statistics => _statistics;
 
     public void Open(World world)
     {

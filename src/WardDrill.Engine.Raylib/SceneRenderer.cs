@@ -187,7 +187,8 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     private void DrawBatches(float aspect)
     {
         _batcher.Build(_list.Opaque, _list.Lights);
-        foreach (var id in _batcher.Retired) Free(id);
+        var retired = _batcher.Retired;
+        for (int i = 0; i < retired.Count; i++) Free(retired[i]);
         if (_batcher.Batches.Count == 0) return;
         var cam = _list.Camera!;
         var viewProjection = _list.View * RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far);
@@ -203,8 +204,10 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         Rlgl.ActiveTextureSlot(0);
         uint texture = uint.MaxValue;
         int issued = 0;
-        foreach (var batch in _batcher.Batches)
+        var batches = _batcher.Batches;
+        for (int b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             // The nearest batches cover most of the picture: let the rasteriser start on them while the rest is issued.
             if (issued++ == FlushAfterBatches) GraphicsDriver.Flush();
             var key = batch.Key;

@@ -84,6 +84,9 @@ public sealed class World
         StructureVersion++;
     }
 
+    /// <summary>Cameras that have woken, in that order (<see cref="Camera.Active"/> looks here).</summary>
+    internal List<Camera> Cameras { get; } = new();
+
     /// <summary>The physics, once a collider has made it (what transforms tell when their colliders move).</summary>
     internal Physics? PhysicsSystem { get; private set; }
 
