@@ -56,7 +56,7 @@ public sealed class World
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
-    /// <summary>Folder of the preferences store and other learner data.</summary>
+    /// <summary>Folder of the preferences store and the player's other data.</summary>
     public string DataFolder { get; set; } = "";
 
     /// <summary>The start-up link the program was opened with (Mobile), if any.</summary>
@@ -90,7 +90,7 @@ public sealed class World
     /// <summary>The physics, once a collider has made it (what transforms tell when their colliders move).</summary>
     internal Physics? PhysicsSystem { get; private set; }
 
-    /// <summary>Opens a web address in the learner's browser; the application sets it.</summary>
+    /// <summary>Opens a web address in the player's browser; the application sets it.</summary>
     public Action<string>? UrlOpener { get; set; }
 
     public void SetScreen(int width, int height)

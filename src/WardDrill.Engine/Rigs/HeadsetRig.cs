@@ -6,7 +6,7 @@ namespace WardDrill.Engine;
 /// The headset stand-in and its movement controller: the mouse turns the head (no cursor lock needed), the
 /// movement axes walk the rig through its mover, and a pointer ray leaves the centre of the view. The primary
 /// button selects what the ray rests on, through the same pointer path as a click. Disabling it freezes the
-/// learner and hands pointing back to the mouse.
+/// player and hands pointing back to the mouse.
 /// </summary>
 public sealed class HeadsetRig : Behaviour, IScriptedRig
 {
