@@ -5,7 +5,8 @@ namespace WardDrill.Bench.UI;
 /// <summary>Bytes the interface's work of one frame allocates once the fire scene's panels stand still (see <see cref="UiFrame"/>).</summary>
 public sealed class UiFrameAllocationBenchmark : IBenchmark
 {
-    private const int Frames = 2000;
+    // Enough frames that the code has reached its final compiled form within the warm-up run.
+    private const int Frames = 20000;
     private UiFrame _ui = null!;
 
     public string Name => "ui-frame-alloc";

@@ -6,7 +6,8 @@ namespace WardDrill.Bench.UI;
 /// <summary>The interface's own work of one frame in the fire scene with its panels shown and still (see <see cref="UiFrame"/>).</summary>
 public sealed class UiFrameBenchmark : IBenchmark
 {
-    private const int Frames = 2000;
+    // Enough frames that the code has reached its final compiled form within the warm-up run.
+    private const int Frames = 20000;
     private UiFrame _ui = null!;
 
     public string Name => "ui-frame";
