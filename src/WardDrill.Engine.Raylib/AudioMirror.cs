@@ -6,9 +6,9 @@ namespace WardDrill.Engine.Raylib;
 /// <summary>
 /// Mirrors the engine's sound sources to the sound device, once per frame. The engine owns the playing state;
 /// this only starts, pauses, resumes and stops device sounds to match it. When no device opens (or
-/// WARDDRILL_NO_AUDIO is set) it does nothing, so the program runs silently.
+/// WARDDRILL_NO_AUDIO is set) it does nothing, so the program runs silently. One per window.
 /// </summary>
-internal static class AudioMirror
+internal sealed class AudioMirror : IDisposable
 {
     private sealed class Voice
     {
@@ -18,39 +18,79 @@ internal static class AudioMirror
         public bool Paused;
     }
 
-    private static bool _tried;
-    private static bool _ready;
-    private static readonly Dictionary<string, Sound?> Loaded = new(StringComparer.Ordinal);
-    private static readonly Dictionary<AudioSource, Voice> Voices = new();
-    private static readonly Dictionary<int, Sound> Shots = new();
-    private static readonly HashSet<int> ShotsSeen = new();
-    private static readonly List<AudioSource> Gone = new();
+    private bool _tried;
+    private bool _ready;
+    private readonly Dictionary<string, Sound?> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, Voice> _voices = new();
+    private readonly Dictionary<int, Sound> _shots = new();
+    private readonly HashSet<int> _shotsSeen = new();
+    private readonly List<AudioSource> _gone = new();
+    private readonly List<int> _shotsDone = new();
+    private AudioSystem? _system;
 
-    public static void Sync(World world)
+    public void Sync(World world)
     {
         if (!EnsureDevice(world)) return;
         var audio = world.FindSystem<AudioSystem>();
         if (audio == null) return;
-        foreach (var src in audio.Sources) SyncSource(src, audio.MasterVolume);
-        Gone.Clear();
-        foreach (var src in Voices.Keys)
-            if (src.Object.IsDestroyed || src.State == BehaviourState.Destroyed) Gone.Add(src);
-        foreach (var src in Gone)
+        // Another world's sources (and their shot ids) have nothing to do with this one's.
+        if (_system != audio)
         {
-            var v = Voices[src];
+            StopAll();
+            _system = audio;
+        }
+        var sources = audio.Sources;
+        for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], audio.MasterVolume);
+        _gone.Clear();
+        foreach (var src in _voices.Keys)
+            if (src.Object.IsDestroyed || src.State == BehaviourState.Destroyed) _gone.Add(src);
+        foreach (var src in _gone)
+        {
+            var v = _voices[src];
             Raylib_cs.Raylib.StopSound(v.Sound);
             Raylib_cs.Raylib.UnloadSoundAlias(v.Sound);
-            Voices.Remove(src);
+            _voices.Remove(src);
         }
-        foreach (var (id, shot) in Shots.ToArray())
+        _shotsDone.Clear();
+        foreach (var (id, shot) in _shots)
+            if (!Raylib_cs.Raylib.IsSoundPlaying(shot)) _shotsDone.Add(id);
+        foreach (int id in _shotsDone)
         {
-            if (Raylib_cs.Raylib.IsSoundPlaying(shot)) continue;
-            Raylib_cs.Raylib.UnloadSoundAlias(shot);
-            Shots.Remove(id);
+            Raylib_cs.Raylib.UnloadSoundAlias(_shots[id]);
+            _shots.Remove(id);
         }
     }
 
-    private static bool EnsureDevice(World world)
+    private void StopAll()
+    {
+        foreach (var v in _voices.Values)
+        {
+            Raylib_cs.Raylib.StopSound(v.Sound);
+            Raylib_cs.Raylib.UnloadSoundAlias(v.Sound);
+        }
+        _voices.Clear();
+        foreach (var shot in _shots.Values)
+        {
+            Raylib_cs.Raylib.StopSound(shot);
+            Raylib_cs.Raylib.UnloadSoundAlias(shot);
+        }
+        _shots.Clear();
+        _shotsSeen.Clear();
+    }
+
+    /// <summary>Stops and frees every sound, then closes the device.</summary>
+    public void Dispose()
+    {
+        if (!_ready) return;
+        StopAll();
+        foreach (var sound in _loaded.Values)
+            if (sound is { } s) Raylib_cs.Raylib.UnloadSound(s);
+        _loaded.Clear();
+        Raylib_cs.Raylib.CloseAudioDevice();
+        _ready = false;
+    }
+
+    private bool EnsureDevice(World world)
     {
         if (_tried) return _ready;
         _tried = true;
@@ -95,43 +135,43 @@ internal static class AudioMirror
         }
     }
 
-    private static Sound? Base(string path)
+    private Sound? Base(string path)
     {
-        if (Loaded.TryGetValue(path, out var s)) return s;
+        if (_loaded.TryGetValue(path, out var s)) return s;
         Sound? result = null;
         if (File.Exists(path))
         {
             var sound = Raylib_cs.Raylib.LoadSound(path);
             if (Raylib_cs.Raylib.IsSoundValid(sound)) result = sound;
         }
-        Loaded[path] = result;
+        _loaded[path] = result;
         return result;
     }
 
-    private static void SyncSource(AudioSource src, float master)
+    private void SyncSource(AudioSource src, float master)
     {
         foreach (var shot in src.OneShots)
         {
-            if (!ShotsSeen.Add(shot.Id) || shot.Clip.Path is not { } shotPath || Base(shotPath) is not { } shotBase) continue;
+            if (!_shotsSeen.Add(shot.Id) || shot.Clip.Path is not { } shotPath || Base(shotPath) is not { } shotBase) continue;
             var alias = Raylib_cs.Raylib.LoadSoundAlias(shotBase);
             Raylib_cs.Raylib.SetSoundVolume(alias, src.Mute ? 0 : shot.Volume * src.Volume * master);
             Raylib_cs.Raylib.PlaySound(alias);
-            Shots[shot.Id] = alias;
+            _shots[shot.Id] = alias;
         }
         var path = src.PlayingClip?.Path;
-        Voices.TryGetValue(src, out var voice);
+        _voices.TryGetValue(src, out var voice);
         if (voice != null && voice.Path != path)
         {
             Raylib_cs.Raylib.StopSound(voice.Sound);
             Raylib_cs.Raylib.UnloadSoundAlias(voice.Sound);
-            Voices.Remove(src);
+            _voices.Remove(src);
             voice = null;
         }
         if (voice == null)
         {
             if (path == null || !(src.IsPlaying || src.IsPaused) || Base(path) is not { } b) return;
             voice = new Voice { Sound = Raylib_cs.Raylib.LoadSoundAlias(b), Path = path };
-            Voices[src] = voice;
+            _voices[src] = voice;
         }
         Raylib_cs.Raylib.SetSoundVolume(voice.Sound, src.Mute ? 0 : src.Volume * master);
         if (src.IsPlaying)

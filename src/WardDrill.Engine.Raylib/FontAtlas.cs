@@ -6,79 +6,168 @@ using WardDrill.Engine;
 namespace WardDrill.Engine.Raylib;
 
 /// <summary>
-/// One typeface rasterised once at a large size for every letter it may be asked for. Letters not yet in the
-/// atlas are queued by <see cref="Request"/> and added by <see cref="Rebuild"/>, which the drawer calls at
-/// most once per frame, so a message from the server shows its letters instead of question marks.
+/// One typeface rasterised at a large size for every letter it may be asked for. Letters a frame must draw
+/// (<see cref="Request(string)"/>, the texts of a scene as it loads) are in the atlas before that frame is drawn; the
+/// rest of the character set (<see cref="Expect"/>) is rasterised on a worker thread and taken in when ready, so the
+/// first picture does not wait for thousands of letters. Only the finished atlas goes to the graphics library, on
+/// the drawing thread.
 /// </summary>
-internal sealed class FontAtlas : IDisposable
+internal sealed unsafe class FontAtlas : IDisposable
 {
     /// <summary>Rasterised size in pixels; smaller texts sample its mipmaps, larger ones stay smooth up to about twice this.</summary>
     public const int BaseSize = 48;
 
+    /// <summary>Clear pixels around each letter in the atlas, as the library's own loader leaves.</summary>
+    private const int Padding = 4;
+
     private readonly byte[] _fileData;
-    private readonly HashSet<int> _codepoints;
-    private readonly HashSet<int> _pending = new();
+    private readonly HashSet<int> _inAtlas = new();
+    private readonly HashSet<int> _urgent = new();
+    private readonly HashSet<int> _expected = new();
+    private HashSet<int>? _buildingSet;
+    private Task<Rasterised?>? _building;
     private Font _font;
     private bool _loaded;
 
-    public FontAtlas(byte[] fileData, IEnumerable<int> codepoints)
-    {
-        _fileData = fileData;
-        _codepoints = new HashSet<int>(codepoints);
-    }
+    public FontAtlas(byte[] fileData) => _fileData = fileData;
 
-    /// <summary>Told after each rasterisation, with a line for the log.</summary>
+    /// <summary>Told after each atlas taken in, with a line for the log.</summary>
     public event Action<string>? Built;
 
     public Font Font => _font;
     public bool Loaded => _loaded;
-    public int CodepointCount => _codepoints.Count;
-    public bool HasPending => _pending.Count > 0;
+    public int CodepointCount => _inAtlas.Count;
 
-    /// <summary>True once rasterising failed; the drawer then keeps the built-in font instead of retrying every frame.</summary>
+    /// <summary>Changes each time a new atlas is taken in (widths of letters that were missing change with it).</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>True once rasterising failed with nothing to draw with; the drawer keeps the built-in font then.</summary>
     public bool Failed { get; private set; }
 
-    /// <summary>Milliseconds the last rasterisation took.</summary>
+    /// <summary>Milliseconds the last rasterisation took (on whichever thread it ran).</summary>
     public double LastBuildMs { get; private set; }
 
-    /// <summary>Queues the letters of <paramref name="text"/> the atlas does not hold yet.</summary>
+    /// <summary>Letters of a text to be drawn: they are in the atlas before the next frame is drawn.</summary>
     public void Request(string text)
     {
         foreach (var rune in text.EnumerateRunes())
         {
             int c = rune.Value;
-            if (c < 0x20 || _codepoints.Contains(c)) continue;
-            _pending.Add(c);
+            if (c >= 0x20 && !_inAtlas.Contains(c)) _urgent.Add(c);
         }
     }
 
     public void Request(IEnumerable<int> codepoints)
     {
         foreach (int c in codepoints)
-            if (c >= 0x20 && !_codepoints.Contains(c)) _pending.Add(c);
+            if (c >= 0x20 && !_inAtlas.Contains(c)) _urgent.Add(c);
     }
 
-    /// <summary>Rasterises the font with every requested letter (a letter the typeface lacks is still only tried once).</summary>
-    public void Rebuild()
+    /// <summary>Letters that may be drawn some time (the character set): rasterised in the background.</summary>
+    public void Expect(IEnumerable<int> codepoints)
     {
-        if (Failed || (_loaded && _pending.Count == 0)) return;
-        _codepoints.UnionWith(_pending);
-        _pending.Clear();
-        var watch = Stopwatch.StartNew();
-        var points = _codepoints.OrderBy(c => c).ToArray();
-        var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", _fileData, BaseSize, points, points.Length);
-        if (font.Texture.Id == 0)
+        foreach (int c in codepoints)
+            if (c >= 0x20) _expected.Add(c);
+    }
+
+    /// <summary>
+    /// Called at the start of the interface pass: takes in a finished background atlas, makes sure every requested
+    /// letter is in the atlas (waiting for the background build when it holds them, else rasterising at once), and
+    /// starts a background build for the expected letters still missing.
+    /// </summary>
+    public void Update()
+    {
+        if (Failed) return;
+        if (_building is { IsCompleted: true }) TakeBuilt();
+        _urgent.ExceptWith(_inAtlas);
+        if (_urgent.Count > 0)
         {
-            Failed = !_loaded;
-            return;
+            if (_building != null && _buildingSet!.IsSupersetOf(_urgent))
+            {
+                _building.Wait();
+                TakeBuilt();
+            }
+            else
+            {
+                // Only what is in the atlas now and what this frame needs: quick for a first picture.
+                var set = new HashSet<int>(_inAtlas);
+                set.UnionWith(_urgent);
+                if (Take(Rasterise(_fileData, set))) _urgent.Clear();
+                else if (!_loaded) Failed = true;
+            }
         }
-        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        if (_building == null && !_inAtlas.IsSupersetOf(_expected))
+        {
+            var set = new HashSet<int>(_inAtlas);
+            set.UnionWith(_expected);
+            _buildingSet = set;
+            var data = _fileData;
+            _building = Task.Run(() => Rasterise(data, set));
+        }
+    }
+
+    private void TakeBuilt()
+    {
+        var built = _building!.Result;
+        _building = null;
+        _buildingSet = null;
+        // A character set the typeface cannot be rasterised with is not tried again every frame.
+        if (!Take(built)) _expected.Clear();
+    }
+
+    /// <summary>Uploads a rasterised atlas and makes it the one drawn; false when there was none.</summary>
+    private bool Take(Rasterised? built)
+    {
+        if (built is not { } r) return false;
+        var watch = Stopwatch.StartNew();
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(r.Atlas);
+        Raylib_cs.Raylib.UnloadImage(r.Atlas);
+        if (texture.Id == 0)
+        {
+            Raylib_cs.Raylib.UnloadFontData(r.Glyphs, r.Points.Length);
+            Raylib_cs.Raylib.MemFree(r.Recs);
+            return false;
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new Font { BaseSize = BaseSize, GlyphCount = r.Points.Length, GlyphPadding = Padding, Texture = texture, Recs = r.Recs, Glyphs = r.Glyphs };
         if (_loaded) Raylib_cs.Raylib.UnloadFont(_font);
         _font = font;
         _loaded = true;
-        LastBuildMs = watch.Elapsed.TotalMilliseconds;
-        Built?.Invoke($"{points.Length} letters, atlas {font.Texture.Width}x{font.Texture.Height}, {LastBuildMs:F0} ms");
+        _inAtlas.Clear();
+        _inAtlas.UnionWith(r.Points);
+        Generation++;
+        LastBuildMs = r.Milliseconds;
+        Built?.Invoke($"{r.Points.Length} letters, atlas {texture.Width}x{texture.Height}, {r.Milliseconds:F0} ms to rasterise, {watch.Elapsed.TotalMilliseconds:F0} ms to upload");
+        return true;
+    }
+
+    /// <summary>The glyphs and the packed atlas picture, made without the graphics library (safe on a worker thread).</summary>
+    private sealed record Rasterised(int[] Points, nint GlyphsAt, nint RecsAt, Raylib_cs.Image Atlas, double Milliseconds)
+    {
+        public GlyphInfo* Glyphs => (GlyphInfo*)GlyphsAt;
+        public Rectangle* Recs => (Rectangle*)RecsAt;
+    }
+
+    private static Rasterised? Rasterise(byte[] fileData, HashSet<int> set)
+    {
+        var watch = Stopwatch.StartNew();
+        var points = set.Order().ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* data = fileData)
+        fixed (int* cps = points)
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, fileData.Length, BaseSize, cps, points.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, BaseSize, Padding, 0);
+        if (atlas.Data == null)
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, points.Length);
+            return null;
+        }
+        // Smaller sizes sample the mipmaps. Made here, they cost the drawing thread nothing; made by a software
+        // rasteriser, the first ones cost it a long pause while it prepares the way it makes them.
+        Raylib_cs.Raylib.ImageMipmaps(&atlas);
+        return new Rasterised(points, (nint)glyphs, (nint)recs, atlas, watch.Elapsed.TotalMilliseconds);
     }
 
     public float Measure(string text, float size)
@@ -89,6 +178,17 @@ internal sealed class FontAtlas : IDisposable
 
     public void Dispose()
     {
+        if (_building != null)
+        {
+            // A build still running owns native memory; let it finish and free what it made.
+            if (_building.Wait(TimeSpan.FromSeconds(5)) && _building.Result is { } r)
+            {
+                Raylib_cs.Raylib.UnloadImage(r.Atlas);
+                Raylib_cs.Raylib.UnloadFontData(r.Glyphs, r.Points.Length);
+                Raylib_cs.Raylib.MemFree(r.Recs);
+            }
+            _building = null;
+        }
         if (_loaded) Raylib_cs.Raylib.UnloadFont(_font);
         _loaded = false;
     }

@@ -7,6 +7,8 @@ internal sealed class FontMeasurer(UiFonts fonts) : ITextMeasurer
 {
     private readonly ApproxTextMeasurer _fallback = new();
 
+    public int Generation => fonts.Generation;
+
     public float Measure(string text, float size, bool bold)
     {
         var atlas = fonts.For(bold);

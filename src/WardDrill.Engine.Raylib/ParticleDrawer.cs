@@ -10,16 +10,16 @@ namespace WardDrill.Engine.Raylib;
 /// then alpha-blended ones (smoke, powder, water) from far to near, without writing depth. Also draws the
 /// headset's pointer beams. Textures come from the window's texture cache; without one, a soft round dot.
 /// </summary>
-internal static class ParticleDrawer
+internal sealed class ParticleDrawer(TextureCache textures)
 {
     /// <summary>Opacity (of 255) below which a blended particle is not drawn.</summary>
     private const byte FaintestBlended = 8;
 
-    private static Texture2D? _dot;
-    private static readonly Dictionary<uint, Vector2[]> Outlines = new();
-    private static readonly List<(float Distance, Vector3 Position, float Size, RlColor Tint, Texture2D Texture)> Blended = new();
+    private Texture2D? _dot;
+    private readonly Dictionary<uint, Vector2[]> _outlines = new();
+    private readonly List<(float Distance, Vector3 Position, float Size, RlColor Tint, Texture2D Texture)> _blended = new();
 
-    public static void Draw(World world, Camera3D camera)
+    public void Draw(World world, Camera3D camera, IReadOnlyList<PointerBeam> beams)
     {
         var particles = world.FindSystem<Particles>();
         var eye = camera.Position;
@@ -29,9 +29,11 @@ internal static class ParticleDrawer
         {
             Rlgl.DisableDepthMask();
             Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-            Blended.Clear();
-            foreach (var e in particles.Emitters)
+            _blended.Clear();
+            var emitters = particles.Emitters;
+            for (int i = 0; i < emitters.Count; i++)
             {
+                var e = emitters[i];
                 if (e.Count == 0 || !e.Object.ActiveInHierarchy) continue;
                 var tex = TextureFor(e.Texture);
                 if (tex is not { } t) continue;
@@ -44,15 +46,15 @@ internal static class ParticleDrawer
                     if (tint.A < FaintestBlended || (e.Blend == BlendMode.Additive && tint.R == 0 && tint.G == 0 && tint.B == 0)) continue;
                     float size = e.SizeOf(p);
                     if (e.Blend == BlendMode.Additive) DrawSprite(right, t, p.Position, size, tint);
-                    else Blended.Add((Vector3.DistanceSquared(eye, p.Position), p.Position, size, tint, t));
+                    else _blended.Add((Vector3.DistanceSquared(eye, p.Position), p.Position, size, tint, t));
                 }
             }
             Raylib_cs.Raylib.EndBlendMode();
-            if (Blended.Count > 0)
+            if (_blended.Count > 0)
             {
-                Blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+                _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
                 Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
-                foreach (var (_, pos, size, tint, tex) in Blended) DrawSprite(right, tex, pos, size, tint);
+                foreach (var (_, pos, size, tint, tex) in _blended) DrawSprite(right, tex, pos, size, tint);
                 Raylib_cs.Raylib.EndBlendMode();
             }
             // Billboards are batched: flush them while depth writes are still off (ending the alpha blend, the
@@ -60,16 +62,16 @@ internal static class ParticleDrawer
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
-        DrawBeams(world);
+        DrawBeams(beams);
     }
 
     /// <summary>
     /// One particle: <paramref name="size"/> tall, as wide as the texture's proportions make it, upright, its corners
     /// cut where the texture is clear.
     /// </summary>
-    private static void DrawSprite(Vector3 right, Texture2D tex, Vector3 position, float size, RlColor tint)
+    private void DrawSprite(Vector3 right, Texture2D tex, Vector3 position, float size, RlColor tint)
     {
-        var corners = Outlines.TryGetValue(tex.Id, out var cached) ? cached : Outlines[tex.Id] = BillboardOutline.Quads(TextureCache.SupportOf(tex));
+        var corners = _outlines.TryGetValue(tex.Id, out var cached) ? cached : _outlines[tex.Id] = BillboardOutline.Quads(textures.SupportOf(tex));
         float width = size * MathF.Abs(tex.Width / (float)Math.Max(1, tex.Height));
         var across = right * width;
         var up = Transform.WorldUp * size;
@@ -90,27 +92,27 @@ internal static class ParticleDrawer
         }
     }
 
-    private static void DrawBeams(World world)
+    private static void DrawBeams(IReadOnlyList<PointerBeam> beams)
     {
-        foreach (var beam in world.Lifecycle.All<PointerBeam>())
+        for (int i = 0; i < beams.Count; i++)
         {
-            if (!beam.IsActiveAndEnabled) continue;
+            var beam = beams[i];
             var c = beam.Color;
             Raylib_cs.Raylib.DrawCylinderEx(beam.From, beam.To, beam.Width, beam.Width, 6, new RlColor(c.R8, c.G8, c.B8, c.A8));
             Raylib_cs.Raylib.DrawSphere(beam.To, beam.Width * 3, new RlColor(c.R8, c.G8, c.B8, (byte)255));
         }
     }
 
-    private static Texture2D? TextureFor(string? name)
+    private Texture2D? TextureFor(string? name)
     {
         if (string.IsNullOrEmpty(name)) return Dot();
         // The window's shared cache; a name it cannot find comes back as its plain white texture.
-        var tex = TextureCache.Get(name);
-        return tex.Id == TextureCache.White.Id ? Dot() : tex;
+        var tex = textures.Get(name);
+        return tex.Id == textures.White.Id ? Dot() : tex;
     }
 
     /// <summary>A white dot fading to clear at its rim, for emitters without a texture.</summary>
-    private static Texture2D? Dot()
+    private Texture2D? Dot()
     {
         if (_dot != null) return _dot;
         const int n = 32;
@@ -122,7 +124,7 @@ internal static class ParticleDrawer
                 float a = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
                 img.Set(x, y, new WardDrill.Engine.Color(1, 1, 1, a * a));
             }
-        var dot = TextureCache.Upload(img);
+        var dot = textures.Upload(img);
         _dot = dot.Id != 0 ? dot : null;
         return _dot;
     }

@@ -7,30 +7,29 @@ using RL = Raylib_cs.Raylib;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>The desktop window: reads the devices, draws the world and the interface, saves screenshots.</summary>
+/// <summary>
+/// The desktop window: reads the devices, draws the world and the interface over it, and decides how large the
+/// world is drawn (the resolution governor and the render target it is drawn into). Pacing, frame statistics and
+/// screenshots are types of their own; everything the window holds (textures, fonts, sounds) belongs to this
+/// instance, so a second window or world never meets the first one's.
+/// </summary>
 public sealed unsafe class RaylibBackend(int width, int height, string title) : IBackend
 {
     private readonly LiveInput _input = new();
-    private readonly SceneRenderer _scene = new();
+    private readonly FramePacer _pacer = new();
+    private readonly AudioMirror _audio = new();
+    private readonly UiDrawer _ui = new();
+    private TextureCache? _textures;
+    private SceneRenderer? _scene;
+    private FrameStatistics _statistics = new();
     private World? _world;
     private bool _open;
     private bool _cursorLocked;
     private bool _cursorHidden;
-    private long _frames;
-    private double _drawSeconds;
-    private readonly Stopwatch _clock = new();
-    private long _lastRenderStart;
-    private FrameTimes _frameTimes = new();
-    private FrameTimes _sceneTimes = new();
-    private FrameTimes _uiTimes = new();
-    private FrameTimes _presentTimes = new();
-    private TimeSpan _cpuAtWarm;
-    private long _framesAtWarm = -1;
     private RenderBatch* _batch;
     private float _renderScale = 1f;
     private ResolutionGovernor? _governor;
     private RenderTexture2D _target;
-    private long _paced;
     private float _smallestScale = 1f;
 
     public int Width { get; private set; } = width;
@@ -38,7 +37,11 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     public string Title { get; } = title;
 
     /// <summary>Frames per second to wait for after each frame; 0 draws as fast as possible. Set before <see cref="Open"/>.</summary>
-    public int TargetFps { get; set; } = 60;
+    public int TargetFps
+    {
+        get => _pacer.TargetFps;
+        set => _pacer.TargetFps = value;
+    }
 
     /// <summary>Wait for the display's refresh. Set before <see cref="Open"/>.</summary>
     public bool VSync { get; set; }
@@ -49,13 +52,16 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
     /// <summary>Milliseconds the last frame took to draw and present.</summary>
-    public double LastFrameMilliseconds { get; private set; }
+    public double LastFrameMilliseconds => _statistics.LastFrameMilliseconds;
 
     /// <summary>Average milliseconds per frame so far.</summary>
-    public double AverageFrameMilliseconds => _frames == 0 ? 0 : _drawSeconds * 1000.0 / _frames;
+    public double AverageFrameMilliseconds => _statistics.AverageFrameMilliseconds;
 
     /// <summary>Time from one frame's start to the next (update, drawing, presenting and any wait), after the first second.</summary>
-    public FrameTimes FrameTimes => _frameTimes;
+    public FrameTimes FrameTimes => _statistics.Frames;
+
+    /// <summary>What the window measured of its frames so far (the parts of each frame, the first frame's time).</summary>
+    public FrameStatistics Statistics => _statistics;
 
     public void Open(World world)
     {
@@ -74,15 +80,13 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         // "TargetFps=0" in the settings draws uncapped, to see how much headroom a frame has.
         TargetFps = world.Settings.GetInt("TargetFps", TargetFps);
         // "FrameTimesFrom=30" counts frames only from 30 s on (a fire that has grown to its largest step, say).
-        double from = Math.Max(0, world.Settings.GetFloat("FrameTimesFrom", 1f));
-        _frameTimes = new FrameTimes(from);
-        _sceneTimes = new FrameTimes(from);
-        _uiTimes = new FrameTimes(from);
-        _presentTimes = new FrameTimes(from);
-        // Frames are paced here rather than by the library, so the time a frame works is known apart from its wait.
+        _statistics = new FrameStatistics(Math.Max(0, world.Settings.GetFloat("FrameTimesFrom", 1f)));
+        // Frames are paced by the pacer rather than by the library, so the time a frame works is known apart from its wait.
         RL.SetTargetFPS(0);
         RL.SetWindowMinSize(320, 240);
-        TextureCache.Warn = line => world.Log.Warn(line);
+        _textures = new TextureCache(line => world.Log.Warn(line));
+        _textures.Use(world.Textures);
+        _scene = new SceneRenderer(_textures);
         _scene.Load();
         UseBufferedBatch();
         // "RenderScale=0.8" draws the world at 80 % of the window's size in each direction and stretches it to the
@@ -168,45 +172,41 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     {
         if (!_open) return;
         _world = world;
-        if (!_clock.IsRunning) _clock.Start();
         var started = Stopwatch.GetTimestamp();
-        double now = _clock.Elapsed.TotalSeconds;
-        if (_lastRenderStart != 0) _frameTimes.Add(now, Stopwatch.GetElapsedTime(_lastRenderStart, started).TotalMilliseconds);
-        _lastRenderStart = started;
-        if (_framesAtWarm < 0 && now >= _frameTimes.WarmUpSeconds)
-        {
-            _framesAtWarm = _frames;
-            _cpuAtWarm = Process.GetCurrentProcess().TotalProcessorTime;
-        }
+        _statistics.BeginFrame(started);
+        bool first = _statistics.Count == 0;
         TrackSize(world);
-        AudioMirror.Sync(world);
+        _audio.Sync(world);
         RL.BeginDrawing();
-        var (scene, ui) = DrawFrame(world);
+        var (scene, picture, ui) = DrawFrame(world);
         var submitted = Stopwatch.GetTimestamp();
         RL.EndDrawing();
         var ended = Stopwatch.GetTimestamp();
         if (_governor != null)
         {
-            _governor.Add(Stopwatch.GetElapsedTime(_paced != 0 ? _paced : started, ended).TotalMilliseconds);
+            long workStart = _pacer.LastFrameStart != 0 ? _pacer.LastFrameStart : started;
+            _governor.Add(Stopwatch.GetElapsedTime(workStart, ended).TotalMilliseconds);
             _renderScale = _governor.Scale;
-            if (now >= _frameTimes.WarmUpSeconds) _smallestScale = Math.Min(_smallestScale, _renderScale);
+            if (_statistics.Now >= _statistics.WarmUpSeconds) _smallestScale = Math.Min(_smallestScale, _renderScale);
         }
-        Pace();
-        _sceneTimes.Add(now, scene);
-        _uiTimes.Add(now, ui);
-        _presentTimes.Add(now, Stopwatch.GetElapsedTime(submitted, ended).TotalMilliseconds);
-        LastFrameMilliseconds = Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds;
-        _frames++;
-        _drawSeconds += LastFrameMilliseconds / 1000.0;
+        _pacer.Pace();
+        _statistics.EndFrame(started, ended, scene, picture, ui, Stopwatch.GetElapsedTime(submitted, ended).TotalMilliseconds);
+        if (first && _statistics.FirstFrameAfterStartMilliseconds is { } ms && !double.IsNaN(ms))
+            world.Log.Info($"Window: first frame drawn {ms:F0} ms after the program started");
     }
 
-    /// <summary>Draws the frame; the milliseconds spent issuing the 3D pass and the interface (the driver may still be rasterising).</summary>
-    private (double Scene, double Ui) DrawFrame(World world)
+    /// <summary>
+    /// Draws the frame; the milliseconds spent issuing the 3D pass, waiting for its picture when it was drawn smaller
+    /// (the interface goes over it once it is stretched to the window), and issuing the interface.
+    /// </summary>
+    private (double Scene, double Picture, double Ui) DrawFrame(World world)
     {
         var started = Stopwatch.GetTimestamp();
+        _textures!.Use(world.Textures);
         var background = SceneRenderer.ToRl(world.Scene.Environment.Background);
         RL.ClearBackground(background);
-        if (_scene.Prepare(world))
+        bool stretched = false;
+        if (_scene!.Prepare(world))
         {
             var part = UseTarget();
             if (part is var (pw, ph))
@@ -224,31 +224,19 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
                 RL.EndTextureMode();
                 // The part drawn is the target's lower left; targets are stored bottom row first, so read it upside down.
                 RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                stretched = true;
             }
         }
         var sceneDone = Stopwatch.GetTimestamp();
-        UiDrawer.Draw(world);
+        // Stretching the smaller picture waits for the rasteriser to finish it; that wait is the world's, not the interface's.
+        if (stretched) Rlgl.DrawRenderBatchActive();
+        var pictureDone = Stopwatch.GetTimestamp();
+        _ui.Draw(world);
         Rlgl.DrawRenderBatchActive();
         var uiDone = Stopwatch.GetTimestamp();
-        return (Stopwatch.GetElapsedTime(started, sceneDone).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneDone, uiDone).TotalMilliseconds);
-    }
-
-    /// <summary>
-    /// Waits out the rest of the frame's time at the target rate: sleeping while more than two milliseconds are
-    /// left, then spinning, since a sleep may overrun by a millisecond.
-    /// </summary>
-    private void Pace()
-    {
-        long now = Stopwatch.GetTimestamp();
-        if (TargetFps <= 0 || _paced == 0)
-        {
-            _paced = now;
-            return;
-        }
-        long due = _paced + Stopwatch.Frequency / TargetFps;
-        while (Stopwatch.GetTimestamp() < due - Stopwatch.Frequency / 500) Thread.Sleep(1);
-        while (Stopwatch.GetTimestamp() < due) Thread.SpinWait(64);
-        _paced = Math.Max(due, now);
+        return (Stopwatch.GetElapsedTime(started, sceneDone).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(sceneDone, pictureDone).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(pictureDone, uiDone).TotalMilliseconds);
     }
 
     /// <summary>
@@ -273,37 +261,20 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         return (Math.Max(1, (int)MathF.Round(Width * _renderScale)), Math.Max(1, (int)MathF.Round(Height * _renderScale)));
     }
 
-    /// <summary>
-    /// Draws the current state once more and reads it back before it is presented: after a frame is shown, the
-    /// drawing buffer's content is undefined, so reading it then could save garbage.
-    /// </summary>
+    /// <summary>Saves the current state as a PNG; the world at the window's full size, whatever the frame rate allows, since the picture is kept.</summary>
     public bool SaveScreenshot(string path)
     {
         if (!_open || _world == null) return false;
-        RL.BeginDrawing();
-        // The picture is kept, so it gets the world at the window's full size, whatever the frame rate allows.
+        var world = _world;
         var scale = _renderScale;
         if (_governor != null) _renderScale = 1f;
-        DrawFrame(_world);
-        _renderScale = scale;
-        // Shapes and letters wait in a batch until the frame ends; flush them so the picture holds them.
-        Rlgl.DrawRenderBatchActive();
-        var image = RL.LoadImageFromScreen();
-        RL.EndDrawing();
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            return RL.ExportImage(image, path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _world.Log.Warn($"Screenshot not saved to {path}: {e.Message}");
-            return false;
+            return Screenshots.Save(path, () => DrawFrame(world), world.Log);
         }
         finally
         {
-            RL.UnloadImage(image);
+            _renderScale = scale;
         }
     }
 
@@ -311,23 +282,14 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     {
         if (!_open) return;
         _open = false;
-        if (_frames > 0 && _world != null)
+        if (_statistics.Count > 0 && _world != null)
         {
-            _world.Log.Info($"Window: {_frames} frames, {AverageFrameMilliseconds:F2} ms per frame on average");
-            _world.Log.Info(_frameTimes.Summary("Window frame times"));
-            _world.Log.Info(_sceneTimes.Summary("Window 3D pass issued"));
-            _world.Log.Info(_uiTimes.Summary("Window interface issued"));
-            _world.Log.Info(_presentTimes.Summary("Window present (rasterise, swap)"));
+            foreach (var line in _statistics.Lines()) _world.Log.Info(line);
             if (_governor != null) _world.Log.Info($"Window: the world was drawn at {_smallestScale:P0} of the window's size at the smallest, {_renderScale:P0} at the end");
-            // Processor time over every thread (the software rasteriser's included) does not depend on how busy the machine is.
-            if (_framesAtWarm >= 0 && _frames > _framesAtWarm)
-            {
-                var cpu = Process.GetCurrentProcess().TotalProcessorTime - _cpuAtWarm;
-                _world.Log.Info($"Window processor time: {cpu.TotalMilliseconds / (_frames - _framesAtWarm):F1} ms per frame over all threads");
-            }
         }
-        UiDrawer.Unload();
-        _scene.Dispose();
+        _ui.Dispose();
+        _audio.Dispose();
+        _scene?.Dispose();
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         _target = default;
         if (_batch != null)
@@ -337,7 +299,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             NativeMemory.Free(_batch);
             _batch = null;
         }
-        TextureCache.Unload();
+        _textures?.Dispose();
         RL.CloseWindow();
     }
 }

@@ -13,8 +13,9 @@ namespace WardDrill.Engine.Raylib;
 /// Issues a <see cref="RenderList"/> through the lit shader: opaque meshes merged into a few batches, decals,
 /// particles, then transparent meshes and billboards.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
 {
+    private readonly ParticleDrawer _particles = new(textures);
     private readonly RenderList _list = new();
     private readonly MeshBatcher _batcher = new();
     private readonly Dictionary<int, UploadedBatch> _uploaded = new();
@@ -103,7 +104,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         SetCulling(true);
 
-        ParticleDrawer.Draw(world, camera);
+        _particles.Draw(world, camera, _list.Beams);
         Rlgl.DrawRenderBatchActive();
 
         Rlgl.DisableDepthMask();
@@ -186,7 +187,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawBatches(float aspect)
     {
         _batcher.Build(_list.Opaque, _list.Lights);
-        foreach (var id in _batcher.Retired) Free(id);
+        var retired = _batcher.Retired;
+        for (int i = 0; i < retired.Count; i++) Free(retired[i]);
         if (_batcher.Batches.Count == 0) return;
         var cam = _list.Camera!;
         var viewProjection = _list.View * RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far);
@@ -202,8 +204,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         uint texture = uint.MaxValue;
         int issued = 0;
-        foreach (var batch in _batcher.Batches)
+        var batches = _batcher.Batches;
+        for (int b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             // The nearest batches cover most of the picture: let the rasteriser start on them while the rest is issued.
             if (issued++ == FlushAfterBatches) GraphicsDriver.Flush();
             var key = batch.Key;
@@ -211,7 +215,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SetCulling(!key.DoubleSided);
             SetLights(key.LightMask);
             SetSurface(Vector2.One, Vector2.Zero, Rgb(key.Emission), key.Unlit);
-            var id = TextureCache.Get(key.Texture).Id;
+            var id = textures.Get(key.Texture).Id;
             if (id != texture) Rlgl.EnableTexture(texture = id);
             Rlgl.EnableVertexArray(mesh.VaoId);
             Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
@@ -280,14 +284,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = item.Material;
         SetCulling(!m.DoubleSided && item.Renderer is MeshRenderer);
         SetSurface(m.Tiling, m.Offset, Rgb(m.Emission), m.Unlit);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureCache.Get(m.Texture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
         RL.DrawMesh(MeshFor(item.Shape, item.Variant), _material, RenderList.ToBackendLayout(item.World));
     }
 
-    private static void DrawBillboard(Camera3D camera, Billboard board, in RenderItem item)
+    private void DrawBillboard(Camera3D camera, Billboard board, in RenderItem item)
     {
-        var tex = TextureCache.Get(board.Material.Texture);
+        var tex = textures.Get(board.Material.Texture);
         var source = new Rectangle(0, 0, tex.Width, tex.Height);
         var up = board.Upright ? Transform.WorldUp : camera.Up;
         var size = item.Extent;

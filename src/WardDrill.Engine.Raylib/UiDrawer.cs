@@ -7,37 +7,56 @@ using EColor = WardDrill.Engine.Color;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>Draws the interface (canvases, panels, texts, images, fields, the overlay) over the 3D view.</summary>
-internal static class UiDrawer
+/// <summary>
+/// Draws the interface (canvases, panels, texts, images, fields, the overlay) over the 3D view. One per window; it
+/// follows the world it was last given. Texts are laid out by the engine and kept there while they stand still; a
+/// text's letters are handed to the font atlas only when its content changes, and each run's bytes for the library
+/// are kept with it, so a frame of still panels allocates nothing.
+/// </summary>
+internal sealed unsafe class UiDrawer : IDisposable
 {
     private const float Ascent = 0.8f;
-    private static World? _world;
-    private static UiFonts? _fonts;
-    private static UiTextures? _textures;
-    private static FontMeasurer? _measurer;
     private const int MaxShadowReach = 160;
-    private static readonly Dictionary<(int, int, byte), Texture2D> ShadowMasks = new();
+    private World? _world;
+    private UiFonts? _fonts;
+    private UiTextures? _textures;
+    private FontMeasurer? _measurer;
+    private readonly Dictionary<(int, int, byte), Texture2D> _shadowMasks = new();
+    // The content each shown text last asked the atlas for, so an unchanged text is not read letter by letter again.
+    private readonly Dictionary<Text, string> _requested = new(ReferenceEqualityComparer.Instance);
+    // A run's text as the library reads it (UTF-8, zero-terminated), kept while the layout that made the run is.
+    private readonly Dictionary<string, byte[]> _utf8 = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Text> _gone = new();
 
-    /// <summary>Milliseconds the last atlas rebuild took (regular face), for the log and benchmarks.</summary>
-    public static double LastAtlasBuildMs => _fonts?.For(false)?.LastBuildMs ?? 0;
+    /// <summary>Milliseconds the last atlas rasterisation took (regular face), for the log and benchmarks.</summary>
+    public double LastAtlasBuildMs => _fonts?.For(false)?.LastBuildMs ?? 0;
 
-    public static void Draw(World world)
+    public void Draw(World world)
     {
         Attach(world);
         var ui = world.System<UiSystem>();
         var order = ui.DrawOrder();
+        _textures!.Use(world.Textures);
 
         // Every letter this frame will draw goes into the atlas first, so nothing shows as "?".
-        foreach (var e in order)
+        for (int i = 0; i < order.Count; i++)
         {
-            if (e is Text t) _fonts!.Request(t.Content, t.Bold);
-            else if (e is InputField f) _fonts!.Request(f.Text.Length > 0 ? f.DisplayText : f.Placeholder, false);
+            if (order[i] is Text t)
+            {
+                if (_requested.TryGetValue(t, out var asked) && ReferenceEquals(asked, t.Content)) continue;
+                _requested[t] = t.Content;
+                _fonts!.Request(t.Content, t.Bold);
+            }
+            else if (order[i] is InputField f)
+            {
+                _fonts!.Request(f.Text.Length > 0 ? f.DisplayText : f.Placeholder, false);
+            }
         }
-        _fonts!.RebuildPending();
+        _fonts!.Update();
 
-        foreach (var e in order)
+        for (int i = 0; i < order.Count; i++)
         {
-            switch (e)
+            switch (order[i])
             {
                 case Image image: DrawImage(image); break;
                 case Text text: DrawText(text); break;
@@ -45,16 +64,17 @@ internal static class UiDrawer
             }
         }
 
-        foreach (var overlay in ui.Overlays()) DrawOverlay(overlay, world);
+        var overlays = ui.Overlays();
+        for (int i = 0; i < overlays.Count; i++) DrawOverlay(overlays[i], world);
     }
 
     /// <summary>Frees the fonts and pictures; the window backend calls it before closing.</summary>
-    public static void Unload()
+    public void Dispose()
     {
         _fonts?.Dispose();
         _textures?.Dispose();
-        foreach (var mask in ShadowMasks.Values) Raylib_cs.Raylib.UnloadTexture(mask);
-        ShadowMasks.Clear();
+        foreach (var mask in _shadowMasks.Values) Raylib_cs.Raylib.UnloadTexture(mask);
+        _shadowMasks.Clear();
         _fonts = null;
         _textures = null;
         _measurer = null;
@@ -62,7 +82,7 @@ internal static class UiDrawer
         _world = null;
     }
 
-    private static void Attach(World world)
+    private void Attach(World world)
     {
         if (_world == world) return;
         if (_world != null) _world.Scenes.Loaded -= OnSceneLoaded;
@@ -72,16 +92,25 @@ internal static class UiDrawer
         _measurer ??= new FontMeasurer(_fonts);
         world.System<UiSystem>().TextMeasurer = _measurer;
         world.Scenes.Loaded += OnSceneLoaded;
+        _requested.Clear();
+        _utf8.Clear();
         ScanTexts(world);
     }
 
-    private static void OnSceneLoaded(string name)
+    private void OnSceneLoaded(string name)
     {
-        if (_world != null) ScanTexts(_world);
+        if (_world == null) return;
+        // The old scene's texts and runs are gone with it.
+        _gone.Clear();
+        foreach (var t in _requested.Keys)
+            if (t.State == BehaviourState.Destroyed) _gone.Add(t);
+        foreach (var t in _gone) _requested.Remove(t);
+        _utf8.Clear();
+        ScanTexts(_world);
     }
 
     // Hidden panels are read too, so showing one later does not stall on rasterising its letters.
-    private static void ScanTexts(World world)
+    private void ScanTexts(World world)
     {
         var texts = new List<string>();
         foreach (var o in world.AllObjects())
@@ -95,7 +124,7 @@ internal static class UiDrawer
         _fonts!.Request(FontAtlas.LettersOf(texts));
     }
 
-    private static void DrawImage(Image image)
+    private void DrawImage(Image image)
     {
         var rect = image.Rect.Compute(out var unit);
         if (rect.Width <= 0 || rect.Height <= 0) return;
@@ -153,7 +182,7 @@ internal static class UiDrawer
     // Layers of faint rounded boxes, growing outward and a little downward, read as a soft shadow. Six boxes the size of
     // the panel cost a software rasteriser six panels' worth of blending; the same picture comes from one nine-slice
     // mask, so the layers are only drawn where the mask cannot stand in (corners too round for the box).
-    private static void DrawShadow(Image image, RectangleF rect, float radius, float unit, float alpha)
+    private void DrawShadow(Image image, RectangleF rect, float radius, float unit, float alpha)
     {
         float spread = image.ShadowSize * unit;
         const int layers = SoftShadow.Layers;
@@ -180,23 +209,20 @@ internal static class UiDrawer
     }
 
     // Masks are a few kilobytes each and few in number (one per corner radius, spread and opacity in use).
-    private static Texture2D ShadowMask(int radius, int spread, byte layerAlpha)
+    private Texture2D ShadowMask(int radius, int spread, byte layerAlpha)
     {
         var key = (radius, spread, layerAlpha);
-        if (ShadowMasks.TryGetValue(key, out var tex)) return tex;
+        if (_shadowMasks.TryGetValue(key, out var tex)) return tex;
         var made = SoftShadow.Mask(radius, spread, layerAlpha / 255f);
-        unsafe
+        fixed (byte* pixels = made.Rgba)
         {
-            fixed (byte* pixels = made.Rgba)
-            {
-                var img = new Raylib_cs.Image { Data = pixels, Width = made.Width, Height = made.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
-            }
+            var img = new Raylib_cs.Image { Data = pixels, Width = made.Width, Height = made.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
         }
         // Drawn pixel for pixel: no filtering, so the stretched middle texel stays one value.
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Point);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        ShadowMasks[key] = tex;
+        _shadowMasks[key] = tex;
         return tex;
     }
 
@@ -213,26 +239,44 @@ internal static class UiDrawer
         Raylib_cs.Raylib.EndScissorMode();
     }
 
-    private static void DrawText(Text text)
+    private void DrawText(Text text)
     {
-        foreach (var (line, x, y) in text.Arrange(_measurer!)) DrawLine(line, x, y, text.Bold);
+        var placed = text.Arrange(_measurer!);
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var (line, x, y) = placed[i];
+            DrawLine(line, x, y, text.Bold);
+        }
     }
 
-    private static void DrawLine(TextLine line, float x, float y, bool bold)
+    private void DrawLine(TextLine line, float x, float y, bool bold)
     {
         var atlas = _fonts!.For(bold);
         var font = atlas is { Loaded: true } ? atlas.Font : Raylib_cs.Raylib.GetFontDefault();
         // Runs of different sizes share a baseline.
         float baseline = y + (line.Height - line.MaxSize) / 2f + line.MaxSize * Ascent;
-        foreach (var run in line.Runs)
+        var runs = line.Runs;
+        for (int i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             if (run.Color.A <= 0f || run.Text.Length == 0) continue;
             var pos = new Vector2(MathF.Round(x + run.X), MathF.Round(baseline - run.Size * Ascent));
-            Raylib_cs.Raylib.DrawTextEx(font, run.Text, pos, run.Size, 0f, ToRaylib(run.Color));
+            fixed (byte* text = Utf8(run.Text)) Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)text, pos, run.Size, 0f, ToRaylib(run.Color));
         }
     }
 
-    private static void DrawField(InputField field, float now)
+    private byte[] Utf8(string text)
+    {
+        if (_utf8.TryGetValue(text, out var bytes)) return bytes;
+        // Texts that change every frame (a countdown) would make this grow without end; start over now and then.
+        if (_utf8.Count > 4096) _utf8.Clear();
+        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, bytes);
+        _utf8[text] = bytes;
+        return bytes;
+    }
+
+    private void DrawField(InputField field, float now)
     {
         var rect = field.Rect.Compute(out var unit);
         float size = field.FontSize * unit.Y;
@@ -262,7 +306,7 @@ internal static class UiDrawer
         Raylib_cs.Raylib.EndScissorMode();
     }
 
-    private static void DrawOverlay(ScreenOverlay overlay, World world)
+    private void DrawOverlay(ScreenOverlay overlay, World world)
     {
         var color = ToRaylib(overlay.DrawColor);
         var screen = new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight);

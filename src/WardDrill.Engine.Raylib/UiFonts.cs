@@ -9,13 +9,12 @@ internal sealed class UiFonts : IDisposable
     private readonly byte[]? _boldData;
     private FontAtlas? _regular;
     private FontAtlas? _bold;
-    private readonly HashSet<int> _wanted;
+    private readonly HashSet<int> _scanned = new();
     private readonly Log _log;
 
     public UiFonts(Log log)
     {
         _log = log;
-        _wanted = new HashSet<int>(FontCharset.Default());
         var regular = FontAtlas.Locate("NanumGothic.ttf");
         var bold = FontAtlas.Locate("NanumGothicBold.ttf");
         if (regular == null) log.Warn("Interface font NanumGothic.ttf not found; texts use the built-in font");
@@ -23,41 +22,48 @@ internal sealed class UiFonts : IDisposable
         if (bold != null) _boldData = File.ReadAllBytes(bold);
     }
 
+    /// <summary>Changes whenever either atlas was replaced, so measured widths are taken again.</summary>
+    public int Generation => (_regular?.Generation ?? 0) + (_bold?.Generation ?? 0) * 65536;
+
     /// <summary>The atlas for a style (bold falls back to regular when its file is missing), or null without any font file.</summary>
     public FontAtlas? For(bool bold)
     {
         if (bold && _boldData != null)
         {
-            _bold ??= Watch(new FontAtlas(_boldData, _wanted), "bold");
+            _bold ??= Make(_boldData, "bold");
             return _bold;
         }
         if (_regularData == null) return null;
-        _regular ??= Watch(new FontAtlas(_regularData, _wanted), "regular");
+        _regular ??= Make(_regularData, "regular");
         return _regular;
     }
 
-    private FontAtlas Watch(FontAtlas atlas, string face)
+    private FontAtlas Make(byte[] data, string face)
     {
+        var atlas = new FontAtlas(data);
         atlas.Built += line => _log.Info($"Interface font {face}: {line}");
+        // The whole character set comes in the background; what was scanned so far is needed at once.
+        atlas.Expect(FontCharset.Default());
+        atlas.Request(_scanned);
         return atlas;
     }
 
-    /// <summary>Adds letters to every atlas (a scene's texts, read when it loads).</summary>
+    /// <summary>Letters of a scene's texts, read when it loads: in every atlas before they can show.</summary>
     public void Request(IEnumerable<int> codepoints)
     {
-        var list = codepoints.ToList();
-        _wanted.UnionWith(list.Where(c => c >= 0x20));
+        var list = codepoints.Where(c => c >= 0x20).ToList();
+        _scanned.UnionWith(list);
         _regular?.Request(list);
         _bold?.Request(list);
     }
 
     public void Request(string text, bool bold) => For(bold)?.Request(text);
 
-    /// <summary>Rasterises what is missing; called once at the start of the interface pass.</summary>
-    public void RebuildPending()
+    /// <summary>Brings both atlases up to date; called once at the start of the interface pass.</summary>
+    public void Update()
     {
-        if (_regular != null && (!_regular.Loaded || _regular.HasPending)) _regular.Rebuild();
-        if (_bold != null && (!_bold.Loaded || _bold.HasPending)) _bold.Rebuild();
+        _regular?.Update();
+        _bold?.Update();
     }
 
     public void Dispose()

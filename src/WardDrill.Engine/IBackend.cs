@@ -7,7 +7,7 @@ public interface IBackend : IDisposable
     int Width { get; }
     int Height { get; }
 
-    /// <summary>True when the learner closed the window.</summary>
+    /// <summary>True when the player closed the window.</summary>
     bool CloseRequested { get; }
 
     void Open(World world);

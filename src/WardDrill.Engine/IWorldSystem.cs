@@ -2,7 +2,7 @@ namespace WardDrill.Engine;
 
 /// <summary>
 /// An engine facility that takes part in the frame (pointer dispatch, physics, tweens, audio).
-/// Systems run in the order they were added.
+/// Systems run in the order of <see cref="World.SystemOrder"/>, whichever is used first.
 /// </summary>
 public interface IWorldSystem
 {

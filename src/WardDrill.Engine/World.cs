@@ -7,7 +7,17 @@ namespace WardDrill.Engine;
 /// </summary>
 public sealed class World
 {
+    /// <summary>
+    /// The order the engine's systems run in, whichever is used first: the interface takes the pointer before the 3D
+    /// world does, replies are handed over before the frame's updates, particles move after the bodies they hit, tweens
+    /// follow Update and sound is counted last. A game's own systems run before these, in the order they were first used.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> SystemOrder =
+        [typeof(UiSystem), typeof(PointerSystem), typeof(WebRequests), typeof(Physics), typeof(Particles), typeof(TweenSystem), typeof(AudioSystem)];
+
     private readonly List<IWorldSystem> _systems = new();
+    // What the frame walks: a copy made when a system is added, so one added mid-phase waits for the next phase.
+    private IWorldSystem[] _running = [];
     private readonly List<SceneObject> _toDestroy = new();
 
     public World(Log? log = null, Preferences? prefs = null, Settings? settings = null, int seed = 1)
@@ -36,11 +46,17 @@ public sealed class World
     public SceneManager Scenes { get; }
     public Scene Scene => Scenes.Active;
 
+    /// <summary>Textures by name: picture files, and the ones the game makes in code and registers.</summary>
+    public TextureLibrary Textures { get; } = new();
+
+    /// <summary>Sound clips by name, from the audio folder.</summary>
+    public AudioLibrary AudioClips { get; } = new();
+
     /// <summary>Screen size in pixels, set by the backend.</summary>
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
-    /// <summary>Folder of the preferences store and other learner data.</summary>
+    /// <summary>Folder of the preferences store and the player's other data.</summary>
     public string DataFolder { get; set; } = "";
 
     /// <summary>The start-up link the program was opened with (Mobile), if any.</summary>
@@ -54,7 +70,27 @@ public sealed class World
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Opens a web address in the learner's browser; the application sets it.</summary>
+    /// <summary>Changes whenever an object is switched on or off, moved in the hierarchy, given or stripped of a component, or a behaviour is enabled or disabled: caches of the scene's shape compare it.</summary>
+    internal int StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
+
+    /// <summary>Changes whenever an object is moved in the hierarchy, given a component or destroyed (not on activity changes).</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        StructureVersion++;
+    }
+
+    /// <summary>Cameras that have woken, in that order (<see cref="Camera.Active"/> looks here).</summary>
+    internal List<Camera> Cameras { get; } = new();
+
+    /// <summary>The physics, once a collider has made it (what transforms tell when their colliders move).</summary>
+    internal Physics? PhysicsSystem { get; private set; }
+
+    /// <summary>Opens a web address in the player's browser; the application sets it.</summary>
     public Action<string>? UrlOpener { get; set; }
 
     public void SetScreen(int width, int height)
@@ -75,14 +111,26 @@ public sealed class World
         UrlOpener?.Invoke(url);
     }
 
-    /// <summary>The engine system of type T, added on first use.</summary>
+    /// <summary>The engine system of type T, added on first use in its place of <see cref="SystemOrder"/>.</summary>
     public T System<T>() where T : class, IWorldSystem, new()
     {
         foreach (var s in _systems)
             if (s is T t) return t;
         var created = new T();
-        _systems.Add(created);
+        if (created is Physics physics) PhysicsSystem = physics;
+        int rank = Rank(typeof(T));
+        int at = _systems.Count;
+        while (at > 0 && Rank(_systems[at - 1].GetType()) > rank) at--;
+        _systems.Insert(at, created);
+        _running = _systems.ToArray();
         return created;
+    }
+
+    private static int Rank(Type type)
+    {
+        for (int i = 0; i < SystemOrder.Count; i++)
+            if (SystemOrder[i] == type) return i;
+        return -1;
     }
 
     public T? FindSystem<T>() where T : class, IWorldSystem
@@ -105,30 +153,67 @@ public sealed class World
     public SceneObject? Find(string nameOrPath, bool includeInactive)
     {
         int slash = nameOrPath.IndexOf('/');
-        string head = slash < 0 ? nameOrPath : nameOrPath[..slash];
-        foreach (var root in AllRoots())
+        var head = slash < 0 ? nameOrPath.AsSpan() : nameOrPath.AsSpan(0, slash);
+        if (!_named.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(head, out var named)) return null;
+        var candidates = named.InHierarchyOrder(HierarchyVersion);
+        string? rest = null;
+        for (int i = 0; i < candidates.Count; i++)
         {
-            var found = FindIn(root, head, includeInactive, nameOrPath, slash);
-            if (found != null) return found;
+            var obj = candidates[i];
+            // An inactive object's whole subtree is inactive: nothing under it is found either.
+            if (!includeInactive && !obj.ActiveInHierarchy) continue;
+            if (!InWorld(obj)) continue;
+            if (slash < 0) return obj;
+            var child = obj.FindChild(rest ??= nameOrPath[(slash + 1)..]);
+            if (child != null && (includeInactive || child.ActiveInHierarchy)) return child;
         }
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject obj, string head, bool includeInactive, string path, int slash)
+    /// <summary>Under a persistent object or a root of the active scene (what the lookups walk).</summary>
+    private bool InWorld(SceneObject obj)
     {
-        if (!includeInactive && !obj.ActiveInHierarchy) return null;
-        if (obj.Name == head)
+        var root = obj.Root;
+        return root.Scene == Scene || Scenes.Persistent.Contains(root);
+    }
+
+    // Objects by name, so a lookup does not walk the scene; each name's objects are kept in the order a walk would meet them.
+    private readonly Dictionary<string, NameIndex> _named = new(StringComparer.Ordinal);
+
+    private sealed class NameIndex
+    {
+        private readonly List<SceneObject> _objects = new();
+        private int _orderedFor = -1;
+
+        public void Add(SceneObject o)
         {
-            if (slash < 0) return obj;
-            var child = obj.FindChild(path[(slash + 1)..]);
-            if (child != null && (includeInactive || child.ActiveInHierarchy)) return child;
+            _objects.Add(o);
+            _orderedFor = -1;
         }
-        foreach (var t in obj.Transform.Children)
+
+        public bool Remove(SceneObject o)
         {
-            var found = FindIn(t.Object, head, includeInactive, path, slash);
-            if (found != null) return found;
+            _objects.Remove(o);
+            return _objects.Count == 0;
         }
-        return null;
+
+        public List<SceneObject> InHierarchyOrder(int version)
+        {
+            if (_orderedFor != version && _objects.Count > 1) _objects.Sort(HierarchyOrder.Objects);
+            _orderedFor = version;
+            return _objects;
+        }
+    }
+
+    internal void Named(SceneObject o, string name)
+    {
+        if (!_named.TryGetValue(name, out var named)) _named[name] = named = new NameIndex();
+        named.Add(o);
+    }
+
+    internal void Unnamed(SceneObject o, string name)
+    {
+        if (_named.TryGetValue(name, out var named) && named.Remove(o)) _named.Remove(name);
     }
 
     public SceneObject? FindWithTag(string tag)
@@ -188,25 +273,29 @@ public sealed class World
         Input.BeginFrame();
         // Behaviours from the last frame's end (a freshly loaded scene) start before any click or reply reaches them.
         Lifecycle.CommitAndStart();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameStart(this);
+        var systems = _running;
+        for (int i = 0; i < systems.Length; i++) systems[i].FrameStart(this);
         Lifecycle.CommitAndStart();
 
         while (Time.TryTakeFixedStep())
         {
             Time.InFixedStep = true;
             Lifecycle.FixedUpdate();
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this);
+            systems = _running;
+            for (int i = 0; i < systems.Length; i++) systems[i].FixedStep(this);
             Routines.ResumeFixed();
             Time.InFixedStep = false;
             Lifecycle.CommitAndStart();
         }
 
         Lifecycle.Update();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate(this);
+        systems = _running;
+        for (int i = 0; i < systems.Length; i++) systems[i].AfterUpdate(this);
         Routines.ResumeFrame();
         Lifecycle.CommitAndStart();
         Lifecycle.LateUpdate();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameEnd(this);
+        systems = _running;
+        for (int i = 0; i < systems.Length; i++) systems[i].FrameEnd(this);
 
         draw?.Invoke();
         EndFrame();
@@ -256,6 +345,24 @@ public sealed class World
         try
         {
             action();
+        }
+        catch (Exception e)
+        {
+            Report(source, what, e);
+        }
+    }
+
+    /// <summary>As <see cref="Guard(object, string, Action)"/>, handing <paramref name="arg"/> to a callback that captures nothing, so a call every frame allocates nothing.</summary>
+    internal void Guard<T>(object source, string what, Action<T> action, T arg)
+    {
+        if (StrictExceptions)
+        {
+            action(arg);
+            return;
+        }
+        try
+        {
+            action(arg);
         }
         catch (Exception e)
         {

@@ -35,7 +35,8 @@ for ((i = 1; i <= runs; i++)); do
   line=$(grep "Window frame times" "$log" | tail -1)
   cpu=$(grep "Window processor time" "$log" | tail -1 | sed 's/.*time: //')
   scale=$(grep "world was drawn at" "$log" | tail -1 | sed 's/.*drawn at /world at /')
-  echo "run $i: ${line#*frame times: } | processor $cpu${scale:+ | $scale}"
+  ui=$(grep "Window interface issued" "$log" | tail -1 | sed -E 's/.*median ([0-9.]+) ms.*/\1/')
+  echo "run $i: ${line#*frame times: } | processor $cpu${scale:+ | $scale} | interface median ${ui} ms"
   medians+=("$(sed -E 's/.*median ([0-9.]+) ms.*/\1/' <<<"$line")")
   p99s+=("$(sed -E 's/.*percentile ([0-9.]+) ms.*/\1/' <<<"$line")")
 done

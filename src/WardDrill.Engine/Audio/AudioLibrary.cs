@@ -1,48 +1,53 @@
 namespace WardDrill.Engine;
 
 /// <summary>
-/// Finds clips by name under the assets' audio folder ("Dingdong" finds audio/.../Dingdong.ogg or .wav) and
-/// keeps each once. The folder is found by walking up from the working folder and from the program's folder.
+/// A world's sound clips by name, found under the assets' audio folder ("Dingdong" finds audio/.../Dingdong.ogg or
+/// .wav) and kept once each. Each world has its own (<see cref="World.AudioClips"/>).
 /// </summary>
-public static class AudioLibrary
+public sealed class AudioLibrary
 {
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.OrdinalIgnoreCase);
-    private static Dictionary<string, string>? _files;
-    private static readonly Lock Gate = new();
+    private readonly Dictionary<string, AudioClip> _cache = new(StringComparer.OrdinalIgnoreCase);
+    private Dictionary<string, string>? _files;
+    private string? _folder;
+
+    /// <param name="folder">The audio folder; by default "assets/audio" found above the working folder or the program's.</param>
+    public AudioLibrary(string? folder = null) => _folder = folder ?? AssetFolders.Audio;
 
     /// <summary>The audio folder; set it to look elsewhere (tests, packaged builds).</summary>
-    public static string? Folder { get; set; } = FindFolder();
+    public string? Folder
+    {
+        get => _folder;
+        set
+        {
+            _folder = value;
+            Reset();
+        }
+    }
 
     /// <summary>The clip of that name (file name without extension, or a path under the folder), or null when there is no such file.</summary>
-    public static AudioClip? Find(string name)
+    public AudioClip? Find(string name)
     {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(name, out var clip)) return clip;
-            var path = Locate(name);
-            if (path == null) return null;
-            clip = AudioClip.FromFile(path);
-            Cache[name] = clip;
-            return clip;
-        }
+        if (_cache.TryGetValue(name, out var clip)) return clip;
+        var path = Locate(name);
+        if (path == null) return null;
+        clip = AudioClip.FromFile(path);
+        _cache[name] = clip;
+        return clip;
     }
 
     /// <summary>The clip of that name, or a silent clip of <paramref name="fallbackLength"/> seconds when the file is missing.</summary>
-    public static AudioClip Get(string name, float fallbackLength = 1f) => Find(name) ?? new AudioClip(name, fallbackLength);
+    public AudioClip Get(string name, float fallbackLength = 1f) => Find(name) ?? new AudioClip(name, fallbackLength);
 
-    /// <summary>Forgets what was found (after <see cref="Folder"/> changes).</summary>
-    public static void Reset()
+    /// <summary>Forgets what was found (after the folder's content changes).</summary>
+    public void Reset()
     {
-        lock (Gate)
-        {
-            Cache.Clear();
-            _files = null;
-        }
+        _cache.Clear();
+        _files = null;
     }
 
-    private static string? Locate(string name)
+    private string? Locate(string name)
     {
-        var folder = Folder;
+        var folder = _folder;
         if (folder == null || !Directory.Exists(folder)) return null;
         // Names come from scene data; refuse anything that would leave the folder.
         if (name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name)) return null;
@@ -65,18 +70,5 @@ public static class AudioLibrary
             map.TryAdd(Path.GetFileNameWithoutExtension(f), f);
         }
         return map;
-    }
-
-    private static string? FindFolder()
-    {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "assets", "audio");
-                if (Directory.Exists(candidate)) return candidate;
-            }
-        }
-        return null;
     }
 }

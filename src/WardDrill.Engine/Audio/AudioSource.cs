@@ -20,8 +20,6 @@ public sealed class AudioSource : Behaviour
         public double Time { get; internal set; }
     }
 
-    private static int _nextShot;
-
     public AudioClip? Clip { get; set; }
 
     /// <summary>0 to 1.</summary>
@@ -104,7 +102,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (!IsActiveAndEnabled) return;
-        _oneShots.Add(new OneShot(clip, Math.Clamp(volumeScale, 0f, 1f), Interlocked.Increment(ref _nextShot)));
+        _oneShots.Add(new OneShot(clip, Math.Clamp(volumeScale, 0f, 1f), World.System<AudioSystem>().NextShotId()));
     }
 
     /// <summary>Moves playback on by <paramref name="seconds"/> of real time.</summary>

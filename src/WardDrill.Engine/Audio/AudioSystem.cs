@@ -11,7 +11,12 @@ public sealed class AudioSystem : IWorldSystem
     /// <summary>Sources still attached to a live object.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
+    private int _lastShot;
+
     internal void Register(AudioSource s) => _sources.Add(s);
+
+    /// <summary>A one-shot's id, unique in this world, so a mirror starts each shot once.</summary>
+    internal int NextShotId() => ++_lastShot;
 
     void IWorldSystem.FrameEnd(World world)
     {

@@ -110,7 +110,7 @@ public sealed class Input
     {
         Array.Copy(_held, _prev, KeyCount);
         Array.Copy(_buttons, _prevButtons, 3);
-        for (int i = 0; i < KeyCount; i++) _held[i] = _live.Keys[i] || _scriptKeys[i] || _scriptKeyPressed[i];
+        Merge(_live.Keys, _scriptKeys, _scriptKeyPressed, _held);
         for (int i = 0; i < 3; i++) _buttons[i] = _live.Buttons[i] || _scriptButtons[i] || _scriptButtonPressed[i];
         Array.Clear(_scriptKeyPressed);
         Array.Clear(_scriptButtonPressed);
@@ -126,5 +126,18 @@ public sealed class Input
         _touches.Clear();
         _touches.AddRange(_live.Touches);
         _firstFrame = false;
+    }
+
+    /// <summary>Held wherever any of the three holds, a vector of keys at a time (a frame reads hundreds of keys).</summary>
+    private static void Merge(bool[] a, bool[] b, bool[] c, bool[] into)
+    {
+        var x = System.Runtime.InteropServices.MemoryMarshal.Cast<bool, byte>(a.AsSpan());
+        var y = System.Runtime.InteropServices.MemoryMarshal.Cast<bool, byte>(b.AsSpan());
+        var z = System.Runtime.InteropServices.MemoryMarshal.Cast<bool, byte>(c.AsSpan());
+        var o = System.Runtime.InteropServices.MemoryMarshal.Cast<bool, byte>(into.AsSpan());
+        int i = 0;
+        for (; i <= o.Length - Vector<byte>.Count; i += Vector<byte>.Count)
+            (new Vector<byte>(x[i..]) | new Vector<byte>(y[i..]) | new Vector<byte>(z[i..])).CopyTo(o[i..]);
+        for (; i < o.Length; i++) o[i] = (byte)(x[i] | y[i] | z[i]);
     }
 }

@@ -15,6 +15,7 @@ public sealed class ParticleEmitter : Component
 {
     private Particle[] _particles = new Particle[64];
     private readonly List<(Collider Hit, int Index)> _hits = new();
+    private readonly List<(Collider Hit, int Index)> _reporting = new();
     private readonly List<int> _candidates = new();
     private int _count;
     private float _cycleTime;
@@ -304,13 +305,15 @@ public sealed class ParticleEmitter : Component
     internal void ReportHits(World world)
     {
         if (_hits.Count == 0) return;
-        var hits = _hits.ToArray();
+        // A callback may stop or clear emitters (this one too), so the hits are read from a copy.
+        _reporting.Clear();
+        _reporting.AddRange(_hits);
         _hits.Clear();
-        foreach (var (collider, _) in hits)
+        foreach (var (collider, _) in _reporting)
         {
             var target = collider.Object;
-            Physics.Deliver(world, target, b => b.OnParticleCollision(Object));
-            Physics.Deliver(world, Object, b => b.OnParticleCollision(target));
+            Physics.Deliver(world, target, Object, static (b, emitter) => b.OnParticleCollision(emitter));
+            Physics.Deliver(world, Object, target, static (b, hit) => b.OnParticleCollision(hit));
         }
     }
 

@@ -5,15 +5,21 @@ namespace WardDrill.Engine;
 /// <summary>A box of <see cref="Size"/> (local units) around <see cref="Collider.Center"/>, turned with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
 
-    internal override Shape Shape
+    public Vector3 Size
     {
-        get
+        get => _size;
+        set
         {
-            var t = Object.Transform;
-            var scale = Vector3.Abs(t.LossyScale);
-            return Shape.Box(t.TransformPoint(Center), Size * 0.5f * scale, t.Rotation);
+            _size = value;
+            ShapeChanged();
         }
+    }
+
+    private protected override Shape MakeShape(Transform t)
+    {
+        var scale = Vector3.Abs(t.LossyScale);
+        return Shape.Box(t.TransformPoint(Center), _size * 0.5f * scale, t.Rotation);
     }
 }

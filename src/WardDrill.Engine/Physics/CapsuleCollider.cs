@@ -8,8 +8,28 @@ namespace WardDrill.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The capsule's scaled radius in world units.</summary>
     public float WorldRadius
@@ -21,17 +41,13 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override Shape Shape
+    private protected override Shape MakeShape(Transform t)
     {
-        get
-        {
-            var t = Object.Transform;
-            var s = Vector3.Abs(t.LossyScale);
-            float r = Radius * MathF.Max(s.X, s.Z);
-            float half = MathF.Max(0f, Height * s.Y * 0.5f - r);
-            var c = t.TransformPoint(Center);
-            var up = Vector3.Transform(Transform.WorldUp, t.Rotation);
-            return Shape.Capsule(c - up * half, c + up * half, r);
-        }
+        var s = Vector3.Abs(t.LossyScale);
+        float r = _radius * MathF.Max(s.X, s.Z);
+        float half = MathF.Max(0f, _height * s.Y * 0.5f - r);
+        var c = t.TransformPoint(Center);
+        var up = Vector3.Transform(Transform.WorldUp, t.Rotation);
+        return Shape.Capsule(c - up * half, c + up * half, r);
     }
 }

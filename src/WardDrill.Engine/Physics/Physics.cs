@@ -7,12 +7,12 @@ namespace WardDrill.Engine;
 /// trigger enter/stay/exit and contact begin/continue/end to the behaviours of both objects, once each per step,
 /// ordered by the colliders' creation order. Pairs are only formed where one side moves (a rigid body or a
 /// character mover on it or an ancestor); fixed scenery never reports against fixed scenery. A collider switched
-/// off, disabled or destroyed while touching reports one exit at the next step. Also answers ray casts and turns
-/// primary-button presses into pointer calls on the object under the pointer.
+/// off, disabled or destroyed while touching reports one exit at the next step. Also answers ray casts (the
+/// <see cref="PointerSystem"/> asks it what the pointer is over).
 /// </summary>
 public sealed class Physics : IWorldSystem
 {
-    /// <summary>Layer of colliders that ray casts and pointer picking pass through (zones, for example).</summary>
+    /// <summary>Layer of colliders that ray casts and the pointer pass through (zones, for example).</summary>
     public const int IgnoreRaycastLayer = 2;
 
     /// <summary>Solids closer than this count as touching, so a mover resting against a wall keeps its contact.</summary>
@@ -23,30 +23,44 @@ public sealed class Physics : IWorldSystem
     private Dictionary<long, Pair> _previous = new();
     private Dictionary<long, Pair> _current = new();
     private readonly List<long> _keys = new();
-    private readonly List<Collider> _live = new();
-    private readonly List<int> _moving = new();
-    private readonly List<(Shape Shape, Bounds Bounds)> _shapes = new();
+    private readonly List<Collider> _moving = new();
+    private readonly List<int> _candidates = new();
     private readonly List<Collider> _scratch = new();
+    private readonly List<Collider> _dirty = new();
     private readonly SpatialGrid _grid = new();
-    private SceneObject? _pressed;
+    private int _lastId;
+    private int _movingFor = -1;
+    private bool _pruneDue;
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
-
-    /// <summary>An extra test for presses the world must not take (besides the interface's own controls, always checked).</summary>
-    public Func<bool>? PointerOverUi { get; set; }
-
-    /// <summary>Set by a rig that points with the view centre (the headset); replaces the camera ray through the pointer.</summary>
-    public Func<Ray?>? PointerRaySource { get; set; }
 
     /// <summary>Every registered collider still attached, in creation order (live or not).</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
-    /// <summary>The object a primary press went down on, until release.</summary>
-    public SceneObject? Pressed => _pressed;
-
-    internal void Register(Collider c) => _colliders.Add(c);
+    /// <summary>Keeps the collider; returns its id, the next of this world.</summary>
+    internal int Register(Collider c)
+    {
+        _colliders.Add(c);
+        Moved(c);
+        return ++_lastId;
+    }
 
     internal void Register(RigidBody b) => _bodies.Add(b);
+
+    /// <summary>A collider moved, changed its shape, or was switched on or off: the grid takes it in again at the next look.</summary>
+    internal void Moved(Collider c)
+    {
+        if (c.Dirty) return;
+        c.Dirty = true;
+        _dirty.Add(c);
+    }
+
+    /// <summary>A collider's object was destroyed: it leaves the lists at the next step.</summary>
+    internal void Removed(Collider c)
+    {
+        _pruneDue = true;
+        Moved(c);
+    }
 
     private readonly struct Pair(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal)
     {
@@ -105,78 +119,57 @@ public sealed class Physics : IWorldSystem
         return list;
     }
 
-    /// <summary>Live solid colliders whose bounds meet <paramref name="area"/>.</summary>
+    /// <summary>Live solid colliders whose bounds meet <paramref name="area"/>, in creation order.</summary>
     internal void SolidsNear(Bounds area, List<Collider> into)
     {
         into.Clear();
-        foreach (var c in _colliders)
-            if (!c.IsTrigger && c.IsLive && c.Bounds.Intersects(area)) into.Add(c);
+        var grid = FreshGrid();
+        grid.Query(area, _candidates);
+        var entries = grid.Entries;
+        foreach (int i in _candidates)
+        {
+            ref readonly var e = ref entries[i];
+            if (!e.Collider.IsTrigger && e.Bounds.Intersects(area)) into.Add(e.Collider);
+        }
+        if (into.Count > 1) into.Sort(ById.Instance);
     }
 
-    /// <summary>The live colliders bucketed afresh (once per fixed step, by the particles).</summary>
+    /// <summary>The live colliders with their current shapes, bucketed (the particles and the movers look here).</summary>
     internal SpatialGrid FreshGrid()
     {
         Prune();
-        _grid.Build(_colliders);
+        foreach (var c in _dirty)
+        {
+            c.Dirty = false;
+            _grid.Update(c);
+        }
+        _dirty.Clear();
         return _grid;
     }
 
+    private sealed class ById : IComparer<Collider>
+    {
+        public static readonly ById Instance = new();
+        public int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
+    }
+
     // ---- The frame.
-
-    void IWorldSystem.FrameStart(World world)
-    {
-        var input = world.Input;
-        bool down = input.GetMouseButtonDown(Input.Primary), up = input.GetMouseButtonUp(Input.Primary);
-        if (!down && !up) return;
-        var source = PointerRaySource;
-        bool overUi = OverUi(world, source != null);
-        if (overUi && down) _pressed = null;
-        SceneObject? under = null;
-        var ray = source?.Invoke() ?? CameraRay(world);
-        if (!overUi && ray is { } r && Raycast(r, out var hit, includeTriggers: true)) under = hit.Object;
-        if (down && !overUi)
-        {
-            _pressed = under;
-            if (under != null) Deliver(world, under, static b => b.OnPointerDown());
-        }
-        if (up)
-        {
-            var pressed = _pressed;
-            _pressed = null;
-            if (pressed == null) return;
-            Deliver(world, pressed, static b => b.OnPointerUp());
-            if (pressed == under) Deliver(world, pressed, static b => b.OnPointerClick());
-        }
-    }
-
-    /// <summary>Whether the interface takes this press: the mouse pointer's spot, or the view centre when a rig points with it.</summary>
-    private bool OverUi(World world, bool fromViewCentre)
-    {
-        if (PointerOverUi?.Invoke() == true) return true;
-        var ui = world.FindSystem<UiSystem>();
-        if (ui == null) return false;
-        if (!fromViewCentre) return ui.IsPointerOverControl;
-        return ui.HitTest(new Vector2(world.ScreenWidth / 2f, world.ScreenHeight / 2f)) != null;
-    }
-
-    private static Ray? CameraRay(World world)
-    {
-        var cam = Camera.Active(world);
-        return cam?.ScreenPointToRay(world.Input.PointerPosition);
-    }
 
     void IWorldSystem.FixedStep(World world)
     {
         Prune();
         MoveBodies();
-        FindPairs();
+        FindPairs(world);
         Report(world);
     }
 
     private void Prune()
     {
+        if (!_pruneDue) return;
+        _pruneDue = false;
         _colliders.RemoveAll(static c => c.Removed || c.Object.IsDestroyed);
         _bodies.RemoveAll(static b => b.Object.IsDestroyed);
+        _movingFor = -1;
     }
 
     private void MoveBodies()
@@ -193,15 +186,16 @@ public sealed class Physics : IWorldSystem
             t.Position += v * dt;
             if (!body.FreezeRotation && body.AngularVelocity != Vector3.Zero)
                 t.Rotation = Quaternion.Normalize(EulerAngles.ToQuaternion(body.AngularVelocity * dt) * t.Rotation);
-            v = PushOut(body.Object, v);
+            v = PushOut(body, v);
             body.Velocity = v;
         }
     }
 
     /// <summary>Moves an object's solid colliders out of other solids and cancels the velocity into them.</summary>
-    private Vector3 PushOut(SceneObject obj, Vector3 velocity)
+    private Vector3 PushOut(RigidBody body, Vector3 velocity)
     {
-        var own = obj.GetComponentsInChildren<Collider>();
+        var obj = body.Object;
+        var own = body.OwnColliders();
         for (int iter = 0; iter < 4; iter++)
         {
             bool moved = false;
@@ -226,50 +220,62 @@ public sealed class Physics : IWorldSystem
         return velocity;
     }
 
+    /// <summary>The object that carries the collider when it moves: its body's, else its mover's, else its own.</summary>
     private static SceneObject MoverRoot(Collider c)
     {
-        var body = c.Object.GetComponentInParent<RigidBody>();
-        if (body != null) return body.Object;
-        var mover = c.Object.GetComponentInParent<CharacterMover>();
-        return mover?.Object ?? c.Object;
+        Learn(c);
+        return c.MoverRootCached!;
     }
 
     internal static bool SameBody(Collider a, Collider b) => a == b || MoverRoot(a) == MoverRoot(b);
 
-    private static bool Moves(Collider c) =>
-        c.Object.GetComponentInParent<RigidBody>() != null || c.Object.GetComponentInParent<CharacterMover>() != null;
+    private static bool Moves(Collider c)
+    {
+        Learn(c);
+        return c.MovesCached;
+    }
 
-    private void FindPairs()
+    /// <summary>Finds the collider's body or mover again after the hierarchy changed.</summary>
+    private static void Learn(Collider c)
+    {
+        int version = c.World.HierarchyVersion;
+        if (c.HierarchySeen == version) return;
+        c.HierarchySeen = version;
+        var body = c.Object.GetComponentInParent<RigidBody>();
+        var mover = body == null ? c.Object.GetComponentInParent<CharacterMover>() : null;
+        c.MovesCached = body != null || mover != null;
+        c.MoverRootCached = body?.Object ?? mover?.Object ?? c.Object;
+    }
+
+    private void FindPairs(World world)
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
-        _live.Clear();
-        _moving.Clear();
-        _shapes.Clear();
-        foreach (var c in _colliders)
+        var grid = FreshGrid();
+        if (_movingFor != world.HierarchyVersion)
         {
-            if (!c.IsLive) continue;
-            var shape = c.Shape;
-            _live.Add(c);
-            _shapes.Add((shape, shape.Bounds));
-            if (Moves(c)) _moving.Add(_live.Count - 1);
+            _movingFor = world.HierarchyVersion;
+            _moving.Clear();
+            foreach (var c in _colliders)
+                if (Moves(c)) _moving.Add(c);
         }
-        foreach (int mi in _moving)
+        var entries = grid.Entries;
+        foreach (var m in _moving)
         {
-            var m = _live[mi];
-            var (ms, bounds) = _shapes[mi];
-            var mb = bounds.Expanded(ContactOffset);
-            for (int oi = 0; oi < _live.Count; oi++)
+            if (!m.IsLive || m.GridSlot < 0) continue;
+            var ms = entries[m.GridSlot].Shape;
+            var mb = entries[m.GridSlot].Bounds.Expanded(ContactOffset);
+            grid.Query(mb, _candidates);
+            foreach (int oi in _candidates)
             {
-                if (oi == mi) continue;
-                var o = _live[oi];
-                var (os, ob) = _shapes[oi];
-                if (!mb.Intersects(ob)) continue;
+                ref readonly var entry = ref entries[oi];
+                var o = entry.Collider;
+                if (o == m || !mb.Intersects(entry.Bounds)) continue;
                 // A pair of two moving colliders is found from both sides; keep the one from the lower id.
-                if (o.Id < m.Id && _moving.Contains(oi)) continue;
+                if (o.Id < m.Id && Moves(o)) continue;
                 if (SameBody(m, o)) continue;
                 bool trigger = m.IsTrigger || o.IsTrigger;
-                if (!ms.Overlap(os, trigger ? 0f : ContactOffset, out var n, out _)) continue;
+                if (!ms.Overlap(entry.Shape, trigger ? 0f : ContactOffset, out var n, out _)) continue;
                 var (a, b) = m.Id < o.Id ? (m, o) : (o, m);
                 if (a != m) n = -n;
                 var point = b.ClosestPoint(a.Transform.TransformPoint(a.Center));
@@ -313,36 +319,61 @@ public sealed class Physics : IWorldSystem
             switch (phase)
             {
                 case Phase.Enter:
-                    Deliver(world, a.Object, x => x.OnTriggerEnter(b));
-                    Deliver(world, b.Object, x => x.OnTriggerEnter(a));
+                    Deliver(world, a.Object, b, static (x, other) => x.OnTriggerEnter(other));
+                    Deliver(world, b.Object, a, static (x, other) => x.OnTriggerEnter(other));
                     break;
                 case Phase.Stay:
-                    Deliver(world, a.Object, x => x.OnTriggerStay(b));
-                    Deliver(world, b.Object, x => x.OnTriggerStay(a));
+                    Deliver(world, a.Object, b, static (x, other) => x.OnTriggerStay(other));
+                    Deliver(world, b.Object, a, static (x, other) => x.OnTriggerStay(other));
                     break;
                 default:
-                    Deliver(world, a.Object, x => x.OnTriggerExit(b));
-                    Deliver(world, b.Object, x => x.OnTriggerExit(a));
+                    Deliver(world, a.Object, b, static (x, other) => x.OnTriggerExit(other));
+                    Deliver(world, b.Object, a, static (x, other) => x.OnTriggerExit(other));
                     break;
             }
             return;
         }
-        var forA = new Collision(p.B, p.Point, p.Normal);
-        var forB = new Collision(p.A, p.Point, -p.Normal);
+        Contact(world, p.A.Object, p.B, p.Point, p.Normal, phase);
+        Contact(world, p.B.Object, p.A, p.Point, -p.Normal, phase);
+    }
+
+    /// <summary>A contact to the behaviours of one side; the contact is only made when a behaviour is there to hear it.</summary>
+    private static void Contact(World world, SceneObject obj, Collider other, Vector3 point, Vector3 normal, Phase phase)
+    {
+        if (!HasListener(obj)) return;
+        var collision = new Collision(other, point, normal);
         switch (phase)
         {
             case Phase.Enter:
-                Deliver(world, p.A.Object, x => x.OnCollisionEnter(forA));
-                Deliver(world, p.B.Object, x => x.OnCollisionEnter(forB));
+                Deliver(world, obj, collision, static (x, c) => x.OnCollisionEnter(c));
                 break;
             case Phase.Stay:
-                Deliver(world, p.A.Object, x => x.OnCollisionStay(forA));
-                Deliver(world, p.B.Object, x => x.OnCollisionStay(forB));
+                Deliver(world, obj, collision, static (x, c) => x.OnCollisionStay(c));
                 break;
             default:
-                Deliver(world, p.A.Object, x => x.OnCollisionExit(forA));
-                Deliver(world, p.B.Object, x => x.OnCollisionExit(forB));
+                Deliver(world, obj, collision, static (x, c) => x.OnCollisionExit(c));
                 break;
+        }
+    }
+
+    private static bool HasListener(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { IsActiveAndEnabled: true }) return true;
+        return false;
+    }
+
+    /// <summary>Calls <paramref name="call"/> with <paramref name="arg"/> on every enabled behaviour of an active object.</summary>
+    internal static void Deliver<T>(World world, SceneObject obj, T arg, Action<Behaviour, T> call)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            world.Guard(b, "physics callback", static s => s.Call(s.Behaviour, s.Arg), (Call: call, Behaviour: b, Arg: arg));
         }
     }
 
@@ -354,7 +385,7 @@ public sealed class Physics : IWorldSystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            world.Guard(b, "physics callback", () => call(b));
+            world.Guard(b, "physics callback", call, b);
         }
     }
 }

@@ -46,5 +46,18 @@ public sealed class RigidBody : Component
         }
     }
 
+    private readonly List<Collider> _own = new();
+    private int _ownFor = -1;
+
+    /// <summary>The colliders on this body's object and below, found again after the hierarchy changed.</summary>
+    internal List<Collider> OwnColliders()
+    {
+        if (_ownFor == World.HierarchyVersion) return _own;
+        _ownFor = World.HierarchyVersion;
+        _own.Clear();
+        _own.AddRange(Object.GetComponentsInChildren<Collider>(includeInactive: true));
+        return _own;
+    }
+
     internal override void OnAttached() => World.System<Physics>().Register(this);
 }

@@ -4,7 +4,7 @@ using System.Diagnostics;
 namespace WardDrill.Engine;
 
 /// <summary>
-/// Opens a web address in the learner's browser. Only absolute http and https addresses are accepted, and the
+/// Opens a web address in the player's browser. Only absolute http and https addresses are accepted, and the
 /// address goes to the system's opener as one argument, never through a command shell, so nothing in it can
 /// become a command or an option.
 /// </summary>

@@ -11,14 +11,26 @@ public sealed class Camera : Behaviour
     public float Far { get; set; } = 300f;
     public int Priority { get; set; }
 
-    /// <summary>The camera that draws now, or null when none is enabled.</summary>
+    /// <summary>The camera that draws now, or null when none is enabled (of equal priorities, the one awoken first).</summary>
     public static Camera? Active(World world)
     {
+        var cameras = world.Cameras;
         Camera? best = null;
-        foreach (var c in world.Lifecycle.All<Camera>())
-            if (c.IsActiveAndEnabled && (best == null || c.Priority > best.Priority)) best = c;
+        for (int i = cameras.Count - 1; i >= 0; i--)
+        {
+            var c = cameras[i];
+            if (c.State == BehaviourState.Destroyed)
+            {
+                cameras.RemoveAt(i);
+                continue;
+            }
+            if (c.IsActiveAndEnabled && (best == null || c.Priority >= best.Priority)) best = c;
+        }
         return best;
     }
+
+    // Kept in the world in the order cameras wake, which is the order the lifecycle keeps its behaviours in.
+    protected override void Awake() => World.Cameras.Add(this);
 
     public Matrix4x4 View => Matrix4x4.CreateLookAt(Transform.Position, Transform.Position + Transform.Forward, Transform.Up);
 

@@ -7,7 +7,8 @@ namespace WardDrill.Engine;
 /// </summary>
 public sealed class FrameTimes
 {
-    private readonly List<double> _samples = new();
+    // Room for four and a half minutes at 60 frames a second, so a frame does not pay for the list growing.
+    private readonly List<double> _samples = new(16384);
 
     public FrameTimes(double warmUpSeconds = 1.0) => WarmUpSeconds = warmUpSeconds;
 

@@ -25,6 +25,7 @@ public sealed class MeshBatcher
     private readonly List<int> _retired = new();
     private readonly Dictionary<(PrimitiveShape, int), MeshData> _meshes = new();
     private readonly Dictionary<BatchKey, int> _chunkInUse = new();
+    private readonly List<BatchKey> _emptyKeys = new();
     private int _frame;
     private int _nextId = 1;
 
@@ -74,7 +75,10 @@ public sealed class MeshBatcher
                 }
             }
         }
-        foreach (var key in _byKey.Where(p => p.Value.Count == 0).Select(p => p.Key).ToList()) _byKey.Remove(key);
+        _emptyKeys.Clear();
+        foreach (var (key, list) in _byKey)
+            if (list.Count == 0) _emptyKeys.Add(key);
+        foreach (var key in _emptyKeys) _byKey.Remove(key);
         _batches.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 

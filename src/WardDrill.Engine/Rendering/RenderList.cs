@@ -30,6 +30,9 @@ public sealed class RenderList
     public List<RenderItem> Transparent { get; } = new();
     public List<VisibleLight> Lights { get; } = new();
 
+    /// <summary>Enabled pointer beams (the headset's ray) on active objects.</summary>
+    public List<PointerBeam> Beams { get; } = new();
+
     /// <summary>Objects skipped because they lie wholly outside the view.</summary>
     public int Culled { get; private set; }
 
@@ -42,6 +45,7 @@ public sealed class RenderList
         Decals.Clear();
         Transparent.Clear();
         Lights.Clear();
+        Beams.Clear();
         Culled = 0;
         Environment = world.Scene.Environment;
         Camera = camera;
@@ -88,6 +92,9 @@ public sealed class RenderList
                 case Light light when light.Enabled && light.Intensity > 0f && light.Range > 0f:
                     var p = world.Translation;
                     Lights.Add(new VisibleLight(light, p, Vector3.Distance(p, Eye)));
+                    break;
+                case PointerBeam beam when beam.IsActiveAndEnabled:
+                    Beams.Add(beam);
                     break;
             }
         }

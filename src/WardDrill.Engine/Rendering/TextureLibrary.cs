@@ -1,53 +1,57 @@
 namespace WardDrill.Engine;
 
 /// <summary>
-/// Textures by name: a picture file under the assets' textures folder ("FloorTile" finds textures/.../FloorTile.png),
-/// or else a texture made in code (<see cref="ProceduralTextures"/>). A file wins over a made texture of the same name,
-/// so a painted picture can replace a generated one without a code change. Nothing is made until first asked for.
+/// A world's textures by name: a picture file under the assets' textures folder ("FloorTile" finds
+/// textures/.../FloorTile.png), or else a texture made in code and registered here by the game. A file wins over a
+/// made texture of the same name, so a painted picture can replace a generated one without a code change. Nothing
+/// is made until first asked for. Each world has its own (<see cref="World.Textures"/>).
 /// </summary>
-public static class TextureLibrary
+public sealed class TextureLibrary
 {
-    private static readonly Dictionary<string, Func<TextureImage>> Generators = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Dictionary<string, TextureImage> Made = new(StringComparer.OrdinalIgnoreCase);
-    private static Dictionary<string, string>? _files;
-    private static readonly Lock Gate = new();
     private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg", ".bmp", ".tga"];
 
-    static TextureLibrary() => ProceduralTextures.RegisterAll();
+    private readonly Dictionary<string, Func<TextureImage>> _generators = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, TextureImage> _made = new(StringComparer.OrdinalIgnoreCase);
+    private Dictionary<string, string>? _files;
+    private string? _folder;
+
+    /// <param name="folder">The textures folder; by default "assets/textures" found above the working folder or the program's.</param>
+    public TextureLibrary(string? folder = null) => _folder = folder ?? AssetFolders.Textures;
 
     /// <summary>The textures folder; set it to look elsewhere (tests, packaged builds).</summary>
-    public static string? Folder { get; set; } = FindFolder();
+    public string? Folder
+    {
+        get => _folder;
+        set
+        {
+            _folder = value;
+            Reset();
+        }
+    }
+
+    /// <summary>Changes whenever what a name stands for may have changed (a registration, a new folder), so drawers reload.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Adds or replaces a texture made in code.</summary>
-    public static void Register(string name, Func<TextureImage> generator)
+    public void Register(string name, Func<TextureImage> generator)
     {
-        lock (Gate)
-        {
-            Generators[name] = generator;
-            Made.Remove(name);
-        }
+        _generators[name] = generator;
+        _made.Remove(name);
+        Version++;
     }
+
+    /// <summary>Whether a texture made in code is registered under that name.</summary>
+    public bool IsRegistered(string name) => _generators.ContainsKey(name);
 
     /// <summary>The names of the textures made in code.</summary>
-    public static IReadOnlyCollection<string> GeneratedNames
-    {
-        get
-        {
-            lock (Gate) return Generators.Keys.Order(StringComparer.Ordinal).ToArray();
-        }
-    }
+    public IReadOnlyCollection<string> GeneratedNames => _generators.Keys.Order(StringComparer.Ordinal).ToArray();
 
-    public static bool Has(string name) => FindFile(name) != null || HasGenerator(name);
-
-    private static bool HasGenerator(string name)
-    {
-        lock (Gate) return Generators.ContainsKey(name);
-    }
+    public bool Has(string name) => FindFile(name) != null || IsRegistered(name);
 
     /// <summary>The picture file of that name, or null.</summary>
-    public static string? FindFile(string name)
+    public string? FindFile(string name)
     {
-        var folder = Folder;
+        var folder = _folder;
         if (string.IsNullOrEmpty(name) || folder == null || !Directory.Exists(folder)) return null;
         // Names come from scene data; refuse anything that would leave the folder.
         if (name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name)) return null;
@@ -56,35 +60,26 @@ public static class TextureLibrary
             var direct = Path.Combine(folder, name);
             if (File.Exists(direct)) return direct;
         }
-        lock (Gate)
-        {
-            _files ??= Index(folder);
-            return _files.TryGetValue(Path.GetFileNameWithoutExtension(name), out var p) ? p : null;
-        }
+        _files ??= Index(folder);
+        return _files.TryGetValue(Path.GetFileNameWithoutExtension(name), out var p) ? p : null;
     }
 
     /// <summary>The made texture of that name (generated once), or null when none is registered.</summary>
-    public static TextureImage? Generate(string name)
+    public TextureImage? Generate(string name)
     {
-        Func<TextureImage>? generator;
-        lock (Gate)
-        {
-            if (Made.TryGetValue(name, out var image)) return image;
-            if (!Generators.TryGetValue(name, out generator)) return null;
-        }
+        if (_made.TryGetValue(name, out var image)) return image;
+        if (!_generators.TryGetValue(name, out var generator)) return null;
         var made = generator();
-        lock (Gate) Made[name] = made;
+        _made[name] = made;
         return made;
     }
 
-    /// <summary>Forgets found files and made pixels (after <see cref="Folder"/> changes).</summary>
-    public static void Reset()
+    /// <summary>Forgets found files and made pixels (after the folder's content changes).</summary>
+    public void Reset()
     {
-        lock (Gate)
-        {
-            _files = null;
-            Made.Clear();
-        }
+        _files = null;
+        _made.Clear();
+        Version++;
     }
 
     private static Dictionary<string, string> Index(string folder)
@@ -96,19 +91,5 @@ public static class TextureLibrary
             map.TryAdd(Path.GetFileNameWithoutExtension(f), f);
         }
         return map;
-    }
-
-    private static string? FindFolder()
-    {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "assets", "textures");
-                if (Directory.Exists(candidate)) return candidate;
-                if (Directory.Exists(Path.Combine(dir.FullName, "assets"))) return candidate;
-            }
-        }
-        return null;
     }
 }

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace WardDrill.Engine;
 
 /// <summary>
-/// The learner's first-person controller on the rig object: the mouse turns the rig (yaw) and its camera (pitch,
+/// The player's first-person controller on the rig object: the mouse turns the rig (yaw) and its camera (pitch,
 /// within limits), the "Horizontal"/"Vertical" axes (WASD, arrows, or the on-screen pad) walk it through the
 /// capsule mover. The pointer looks only while the cursor is locked, or, unlocked, while the primary button is
-/// held away from the pad and the interface. Disabling the behaviour freezes the learner. The cursor-lock
+/// held away from the pad and the interface. Disabling the behaviour freezes the player. The cursor-lock
 /// command arrives as the named message <see cref="SetCursorLock"/>.
 /// </summary>
 public sealed class FirstPersonRig : Behaviour, IScriptedRig
@@ -67,7 +67,7 @@ public sealed class FirstPersonRig : Behaviour, IScriptedRig
         if (!looking && Input.GetMouseButton(Input.Primary))
         {
             bool onPad = Pad != null && Pad.IsActiveAndEnabled && Pad.IsDragging;
-            bool onUi = World.FindSystem<Physics>()?.PointerOverUi?.Invoke() == true;
+            bool onUi = World.FindSystem<PointerSystem>()?.PointerOverUi?.Invoke() == true;
             looking = !onPad && !onUi;
         }
         if (!looking) return;
@@ -126,7 +126,7 @@ public sealed class FirstPersonRig : Behaviour, IScriptedRig
 
     protected override void OnDisable()
     {
-        // A frozen learner stops where they are, scripted walk included.
+        // A frozen player stops where they are, scripted walk included.
         _walkTarget = null;
     }
 }

@@ -4,7 +4,7 @@ namespace WardDrill.Engine;
 
 /// <summary>
 /// Bobs the camera up and down while the rig walks, from the rig's mover speed. Disabling it (as the
-/// directors do to freeze the learner) puts the camera back at its rest height.
+/// directors do to freeze the player) puts the camera back at its rest height.
 /// </summary>
 public sealed class HeadBob : Behaviour
 {

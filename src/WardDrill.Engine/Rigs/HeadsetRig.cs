@@ -6,7 +6,7 @@ namespace WardDrill.Engine;
 /// The headset stand-in and its movement controller: the mouse turns the head (no cursor lock needed), the
 /// movement axes walk the rig through its mover, and a pointer ray leaves the centre of the view. The primary
 /// button selects what the ray rests on, through the same pointer path as a click. Disabling it freezes the
-/// learner and hands pointing back to the mouse.
+/// player and hands pointing back to the mouse.
 /// </summary>
 public sealed class HeadsetRig : Behaviour, IScriptedRig
 {
@@ -49,14 +49,14 @@ public sealed class HeadsetRig : Behaviour, IScriptedRig
     protected override void OnEnable()
     {
         _raySource = () => ViewRay;
-        World.System<Physics>().PointerRaySource = _raySource;
+        World.System<PointerSystem>().PointerRaySource = _raySource;
         if (Beam != null) Beam.Enabled = true;
     }
 
     protected override void OnDisable()
     {
-        var physics = World.FindSystem<Physics>();
-        if (physics != null && physics.PointerRaySource == _raySource) physics.PointerRaySource = null;
+        var pointer = World.FindSystem<PointerSystem>();
+        if (pointer != null && pointer.PointerRaySource == _raySource) pointer.PointerRaySource = null;
         _walkTarget = null;
         if (Beam != null) Beam.Enabled = false;
     }

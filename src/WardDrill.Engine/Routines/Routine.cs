@@ -2,7 +2,11 @@ using System.Collections;
 
 namespace WardDrill.Engine;
 
-/// <summary>A resumable timed routine, owned by a behaviour; it ends when that behaviour is disabled or destroyed.</summary>
+/// <summary>
+/// A resumable timed routine, owned by a behaviour; it ends when that behaviour is disabled or destroyed. A routine
+/// that is stopped before its end disposes its iterators, the innermost first, so their <c>finally</c> and
+/// <c>using</c> blocks run; stopped from inside its own step, it does so as soon as that step returns.
+/// </summary>
 public sealed class Routine : IRoutineWait
 {
     internal enum WaitKind { Frame, Seconds, Realtime, Until, FixedStep, EndOfFrame, Custom }
@@ -11,6 +15,8 @@ public sealed class Routine : IRoutineWait
     public static readonly Routine Finished = new();
 
     private readonly Stack<IEnumerator> _stack = new();
+    private World? _world;
+    private bool _stepping;
 
     private Routine() { }
 
@@ -35,33 +41,69 @@ public sealed class Routine : IRoutineWait
     {
         if (!IsRunning) return;
         IsRunning = false;
-        _stack.Clear();
         Condition = null;
         Custom = null;
         Owner?.ForgetRoutine(this);
+        // An iterator cannot be disposed while its own MoveNext runs; Step disposes it once that returns.
+        if (!_stepping) DisposeStack();
+    }
+
+    /// <summary>Disposes the iterators still stacked, innermost first. A failing cleanup is reported like a failing step.</summary>
+    private void DisposeStack()
+    {
+        while (_stack.Count > 0)
+        {
+            var iterator = _stack.Pop();
+            if (iterator is not IDisposable disposable) continue;
+            if (_world == null || _world.StrictExceptions)
+            {
+                disposable.Dispose();
+                continue;
+            }
+            try
+            {
+                disposable.Dispose();
+            }
+            catch (Exception e)
+            {
+                _world.Log.Error($"Cleanup of a routine of {Owner?.GetType().Name} on {Owner?.Object.Name} failed: {e}");
+            }
+        }
     }
 
     /// <summary>Runs the body up to its next wait. Unknown yield values throw.</summary>
     internal void Step(World world)
     {
+        _world = world;
         while (IsRunning)
         {
             var top = _stack.Peek();
             bool moved;
+            _stepping = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e) when (!world.StrictExceptions)
             {
+                _stepping = false;
                 world.Log.Error($"Routine of {Owner?.GetType().Name} on {Owner?.Object.Name} failed: {e}");
                 Stop();
                 return;
             }
-            if (!IsRunning) return;
+            finally
+            {
+                _stepping = false;
+            }
+            if (!IsRunning)
+            {
+                // Stopped from inside the step (its behaviour switched off, say): the cleanup left for now runs.
+                DisposeStack();
+                return;
+            }
             if (!moved)
             {
-                _stack.Pop();
+                if (_stack.Pop() is IDisposable finished) finished.Dispose();
                 if (_stack.Count == 0) Stop();
                 continue;
             }

@@ -61,6 +61,10 @@ public abstract class Behaviour : Component
     protected internal virtual void OnPointerUp() { }
     protected internal virtual void OnPointerClick() { }
 
+    // The pointer coming over a 3D object of this object and leaving it (highlights); followed only while some enabled behaviour overrides one of them.
+    protected internal virtual void OnPointerEnter() { }
+    protected internal virtual void OnPointerExit() { }
+
     /// <summary>Starts a timed routine owned by this behaviour. It runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator body)
     {
@@ -108,12 +112,16 @@ public abstract class Behaviour : Component
     {
         if (State is BehaviourState.Created or BehaviourState.Destroyed) throw new InvalidOperationException($"OnEnable of {GetType().Name} in state {State}");
         IsActiveAndEnabled = true;
+        World.StructureChanged();
+        if (World.Lifecycle.ListensForHover(this)) World.System<PointerSystem>().ListenForHover(1);
         OnEnable();
     }
 
     internal void DoDisable()
     {
         IsActiveAndEnabled = false;
+        World.StructureChanged();
+        if (World.Lifecycle.ListensForHover(this)) World.FindSystem<PointerSystem>()?.ListenForHover(-1);
         StopAllRoutines();
         OnDisable();
     }

@@ -12,6 +12,9 @@ public abstract class Component
 
     public Transform Transform => Object.Transform;
     public World World => Object.World;
+
+    /// <summary>Whether the component is on an object yet (a builder sets fields before attaching it).</summary>
+    internal bool Attached => _object != null;
     public string Name => Object.Name;
 
     internal void Attach(SceneObject owner)

@@ -11,6 +11,7 @@ public sealed class Lifecycle
     private readonly List<Behaviour> _pending = new();
     private readonly List<Behaviour> _toStart = new();
     private readonly List<Component> _deferred = new();
+    private readonly Dictionary<Type, bool> _hoverListening = new();
     private int _buildDepth;
     // Walks in progress; the lists are only compacted outside them (a scene may be replaced from an Update).
     private int _walking;
@@ -149,6 +150,18 @@ public sealed class Lifecycle
         _all.RemoveAll(static b => b.State == BehaviourState.Destroyed);
         _pending.RemoveAll(static b => b.State == BehaviourState.Destroyed);
         _toStart.RemoveAll(static b => b.State == BehaviourState.Destroyed);
+    }
+
+    /// <summary>Whether the behaviour's type overrides the pointer's enter or exit, so the pointer must follow what it is over.</summary>
+    internal bool ListensForHover(Behaviour b)
+    {
+        var type = b.GetType();
+        if (_hoverListening.TryGetValue(type, out bool listens)) return listens;
+        const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        listens = type.GetMethod("OnPointerEnter", Own, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour)
+            || type.GetMethod("OnPointerExit", Own, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
+        _hoverListening[type] = listens;
+        return listens;
     }
 
     /// <summary>Every live behaviour of type T, active or not.</summary>

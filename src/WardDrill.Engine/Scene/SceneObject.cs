@@ -4,21 +4,39 @@ namespace WardDrill.Engine;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
+    // Colliders on this object, told when its transform (or an ancestor's) changes.
+    private List<Collider>? _colliders;
     private bool _activeSelf = true;
 
     private Scene? _rootScene;
 
+    private string _name;
+
     internal SceneObject(World world, string name, Scene? scene)
     {
         World = world;
-        Name = name;
+        _name = name;
+        world.Named(this, name);
         _rootScene = scene;
         Transform = new Transform(this);
         ActiveInHierarchy = true;
     }
 
     public World World { get; }
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            if (!IsDestroyed)
+            {
+                World.Unnamed(this, _name);
+                World.Named(this, value);
+            }
+            _name = value;
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; }
 
@@ -70,6 +88,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed");
         component.Attach(this);
         _components.Add(component);
+        World.HierarchyChanged();
         World.OnComponentAdded(component);
         return component;
     }
@@ -144,6 +163,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        World.HierarchyChanged();
         if (Transform.Parent != null)
         {
             // No longer a root: a persistent object put under a scene object now lives and dies with that scene.
@@ -164,6 +184,7 @@ public sealed class SceneObject
         bool now = _activeSelf && parentActive && !IsDestroyed;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        World.StructureChanged();
         // Parents before children when switching on; children first when switching off.
         if (now)
         {
@@ -183,11 +204,24 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         foreach (var child in Transform.Children.ToArray()) child.Object.DestroyNow();
         IsDestroyed = true;
+        World.Unnamed(this, _name);
+        World.HierarchyChanged();
         RecomputeActive();
         foreach (var c in _components) c.OnObjectDestroyed();
         if (Transform.Parent == null) _rootScene?.RemoveRoot(this);
         World.ForgetRoot(this);
         _rootScene = null;
+    }
+
+    internal void AddCollider(Collider c) => (_colliders ??= new List<Collider>()).Add(c);
+
+    /// <summary>The transform moved: the physics looks at this object's colliders again.</summary>
+    internal void TransformChanged()
+    {
+        if (_colliders == null) return;
+        var physics = World.PhysicsSystem;
+        if (physics == null) return;
+        for (int i = 0; i < _colliders.Count; i++) physics.Moved(_colliders[i]);
     }
 
     public override string ToString() => Name;

@@ -5,6 +5,8 @@ namespace WardDrill.Engine;
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent.
 /// Axes: +X right, +Y up, forward is -Z. Euler angles are degrees (x pitch, y yaw, z roll), applied roll, pitch, then yaw.
+/// The world matrix, rotation and scale are kept until this transform or an ancestor changes, so reading them again
+/// costs nothing (physics reads every collider's place each step).
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +14,11 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // Kept world state. Invariant: a transform whose world state is stale has only stale descendants.
+    private bool _stale = true;
+    private Matrix4x4 _localToWorld;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
 
     /// <summary>The world's up axis.</summary>
     public static readonly Vector3 WorldUp = new(0f, 1f, 0f);
@@ -24,9 +31,69 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Changed();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Changes each time the kept world state is worked out anew after a change here or above.</summary>
+    internal int WorldVersion { get; private set; }
+
+    /// <summary>Marks this transform and its descendants stale.</summary>
+    private void Changed()
+    {
+        if (_stale) return;
+        _stale = true;
+        Object.TransformChanged();
+        for (int i = 0; i < _children.Count; i++) _children[i].Changed();
+    }
+
+    /// <summary>Works out the world state if it is stale (parents first).</summary>
+    internal void Refresh()
+    {
+        if (!_stale) return;
+        var local = LocalMatrix;
+        if (Parent == null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            Parent.Refresh();
+            _localToWorld = local * Parent._localToWorld;
+            _worldRotation = Quaternion.Normalize(Parent._worldRotation * _localRotation);
+            _lossyScale = _localScale * Parent._lossyScale;
+        }
+        _stale = false;
+        WorldVersion++;
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -37,19 +104,31 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return _localToWorld;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
-        set => _localPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent == null) return _localRotation;
+            Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -60,7 +139,15 @@ public sealed class Transform
     }
 
     /// <summary>Scale in world space, ignoring rotation skew.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return _localScale;
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -99,7 +186,7 @@ public sealed class Transform
     /// <summary>Rotates by Euler angles in degrees about the local axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * EulerAngles.ToQuaternion(eulerDegrees);
 
-    public void Translate(Vector3 delta) => _localPosition += delta;
+    public void Translate(Vector3 delta) => LocalPosition = _localPosition + delta;
 
     public void SetParent(Transform? parent, bool keepWorldPosition = false)
     {
@@ -111,6 +198,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Changed();
         Object.OnParentChanged();
         if (keepWorldPosition)
         {

@@ -90,7 +90,7 @@ public sealed class TweenSystem : IWorldSystem
             }
             if (t.IsPaused) continue;
             t.Elapsed += t.UsesUnscaledTime ? world.Time.UnscaledDeltaTime : world.Time.FrameDelta;
-            world.Guard(this, "tween", () => t.Goto(t.Elapsed));
+            world.Guard(this, "tween", static tween => tween.Goto(tween.Elapsed), t);
         }
         _running.RemoveAll(static t => !t.IsActive || t.Parent != null);
     }

@@ -1,7 +1,7 @@
 namespace WardDrill.Engine;
 
 /// <summary>
-/// A control the learner clicks. <see cref="OnClick"/> runs when the pointer is pressed and released over the
+/// A control the player clicks. <see cref="OnClick"/> runs when the pointer is pressed and released over the
 /// same button. The state tint multiplies the colour of the object's image while drawing.
 /// </summary>
 public sealed class Button : UiElement
@@ -35,7 +35,7 @@ public sealed class Button : UiElement
         _ => NormalColor,
     };
 
-    /// <summary>Runs the click actions as if the learner clicked (nothing when not interactable or hidden).</summary>
+    /// <summary>Runs the click actions as if the player clicked (nothing when not interactable or hidden).</summary>
     public void Click()
     {
         if (!Interactable || !IsVisible) return;

@@ -3,7 +3,7 @@ using System.Text;
 namespace WardDrill.Engine;
 
 /// <summary>
-/// A one-line text box (learner id, password). A click focuses it; typed text goes in at the caret, Backspace
+/// A one-line text box (a user name, a password). A click focuses it; typed text goes in at the caret, Backspace
 /// removes the letter before it, Enter submits. A password field shows one "*" per letter.
 /// </summary>
 public sealed class InputField : UiElement

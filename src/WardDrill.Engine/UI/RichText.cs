@@ -51,7 +51,7 @@ public static class RichText
         return runs;
     }
 
-    /// <summary>The content without its valid tags (what a learner reads).</summary>
+    /// <summary>The content without its valid tags (what the player reads).</summary>
     public static string Strip(string content) => string.Concat(Parse(content, 1, Color.White).Select(r => r.Text));
 
     private static bool TryApply(string tag, Color baseColor, Stack<float> sizes, Stack<Color> colors, ref float size, ref Color color, Action flush)

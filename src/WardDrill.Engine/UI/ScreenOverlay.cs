@@ -23,4 +23,6 @@ public sealed class ScreenOverlay : Behaviour
     public Color DrawColor => Color.WithAlpha(Color.A * _intensity);
 
     public bool IsVisible => IsActiveAndEnabled && _intensity > 0f && Color.A > 0f;
+
+    internal override void OnAttached() => World.System<UiSystem>().Register(this);
 }

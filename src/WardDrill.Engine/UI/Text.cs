@@ -5,12 +5,20 @@ namespace WardDrill.Engine;
 /// <summary>
 /// A label. <see cref="Content"/> may carry the markup of <see cref="RichText"/> and line breaks; sizes are in
 /// reference units and scale with the canvas. Lines wrap to the rectangle's width when <see cref="WordWrap"/> is on.
+/// The lines and their places are kept until the text, its style, its rectangle, its scale or the font's measures
+/// change, so a text that stands still is not laid out again each frame.
 /// </summary>
 public sealed class Text : UiElement
 {
     private string _content = "";
     private List<TextRun>? _runs;
     private (string Content, float Size, Color Color, bool Rich) _parsedFor;
+    private List<TextLine>? _lines;
+    private LayoutKey _laidOutFor;
+    private readonly List<(TextLine Line, float X, float Y)> _placed = new();
+    private (List<TextLine>? Lines, RectangleF Rect, HorizontalAlign H, VerticalAlign V) _placedFor;
+
+    private readonly record struct LayoutKey(List<TextRun> Runs, float Width, float Scale, ITextMeasurer Measurer, int Generation, bool Bold, bool Wrap, float Spacing);
 
     public Text() => RaycastTarget = false;
 
@@ -48,23 +56,43 @@ public sealed class Text : UiElement
         }
     }
 
-    /// <summary>The lines as drawn in <paramref name="rect"/> at <paramref name="scale"/> screen pixels per unit.</summary>
-    public List<TextLine> Layout(RectangleF rect, float scale, ITextMeasurer measurer)
+    /// <summary>The lines as drawn in <paramref name="rect"/> at <paramref name="scale"/> screen pixels per unit (kept while nothing they depend on changes).</summary>
+    public IReadOnlyList<TextLine> Layout(RectangleF rect, float scale, ITextMeasurer measurer) => LaidOut(rect, scale, measurer);
+
+    private List<TextLine> LaidOut(RectangleF rect, float scale, ITextMeasurer measurer)
     {
-        var runs = Runs;
-        if (runs.Count == 0) runs = new[] { new TextRun("", FontSize, Color) };
-        return TextLayout.Layout(runs, scale, rect.Width, WordWrap, measurer, Bold, LineSpacing);
+        _ = Runs;
+        // Without wrapping the width does not matter, so a text that only moves keeps its lines.
+        var key = new LayoutKey(_runs!, WordWrap ? rect.Width : 0f, scale, measurer, measurer.Generation, Bold, WordWrap, LineSpacing);
+        if (_lines != null && key == _laidOutFor) return _lines;
+        IReadOnlyList<TextRun> runs = _runs!.Count == 0 ? [new TextRun("", FontSize, Color)] : _runs!;
+        _lines = TextLayout.Layout(runs, scale, rect.Width, WordWrap, measurer, Bold, LineSpacing);
+        _laidOutFor = key;
+        return _lines;
     }
 
-    /// <summary>The lines with their top-left corners in screen pixels, aligned in the control's rectangle.</summary>
-    public List<(TextLine Line, float X, float Y)> Arrange(ITextMeasurer measurer)
+    /// <summary>The lines with their top-left corners in screen pixels, aligned in the control's rectangle (kept while nothing changes).</summary>
+    public IReadOnlyList<(TextLine Line, float X, float Y)> Arrange(ITextMeasurer measurer)
     {
         var rect = Rect.Compute(out var unit);
-        return Arrange(Layout(rect, unit.Y, measurer), rect, HorizontalAlign, VerticalAlign);
+        var lines = LaidOut(rect, unit.Y, measurer);
+        var key = (lines, rect, HorizontalAlign, VerticalAlign);
+        if (key == _placedFor) return _placed;
+        Place(lines, rect, HorizontalAlign, VerticalAlign, _placed);
+        _placedFor = key;
+        return _placed;
     }
 
-    public static List<(TextLine Line, float X, float Y)> Arrange(List<TextLine> lines, RectangleF rect, HorizontalAlign h, VerticalAlign v)
+    public static List<(TextLine Line, float X, float Y)> Arrange(IReadOnlyList<TextLine> lines, RectangleF rect, HorizontalAlign h, VerticalAlign v)
     {
+        var placed = new List<(TextLine, float, float)>(lines.Count);
+        Place(lines, rect, h, v, placed);
+        return placed;
+    }
+
+    private static void Place(IReadOnlyList<TextLine> lines, RectangleF rect, HorizontalAlign h, VerticalAlign v, List<(TextLine, float, float)> placed)
+    {
+        placed.Clear();
         var (_, height) = TextLayout.Extent(lines);
         float y = v switch
         {
@@ -72,7 +100,6 @@ public sealed class Text : UiElement
             VerticalAlign.Bottom => rect.Bottom - height,
             _ => rect.Y,
         };
-        var placed = new List<(TextLine, float, float)>(lines.Count);
         foreach (var line in lines)
         {
             float x = h switch
@@ -84,6 +111,5 @@ public sealed class Text : UiElement
             placed.Add((line, x, y));
             y += line.Height;
         }
-        return placed;
     }
 }

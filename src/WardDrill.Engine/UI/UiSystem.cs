@@ -8,15 +8,24 @@ namespace WardDrill.Engine;
 /// under the pointer (or the first touch), tracks hover and press, clicks a button when the press is released
 /// over the same button, focuses the input field that was pressed (a press elsewhere unfocuses) and hands
 /// typed text to the focused field. 3D picking asks <see cref="IsPointerOverControl"/> first.
+/// Canvases and full-screen overlays register themselves when created; the shown canvases, the controls in drawing
+/// order and the overlays are kept between frames and gathered again only after the scene's objects changed (one
+/// switched on or off, moved in the hierarchy, given or stripped of a component, a canvas's sort order changed), so a
+/// frame whose panels stand still neither walks the scene nor allocates.
 /// </summary>
 public sealed class UiSystem : IWorldSystem
 {
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _shown = new();
+    private readonly List<UiElement> _drawOrder = new();
+    private readonly List<ScreenOverlay> _overlays = new();
+    private readonly List<ScreenOverlay> _shownOverlays = new();
     private long _sequence;
     private World? _world;
     private int _hoverFrame = -1;
     private UiElement? _hit;
     private bool _pointerHeld;
+    private int _gatheredAt = -1;
 
     /// <summary>Measures text for wrapping; the window backend replaces it with its font's measure.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproxTextMeasurer();
@@ -48,6 +57,12 @@ public sealed class UiSystem : IWorldSystem
         _canvases.Add(canvas);
     }
 
+    internal void Register(ScreenOverlay overlay)
+    {
+        _world ??= overlay.World;
+        _overlays.Add(overlay);
+    }
+
     /// <summary>Focuses <paramref name="field"/> (null clears the focus), caret at its end.</summary>
     public void Focus(InputField? field)
     {
@@ -68,44 +83,28 @@ public sealed class UiSystem : IWorldSystem
         return Focused;
     }
 
-    /// <summary>Shown canvases, lowest sort order first.</summary>
-    public List<Canvas> Canvases()
+    /// <summary>Shown canvases, lowest sort order first (then in the order they were created).</summary>
+    public IReadOnlyList<Canvas> Canvases()
     {
-        _canvases.RemoveAll(c => c.Removed);
-        return _canvases.Where(c => c.IsActiveAndEnabled && !c.Object.IsDestroyed)
-            .OrderBy(c => c.SortOrder).ThenBy(c => c.Sequence).ToList();
+        Gather();
+        return _shown;
     }
 
     /// <summary>Shown controls in drawing order: canvases by sort order, then parents before children, siblings in order.</summary>
-    public List<UiElement> DrawOrder()
+    public IReadOnlyList<UiElement> DrawOrder()
     {
-        var list = new List<UiElement>();
-        foreach (var canvas in Canvases()) Collect(canvas.Object, canvas, list);
-        return list;
-    }
-
-    private static void Collect(SceneObject obj, Canvas root, List<UiElement> list)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var nested = obj.GetComponent<Canvas>();
-        if (nested != null && nested != root) return; // drawn as a canvas of its own
-        foreach (var c in obj.Components)
-            if (c is UiElement e && e.IsActiveAndEnabled) list.Add(e);
-        foreach (var child in obj.Children) Collect(child, root, list);
+        Gather();
+        return _drawOrder;
     }
 
     /// <summary>Shown full-screen overlays in hierarchy order.</summary>
-    public List<ScreenOverlay> Overlays()
+    public IReadOnlyList<ScreenOverlay> Overlays()
     {
-        var list = new List<ScreenOverlay>();
-        if (_world == null) return list;
-        foreach (var o in _world.AllObjects())
-        {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-                if (c is ScreenOverlay s && s.IsVisible) list.Add(s);
-        }
-        return list;
+        Gather();
+        _shownOverlays.Clear();
+        foreach (var o in _overlays)
+            if (o.IsVisible) _shownOverlays.Add(o);
+        return _shownOverlays;
     }
 
     /// <summary>The topmost raycast-target control whose rectangle holds <paramref name="point"/> (screen pixels).</summary>
@@ -123,6 +122,47 @@ public sealed class UiSystem : IWorldSystem
     }
 
     private static bool Contains(RectangleF r, Vector2 p) => r.Width > 0 && r.Height > 0 && p.X >= r.X && p.X < r.Right && p.Y >= r.Y && p.Y < r.Bottom;
+
+    /// <summary>Gathers the shown canvases and their controls again if any object changed since the last time.</summary>
+    private void Gather()
+    {
+        if (_world == null) return;
+        int version = _world.StructureVersion;
+        if (version == _gatheredAt) return;
+        _gatheredAt = version;
+        _canvases.RemoveAll(static c => c.Removed);
+        _overlays.RemoveAll(static o => o.State == BehaviourState.Destroyed || o.Object.IsDestroyed);
+        if (_overlays.Count > 1) _overlays.Sort(HierarchyOrder.Instance);
+        _shown.Clear();
+        foreach (var c in _canvases)
+            if (c.IsActiveAndEnabled && !c.Object.IsDestroyed) _shown.Add(c);
+        // Few canvases, nearly always in order already: an insertion sort, stable and allocation-free.
+        for (int i = 1; i < _shown.Count; i++)
+        {
+            var c = _shown[i];
+            int j = i - 1;
+            while (j >= 0 && (_shown[j].SortOrder > c.SortOrder || (_shown[j].SortOrder == c.SortOrder && _shown[j].Sequence > c.Sequence)))
+            {
+                _shown[j + 1] = _shown[j];
+                j--;
+            }
+            _shown[j + 1] = c;
+        }
+        _drawOrder.Clear();
+        foreach (var canvas in _shown) Collect(canvas.Object, canvas, _drawOrder);
+    }
+
+    private static void Collect(SceneObject obj, Canvas root, List<UiElement> list)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Canvas nested && nested != root) return; // drawn as a canvas of its own
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiElement e && e.IsActiveAndEnabled) list.Add(e);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Object, root, list);
+    }
 
     private void Refresh()
     {

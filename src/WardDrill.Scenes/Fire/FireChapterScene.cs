@@ -26,6 +26,7 @@ public sealed class FireChapterScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        ProceduralTextures.Register(scene.World);
         var env = scene.Environment;
         env.Background = Background;
         env.Ambient = Ambient;
@@ -206,7 +207,7 @@ public sealed class FireChapterScene : ISceneBuilder
         var fireCamera = CloseUp(scene, ward, "FireCamera", FireViews.BurningRoomPoint(new Vector2(2.2f, 1.8f), 1.1f), bin + new Vector3(0f, 0.5f, 0f));
         fireCamera.AddComponent<AudioSource>(a =>
         {
-            a.Clip = AudioLibrary.Get("Effect_FireCrackle", 4f);
+            a.Clip = scene.World.AudioClips.Get("Effect_FireCrackle", 4f);
             a.Loop = true;
         });
         var workmateCamera = CloseUp(scene, ward, "WorkmateCamera", FireViews.Cameras[1].At, FireViews.Cameras[1].Look);
@@ -253,7 +254,7 @@ public sealed class FireChapterScene : ISceneBuilder
             c.Workmate = workmate;
             c.Soots = soots;
             c.Sound = sound;
-            c.wardSound = [.. Enum.GetValues<WardSound>().Select(s => (AudioClip?)AudioLibrary.Get($"WardSound_{s}", 3f))];
+            c.wardSound = [.. Enum.GetValues<WardSound>().Select(s => (AudioClip?)scene.World.AudioClips.Get($"WardSound_{s}", 3f))];
         });
         return nfc;
     }

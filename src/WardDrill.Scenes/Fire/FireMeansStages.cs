@@ -53,7 +53,7 @@ internal static class FireMeansStages
     {
         var obj = oil.Object;
         obj.AddComponent<AudioSource>();
-        oil.audioClips = [.. Enum.GetValues<OilSound>().Select(s => (AudioClip?)AudioLibrary.Get($"OilSound_{s}", 3f))];
+        oil.audioClips = [.. Enum.GetValues<OilSound>().Select(s => (AudioClip?)oil.World.AudioClips.Get($"OilSound_{s}", 3f))];
         oil.footSound = FootSound(scene, obj, "OilFootSound");
         var cabinet = floor.OilHydrant;
         oil.HvdrantDoor = cabinet.FindChild("OilHvdrantDoor");
@@ -105,7 +105,7 @@ internal static class FireMeansStages
     {
         var obj = efc.Object;
         obj.AddComponent<AudioSource>();
-        efc.audioClips = [.. Enum.GetValues<DeskSound>().Select(s => (AudioClip?)AudioLibrary.Get($"DeskSound_{s}", 3f))];
+        efc.audioClips = [.. Enum.GetValues<DeskSound>().Select(s => (AudioClip?)efc.World.AudioClips.Get($"DeskSound_{s}", 3f))];
         efc.footSound = FootSound(scene, obj, "DeskFootSound");
         efc.Spark = site.FindChild("Spark");
         efc.Spark?.SetActive(false);
@@ -163,7 +163,7 @@ internal static class FireMeansStages
             w.TargetRunPos = run;
             w.moveSpeed = 1.4f;
             w.rotSpeed = 3f;
-            w.Voice = [AudioLibrary.Get("Effect_FootstepsRun", 2f)];
+            w.Voice = [scene.World.AudioClips.Get("Effect_FootstepsRun", 2f)];
             w.chair = chair;
             w.chairOriginPos = chairOrigin;
             w.chairTargetPos = chairAside;
@@ -357,7 +357,7 @@ internal static class FireMeansStages
         var sound = scene.Create("FireFxSound", first);
         sound.AddComponent<AudioSource>(a =>
         {
-            a.Clip = AudioLibrary.Get("Effect_FireCrackle", 4f);
+            a.Clip = scene.World.AudioClips.Get("Effect_FireCrackle", 4f);
             a.Loop = true;
             a.PlayOnAwake = true;
         });
@@ -373,7 +373,7 @@ internal static class FireMeansStages
     private static SceneObject FootSound(Scene scene, SceneObject parent, string name)
     {
         var steps = scene.Create(name, parent);
-        steps.AddComponent<AudioSource>(a => a.Clip = AudioLibrary.Get("Effect_Footsteps", 2f));
+        steps.AddComponent<AudioSource>(a => a.Clip = scene.World.AudioClips.Get("Effect_Footsteps", 2f));
         steps.SetActive(false);
         return steps;
     }

@@ -693,7 +693,7 @@ internal static class FirePanels
     {
         panel.AddComponent<AudioSource>(a =>
         {
-            a.Clip = AudioLibrary.Get("WardSound_Dingdong", 1.2f);
+            a.Clip = panel.World.AudioClips.Get("WardSound_Dingdong", 1.2f);
             a.PlayOnAwake = playOnShow;
         });
     }

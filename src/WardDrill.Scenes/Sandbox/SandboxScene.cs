@@ -16,6 +16,7 @@ public sealed class SandboxScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        ProceduralTextures.Register(scene.World);
         var env = scene.Environment;
         env.Background = Background;
         env.Ambient = Ambient;

@@ -61,7 +61,7 @@ public sealed class StarterSceneBuilder : ISceneBuilder
     {
         var record = scene.Create(name);
         record.AddComponent<GlobalDataController>();
-        record.AddComponent<AudioSource>(a => a.Clip = AudioLibrary.Find(StartClip));
+        record.AddComponent<AudioSource>(a => a.Clip = scene.World.AudioClips.Find(StartClip));
         record.AddComponent<DontDestroyObject>();
     }
 

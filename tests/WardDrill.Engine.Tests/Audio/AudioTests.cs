@@ -167,7 +167,8 @@ public class AudioTests
         Assert.Equal(0f, src.PlaybackTime);
     }
 
-    // Clips are found by name anywhere under the audio folder; names that would leave the folder find nothing.
+    // Clips are found by name anywhere under the audio folder; names that would leave the folder find nothing; each
+    // world's library looks in its own folder.
     [Fact]
     public void TestLibraryFindsByNameInsideFolderOnly()
     {
@@ -175,20 +176,13 @@ public class AudioTests
         var folder = Path.Combine(root, "audio");
         Directory.CreateDirectory(Path.Combine(folder, "voice"));
         File.WriteAllBytes(Path.Combine(folder, "voice", "Anounce.wav"), Wav(8000, 1, 8, 16000, false));
-        var saved = AudioLibrary.Folder;
-        try
-        {
-            AudioLibrary.Folder = folder;
-            AudioLibrary.Reset();
-            Assert.Equal(2f, AudioLibrary.Find("Anounce")!.Length, 3);
-            Assert.Null(AudioLibrary.Find("../outside"));
-            Assert.Null(AudioLibrary.Find("Missing"));
-            Assert.Equal(1.5f, AudioLibrary.Get("Missing", 1.5f).Length);
-        }
-        finally
-        {
-            AudioLibrary.Folder = saved;
-            AudioLibrary.Reset();
-        }
+        var world = new World();
+        var other = new World();
+        world.AudioClips.Folder = folder;
+        Assert.Equal(2f, world.AudioClips.Find("Anounce")!.Length, 3);
+        Assert.Null(world.AudioClips.Find("../outside"));
+        Assert.Null(world.AudioClips.Find("Missing"));
+        Assert.Equal(1.5f, world.AudioClips.Get("Missing", 1.5f).Length);
+        Assert.NotEqual(folder, other.AudioClips.Folder);
     }
 }

@@ -72,4 +72,46 @@ public class CharacterMoverTests
         Assert.InRange(rig.Transform.Position.X, 3.95f, 4.05f);
         Assert.InRange(rig.Transform.Position.Z, -0.05f, 0.05f);
     }
+
+    // The mover meets a wall where it is now, however it got there or went since the physics last looked: moved, moved
+    // with its parent, grown, switched on or off, its collider enabled.
+    [Theory]
+    [InlineData("moved in", true)]
+    [InlineData("parent moved in", true)]
+    [InlineData("grown", true)]
+    [InlineData("switched on", true)]
+    [InlineData("collider enabled", true)]
+    [InlineData("moved away", false)]
+    [InlineData("switched off", false)]
+    public void TestMoverMeetsTheWallWhereItIsNow(string change, bool blocked)
+    {
+        var world = new World { StrictExceptions = true };
+        var holder = world.Create("Holder");
+        var wall = world.Create("Wall", holder);
+        bool startsInPlace = change is "moved away" or "switched off" or "switched on" or "collider enabled";
+        wall.Transform.Position = new Vector3(startsInPlace ? 0 : 100, 1, -3);
+        var box = wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(change == "grown" ? 0.1f : 20, 2, 0.2f));
+        if (change == "grown") wall.Transform.Position = new Vector3(5, 1, -3);
+        if (change == "switched on") wall.SetActive(false);
+        if (change == "collider enabled") box.Enabled = false;
+        var rig = PlayerRigs.CreateDesktop(world, "Player", Vector3.Zero);
+        var mover = rig.GetComponent<CharacterMover>()!;
+        for (int i = 0; i < 3; i++) world.Step(0.02f);
+
+        switch (change)
+        {
+            case "moved in": wall.Transform.Position = new Vector3(0, 1, -3); break;
+            case "parent moved in": holder.Transform.Position = new Vector3(-100, 0, 0); break;
+            case "grown": box.Size = new Vector3(20, 2, 0.2f); break;
+            case "switched on": wall.SetActive(true); break;
+            case "collider enabled": box.Enabled = true; break;
+            case "moved away": wall.Transform.Position = new Vector3(100, 1, -3); break;
+            case "switched off": wall.SetActive(false); break;
+        }
+        for (int i = 0; i < 40; i++) mover.Move(new Vector3(0, 0, -0.15f));
+
+        float z = rig.Transform.Position.Z;
+        if (blocked) Assert.True(z >= -3 + 0.1f + PlayerRigs.Radius - 0.01f, $"walked through the wall to z {z}");
+        else Assert.True(z < -5.5f, $"stopped at z {z} by a wall that is not there");
+    }
 }

@@ -110,7 +110,7 @@ public class RaycastTests
         Assert.Equal(new[] { "down", "up" }, clicks.Calls);
 
         clicks.Calls.Clear();
-        world.System<WardDrill.Engine.Physics>().PointerOverUi = () => true;
+        world.System<PointerSystem>().PointerOverUi = () => true;
         Press(centre, true);
         Press(centre, false);
         Assert.Empty(clicks.Calls);

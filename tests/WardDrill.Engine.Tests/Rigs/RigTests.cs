@@ -165,7 +165,7 @@ public class RigTests
         Assert.Equal(1, sel.Clicks);
 
         headset.Enabled = false;
-        Assert.Null(world.System<WardDrill.Engine.Physics>().PointerRaySource);
+        Assert.Null(world.System<PointerSystem>().PointerRaySource);
         Assert.False(beam.Enabled);
     }
 

@@ -113,4 +113,126 @@ public class RoutineTests
         world.Step(0.1f);
         Assert.Equal(new[] { "outer", "inner", "after" }, log);
     }
+
+    /// <summary>A routine two deep, each level cleaning up in a finally block; the inner one can stop its own routine.</summary>
+    private sealed class Cleaner : Behaviour
+    {
+        public readonly List<string> Done = new();
+        public Routine? Running;
+        public Action<Cleaner>? StopFromInside;
+
+        public IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+                Done.Add("outer went on");
+            }
+            finally
+            {
+                Done.Add("outer cleaned up");
+            }
+        }
+
+        private IEnumerator Inner()
+        {
+            try
+            {
+                yield return Wait.Seconds(10f);
+                StopFromInside?.Invoke(this);
+                Done.Add("inner went on");
+                yield return Wait.Seconds(10f);
+            }
+            finally
+            {
+                Done.Add("inner cleaned up");
+            }
+        }
+    }
+
+    public static TheoryData<string> StopWays => new() { "StopRoutine", "StopAllRoutines", "disable", "object off", "destroy", "inside: StopRoutine", "inside: disable" };
+
+    // However a routine is stopped, from outside or from inside its own step, the finally blocks of every iterator
+    // it had stacked run once, the innermost first, and nothing runs past its next wait. (Stopped from inside, the
+    // step goes on to that wait, as any code after a call does.)
+    [Theory]
+    [MemberData(nameof(StopWays))]
+    public void TestStoppedRoutineRunsItsCleanupInnermostFirst(string way)
+    {
+        var world = new World { StrictExceptions = true };
+        var c = world.Create("C").AddComponent<Cleaner>();
+        world.Step(0.1f);
+        Action<Cleaner> stop = way.Replace("inside: ", "") switch
+        {
+            "StopRoutine" => x => x.StopRoutine(x.Running),
+            "StopAllRoutines" => x => x.StopAllRoutines(),
+            "disable" => x => x.Enabled = false,
+            "object off" => x => x.Object.SetActive(false),
+            _ => x => x.Object.Destroy(),
+        };
+        bool inside = way.StartsWith("inside", StringComparison.Ordinal);
+        if (inside) c.StopFromInside = stop;
+        c.Running = c.StartRoutine(c.Outer());
+        world.Step(1f);
+        Assert.Empty(c.Done);
+
+        if (inside) world.Step(10f);
+        else stop(c);
+        world.Step(0.1f);
+
+        Assert.False(c.Running.IsRunning);
+        Assert.Equal(inside ? ["inner went on", "inner cleaned up", "outer cleaned up"] : ["inner cleaned up", "outer cleaned up"], c.Done);
+        int count = c.Done.Count;
+        world.Step(20f);
+        Assert.Equal(count, c.Done.Count);
+    }
+
+    // A routine that ends by itself cleans up once too; a cleanup that throws is logged and the others still run.
+    [Fact]
+    public void TestCleanupRunsOnceAndAFailingOneIsLogged()
+    {
+        var world = new World();
+        var c = world.Create("C").AddComponent<Cleaner>();
+        world.Step(0.1f);
+        c.StartRoutine(c.Outer());
+        world.Step(10f);
+        world.Step(10f);
+        Assert.Equal(["inner went on", "inner cleaned up", "outer went on", "outer cleaned up"], c.Done);
+
+        var y = world.Create("Y").AddComponent<Thrower>();
+        world.Step(0.1f);
+        var log = new List<string>();
+        var r = y.StartRoutine(y.Outer(log));
+        r.Stop();
+        Assert.Equal(["inner cleanup threw", "outer cleaned up"], log);
+        Assert.True(world.Log.Contains("Cleanup of a routine of Thrower on Y failed"));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public IEnumerator Outer(List<string> log)
+        {
+            try
+            {
+                yield return Inner(log);
+            }
+            finally
+            {
+                log.Add("outer cleaned up");
+            }
+        }
+
+        private static IEnumerator Inner(List<string> log)
+        {
+            try
+            {
+                yield return Wait.Frame;
+            }
+            finally
+            {
+                log.Add("inner cleanup threw");
+                throw new InvalidOperationException("cleanup");
+            }
+        }
+    }
 }

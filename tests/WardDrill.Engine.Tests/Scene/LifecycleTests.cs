@@ -119,6 +119,35 @@ public class LifecycleTests
         Assert.Null(world.Find("Ward/FireCamera"));
         Assert.Same(cam, world.Find("Ward/FireCamera", includeInactive: true));
     }
+
+    // Of several objects of one name the first a depth-first walk meets wins (persistent objects first, parents before
+    // children, siblings in order), also after one is moved, renamed or destroyed; a path goes on to the next object of
+    // the name when the first lacks the child.
+    [Fact]
+    public void TestFindTakesTheFirstInWalkOrderThroughMovesRenamesAndDestruction()
+    {
+        var world = new World();
+        var hall = world.Create("Hall");
+        var deep = world.Create("Door", world.Create("Room", hall));
+        var shallow = world.Create("Door", hall);
+        Assert.Same(deep, world.Find("Door"));
+        deep.Parent!.SetParent(null);
+        Assert.Same(shallow, world.Find("Door"));
+
+        var kept = world.Create("Door");
+        world.Scenes.DontDestroyOnLoad(kept);
+        Assert.Same(kept, world.Find("Door"));
+        world.Create("Handle", shallow);
+        Assert.Same(shallow.FindChild("Handle"), world.Find("Door/Handle"));
+
+        kept.Name = "OldDoor";
+        Assert.Same(shallow, world.Find("Door"));
+        Assert.Same(kept, world.Find("OldDoor"));
+        shallow.Destroy();
+        world.Step(1 / 60f);
+        Assert.Same(deep, world.Find("Door"));
+        Assert.Null(world.Find("Door/Handle"));
+    }
 }
 
 internal sealed class LambdaScene(string name, Action<WardDrill.Engine.Scene> build) : ISceneBuilder

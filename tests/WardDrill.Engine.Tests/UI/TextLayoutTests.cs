@@ -55,4 +55,52 @@ public class TextLayoutTests
         Assert.Equal(x, placed[0].X, 3);
         Assert.Equal(y, placed[0].Y, 3);
     }
+
+    private sealed class CountingMeasurer : ITextMeasurer
+    {
+        public int Calls;
+        public int Generation { get; set; }
+
+        public float Measure(string text, float size, bool bold)
+        {
+            Calls++;
+            return Approx.Measure(text, size, bold);
+        }
+    }
+
+    // A text that stands still is laid out once: arranging it again gives the same lines and places without measuring;
+    // a change of its content, style, rectangle, the screen's size or the font's measures lays it out anew, and the
+    // lines then follow the change.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("content")]
+    [InlineData("size")]
+    [InlineData("width")]
+    [InlineData("moved")]
+    [InlineData("screen")]
+    [InlineData("font")]
+    public void TestLayoutKeptUntilSomethingItDependsOnChanges(string change)
+    {
+        var ui = new UiFixture();
+        var measurer = new CountingMeasurer();
+        var text = ui.Box("Prompt", 100, 100, 200, 100).AddComponent<Text>(t => t.Content = "불이야 불이야 불이야");
+        var first = text.Arrange(measurer).Select(p => (p.Line.PlainText, p.X, p.Y)).ToList();
+        int calls = measurer.Calls;
+        switch (change)
+        {
+            case "content": text.Content = "소화기"; break;
+            case "size": text.FontSize = 40; break;
+            case "width": text.Rect.Size = new System.Numerics.Vector2(100, 100); break;
+            case "moved": text.Rect.AnchoredPosition += new System.Numerics.Vector2(50, 0); break;
+            case "screen": ui.World.SetScreen(640, 360); break;
+            case "font": measurer.Generation++; break;
+        }
+        var again = text.Arrange(measurer).Select(p => (p.Line.PlainText, p.X, p.Y)).ToList();
+        bool relaid = change is "content" or "size" or "width" or "screen" or "font";
+        Assert.Equal(relaid, measurer.Calls > calls);
+        var fresh = Text.Arrange(TextLayout.Layout(text.Runs, text.Rect.UnitScale.Y, text.Rect.ScreenRect.Width, true, Approx), text.Rect.ScreenRect, text.HorizontalAlign, text.VerticalAlign)
+            .Select(p => (p.Line.PlainText, p.X, p.Y)).ToList();
+        Assert.Equal(fresh, again);
+        if (change == "nothing") Assert.Equal(first, again);
+    }
 }

@@ -188,4 +188,49 @@ public class UiSystemTests
         Assert.True(ui.World.Log.Contains("boom"));
         Assert.True(ui.World.Log.Contains("on A")); // the report names the button
     }
+
+    // The kept drawing order follows every change of the scene at once: a panel hidden, a control disabled, a panel
+    // moved under another canvas, a canvas's sort order changed, a canvas or an overlay added or shown; the topmost
+    // control under the pointer follows it.
+    [Theory]
+    [InlineData("nothing", "Back,Front", "Front", "")]
+    [InlineData("hide front", "Back", "Back", "")]
+    [InlineData("disable front", "Back", "Back", "")]
+    [InlineData("back under the front's canvas", "Front,Back", "Back", "")]
+    [InlineData("low canvas on top", "Front,Back", "Back", "")]
+    [InlineData("new canvas", "Back,Front,Top", "Top", "")]
+    [InlineData("overlays", "Back,Front", "Front", "Fade,Flash")]
+    public void TestKeptDrawingOrderFollowsTheScene(string change, string order, string hit, string overlays)
+    {
+        var ui = new UiFixture();
+        var low = ui.World.Create("Low").AddComponent<Canvas>(c => c.SortOrder = -1);
+        var back = ui.Box("Back", 0, 0, 200, 200, low.Object);
+        back.AddComponent<Image>();
+        var front = ui.Box("Front", 50, 50, 200, 200);
+        front.AddComponent<Image>();
+        var fade = ui.World.Create("Fade").AddComponent<ScreenOverlay>();
+        Assert.Equal("Back,Front", Names(ui.Ui.DrawOrder()));
+        Assert.Empty(ui.Ui.Overlays());
+
+        switch (change)
+        {
+            case "hide front": front.SetActive(false); break;
+            case "disable front": front.GetComponent<Image>()!.Enabled = false; break;
+            case "back under the front's canvas": back.SetParent(ui.Canvas.Object); break;
+            case "low canvas on top": low.SortOrder = 5; break;
+            case "new canvas":
+                var top = ui.World.Create("TopCanvas").AddComponent<Canvas>(c => c.SortOrder = 3);
+                ui.Box("Top", 60, 60, 100, 100, top.Object).AddComponent<Image>();
+                break;
+            case "overlays":
+                ui.World.Create("Flash").AddComponent<ScreenOverlay>(o => o.Intensity = 1f);
+                fade.Intensity = 1f;
+                break;
+        }
+        Assert.Equal(order, Names(ui.Ui.DrawOrder()));
+        Assert.Equal(hit, ui.Ui.HitTest(new Vector2(100, 100))?.Name);
+        Assert.Equal(overlays, string.Join(",", ui.Ui.Overlays().Select(o => o.Name)));
+    }
+
+    private static string Names(IReadOnlyList<UiElement> order) => string.Join(",", order.Select(e => e.Name));
 }

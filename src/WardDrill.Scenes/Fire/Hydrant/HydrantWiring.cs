@@ -74,7 +74,7 @@ public static class HydrantWiring
 
         site.AddComponent<AudioSource>(s =>
         {
-            s.Clip = AudioLibrary.Get("Effect_FireAlarmBell", 4f);
+            s.Clip = site.World.AudioClips.Get("Effect_FireAlarmBell", 4f);
             s.Loop = true;
         });
         site.AddComponent<HvdrantController>(c =>
@@ -95,7 +95,7 @@ public static class HydrantWiring
     {
         door.Transform.LocalEulerAngles = HvdrantController.DoorClosed;
         LineTheDoor(door, cabinet);
-        door.AddComponent<AudioSource>(s => s.Clip = AudioLibrary.Get("Effect_HydrantDoorOpen", 1f));
+        door.AddComponent<AudioSource>(s => s.Clip = door.World.AudioClips.Get("Effect_HydrantDoorOpen", 1f));
         // The middle key sends the leaf out into the corridor: the two ends are a half turn apart either way round.
         var swing = new AnimationClip(Hvdrant_DoorTargetController.OpenState)
             .Rotation("", 0f, HvdrantController.DoorClosed)
@@ -192,7 +192,7 @@ public static class HydrantWiring
             w.model = model;
             w.anim = animator;
             w.rotSpeed = 3f;
-            w.Voice = [AudioLibrary.Get("Effect_Footsteps", 2f)];
+            w.Voice = [helper.World.AudioClips.Get("Effect_Footsteps", 2f)];
         });
         helper.SetActive(false);
         return helper;

@@ -50,10 +50,10 @@ internal static class Stage1People
             w.rotSpeed = 3f;
             w.Voice =
             [
-                AudioLibrary.Get("Effect_Footsteps", 2f),
-                AudioLibrary.Get("WardSound_FireFire", 2f),
-                AudioLibrary.Get("WardSound_FireTrashCaneToYou", 3f),
-                AudioLibrary.Get("Workmate_Scream", 2f),
+                mate.World.AudioClips.Get("Effect_Footsteps", 2f),
+                mate.World.AudioClips.Get("WardSound_FireFire", 2f),
+                mate.World.AudioClips.Get("WardSound_FireTrashCaneToYou", 3f),
+                mate.World.AudioClips.Get("Workmate_Scream", 2f),
             ];
         });
     }
@@ -109,10 +109,10 @@ internal static class Stage1People
                 p.ArrowTargets = [normalTarget, oilTarget];
                 p.voiceScript =
                 [
-                    AudioLibrary.Get("Reminder_Mission1", 3f),
-                    AudioLibrary.Get("WardSound_FireFire", 2f),
-                    AudioLibrary.Get("WardSound_Continue", 2f),
-                    AudioLibrary.Get("WardSound_PleaseOpenValve", 2f),
+                    rig.World.AudioClips.Get("Reminder_Mission1", 3f),
+                    rig.World.AudioClips.Get("WardSound_FireFire", 2f),
+                    rig.World.AudioClips.Get("WardSound_Continue", 2f),
+                    rig.World.AudioClips.Get("WardSound_PleaseOpenValve", 2f),
                 ];
             });
         }

@@ -65,7 +65,7 @@ internal static class Stage1Phone
                 var key = Props.Plate(handset, keys[col], new Vector3(x, 0.04f - KeyPitchY * row, 0.004f), new Vector2(width, KeyHeight), Stage1Textures.KeyFace(keys[col]));
                 key.AddComponent<BoxCollider>(b => b.Size = new Vector3(width, KeyHeight, 0.012f));
                 key.AddComponent<KeypadController>(k => k.MobilePhone = handset);
-                key.AddComponent<AudioSource>(a => a.Clip = AudioLibrary.Get(Tone(keys[col]), 0.15f));
+                key.AddComponent<AudioSource>(a => a.Clip = key.World.AudioClips.Get(Tone(keys[col]), 0.15f));
             }
         }
 
@@ -81,10 +81,10 @@ internal static class Stage1Phone
             m.PreNum = deco;
             m.phone = body;
             m.Collider = backing;
-            m.touchSound = AudioLibrary.Get("Phone_Touch", 0.1f);
-            m.connectSound = AudioLibrary.Get("Phone_Connect", 1f);
-            m.badSound = AudioLibrary.Get("Phone_Bad", 1f);
-            m.anounce = AudioLibrary.Get("Phone_Announce", 3f);
+            m.touchSound = handset.World.AudioClips.Get("Phone_Touch", 0.1f);
+            m.connectSound = handset.World.AudioClips.Get("Phone_Connect", 1f);
+            m.badSound = handset.World.AudioClips.Get("Phone_Bad", 1f);
+            m.anounce = handset.World.AudioClips.Get("Phone_Announce", 3f);
         });
 
         // The phone on the station counter: taking it up opens the handset view and leaves the counter empty.

@@ -37,24 +37,25 @@ internal static class Stage1Textures
         _ => "Key" + key[3..],
     };
 
-    public static void Register()
+    public static void Register(World world)
     {
+        var library = world.Textures;
         for (int i = 0; i < 10; i++)
         {
             string segments = Segments[i];
-            TextureLibrary.Register($"Num{i}", () => Digit(segments, Lcd));
-            TextureLibrary.Register($"Key{i}", () => Digit(segments, Face));
+            library.Register($"Num{i}", () => Digit(segments, Lcd));
+            library.Register($"Key{i}", () => Digit(segments, Face));
         }
-        TextureLibrary.Register(Blank, () => Digit("", Lcd));
-        TextureLibrary.Register(Star, () => Symbol(Lcd, star: true));
-        TextureLibrary.Register(Sharp, () => Symbol(Lcd, star: false));
-        TextureLibrary.Register("Key*", () => Symbol(Face, star: true));
-        TextureLibrary.Register("Key#", () => Symbol(Face, star: false));
-        TextureLibrary.Register(DeleteKey, DeleteFace);
-        TextureLibrary.Register(CallKey, CallFace);
-        TextureLibrary.Register(Red30, () => Vignette(0.55f));
-        TextureLibrary.Register(Red70, () => Vignette(0.85f));
-        TextureLibrary.Register(DamageMark, Splat);
+        library.Register(Blank, () => Digit("", Lcd));
+        library.Register(Star, () => Symbol(Lcd, star: true));
+        library.Register(Sharp, () => Symbol(Lcd, star: false));
+        library.Register("Key*", () => Symbol(Face, star: true));
+        library.Register("Key#", () => Symbol(Face, star: false));
+        library.Register(DeleteKey, DeleteFace);
+        library.Register(CallKey, CallFace);
+        library.Register(Red30, () => Vignette(0.55f));
+        library.Register(Red70, () => Vignette(0.85f));
+        library.Register(DamageMark, Splat);
     }
 
     private static TextureImage Blankish(Color back)

@@ -15,7 +15,7 @@ public static class Stage1Wiring
 {
     public static void Wire(Scene scene)
     {
-        Stage1Textures.Register();
+        Stage1Textures.Register(scene.World);
         var director = Stage1Lookup.Require(scene, ObjectNames.SceneManager).GetComponent<SceneController_5Ch_Stage1>()
             ?? throw new InvalidOperationException("The fire scene has no director.");
         var nfc = director.Ward?.GetComponent<NormalFireController_5CH>()

@@ -1,10 +1,12 @@
 using System.Numerics;
+using WardDrill.Engine;
 
-namespace WardDrill.Engine;
+namespace WardDrill.Scenes;
 
 /// <summary>
-/// Textures made in code at first use, so the hospital has tiled floors, painted walls, flames and soot without
+/// The hospital's textures made in code at first use, so it has tiled floors, painted walls, flames and soot without
 /// picture files. All are deterministic; surface textures tile seamlessly, effect textures fade to clear at the rim.
+/// A scene that uses them registers them with its world first (<see cref="Register"/>).
 /// </summary>
 public static class ProceduralTextures
 {
@@ -24,23 +26,26 @@ public static class ProceduralTextures
     public const string FloorMarker = "FloorMarker";
     public const string Checker = "Checker";
 
-    internal static void RegisterAll()
+    /// <summary>Registers every texture of this set with the world's library, once per world.</summary>
+    public static void Register(World world)
     {
-        TextureLibrary.Register(FloorTile, MakeFloorTile);
-        TextureLibrary.Register(CeilingPanel, MakeCeilingPanel);
-        TextureLibrary.Register(LightPanel, MakeLightPanel);
-        TextureLibrary.Register(WallPaint, MakeWallPaint);
-        TextureLibrary.Register(Wood, MakeWood);
-        TextureLibrary.Register(Metal, MakeMetal);
-        TextureLibrary.Register(Fabric, MakeFabric);
-        TextureLibrary.Register(Glass, MakeGlass);
-        TextureLibrary.Register(Glow, MakeGlow);
-        TextureLibrary.Register(Flame, MakeFlame);
-        TextureLibrary.Register(Smoke, MakeSmoke);
-        TextureLibrary.Register(Soot, MakeSoot);
-        TextureLibrary.Register(SignArrow, MakeSignArrow);
-        TextureLibrary.Register(FloorMarker, MakeFloorMarker);
-        TextureLibrary.Register(Checker, MakeChecker);
+        var library = world.Textures;
+        if (library.IsRegistered(FloorTile)) return;
+        library.Register(FloorTile, MakeFloorTile);
+        library.Register(CeilingPanel, MakeCeilingPanel);
+        library.Register(LightPanel, MakeLightPanel);
+        library.Register(WallPaint, MakeWallPaint);
+        library.Register(Wood, MakeWood);
+        library.Register(Metal, MakeMetal);
+        library.Register(Fabric, MakeFabric);
+        library.Register(Glass, MakeGlass);
+        library.Register(Glow, MakeGlow);
+        library.Register(Flame, MakeFlame);
+        library.Register(Smoke, MakeSmoke);
+        library.Register(Soot, MakeSoot);
+        library.Register(SignArrow, MakeSignArrow);
+        library.Register(FloorMarker, MakeFloorMarker);
+        library.Register(Checker, MakeChecker);
     }
 
     // ---- Surfaces (tile seamlessly).
