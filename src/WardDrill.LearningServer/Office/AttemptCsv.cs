@@ -53,5 +53,5 @@ internal static class AttemptCsv
     private static void Line(StringBuilder text, IEnumerable<string> cells) =>
         text.Append(string.Join(',', cells.Select(Cell))).Append("\r\n");
 
-    private static string Number(double value) => Math.Round(value, 1).ToString("0.#", CultureInfo.InvariantCulture);
+    private static string Number(double value) => Math.Round(value, 1, MidpointRounding.AwayFromZero).ToString("0.#", CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -23,7 +22,28 @@ public readonly struct Markup
     public static Markup Of(Builder html) => new(html.ToString());
 
     /// <summary>Text as markup: &lt;, &gt;, &amp; and both quotes encoded.</summary>
-    public static Markup Text(string? text) => new(WebUtility.HtmlEncode(text ?? ""));
+    public static Markup Text(string? text) => new(Encode(text));
+
+    /// <summary>The five characters that can end a text or an attribute in HTML, as references; everything else as it is.</summary>
+    public static string Encode(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        if (text.AsSpan().IndexOfAny("&<>\"'") < 0) return text;
+        var encoded = new StringBuilder(text.Length + 16);
+        foreach (var c in text)
+        {
+            encoded.Append(c switch
+            {
+                '&' => "&amp;",
+                '<' => "&lt;",
+                '>' => "&gt;",
+                '"' => "&quot;",
+                '\'' => "&#39;",
+                _ => c.ToString(),
+            });
+        }
+        return encoded.ToString();
+    }
 
     public static Markup Join(IEnumerable<Markup> parts) => new(string.Concat(parts.Select(p => p.Html)));
 
@@ -46,10 +66,10 @@ public readonly struct Markup
             foreach (var part in parts) _text.Append(part.Html);
         }
 
-        public void AppendFormatted(string? text) => _text.Append(WebUtility.HtmlEncode(text ?? ""));
+        public void AppendFormatted(string? text) => _text.Append(Encode(text));
 
         public void AppendFormatted<T>(T value, string? format = null) where T : IFormattable =>
-            _text.Append(WebUtility.HtmlEncode(value.ToString(format, CultureInfo.InvariantCulture)));
+            _text.Append(Encode(value.ToString(format, CultureInfo.InvariantCulture)));
 
         public override string ToString() => _text.ToString();
     }

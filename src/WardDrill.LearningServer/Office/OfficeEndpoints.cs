@@ -52,8 +52,12 @@ internal static class OfficeEndpoints
             return await next(filter).ConfigureAwait(false);
         });
 
+        // A handler with a context and a result is written with a block body throughout: an expression body would
+        // be taken for a plain request delegate, and its page thrown away.
         office.MapGet("", async (HttpContext context) =>
-            Page(OfficePages.Learners(Session(context), await queries.LearnersAsync(context.RequestAborted).ConfigureAwait(false))));
+        {
+            return Page(OfficePages.Learners(Session(context), await queries.LearnersAsync(context.RequestAborted).ConfigureAwait(false)));
+        });
 
         office.MapGet("/learner", async (HttpContext context) =>
         {
