@@ -1,5 +1,7 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Unicode;
 
 namespace WardDrill.Game.Shell;
 
@@ -17,6 +19,9 @@ public sealed record ChapterAttempt
 
     public const string FireChapter = "fire";
     public const string DisasterChapter = "disaster";
+
+    // Korean stays as it is (a third of the bytes of its escapes); characters that matter to HTML are still escaped.
+    private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
 
     [JsonPropertyName("schema")]
     public int Schema { get; init; } = CurrentSchema;
@@ -60,7 +65,7 @@ public sealed record ChapterAttempt
     /// <summary>A fresh attempt id.</summary>
     public static string NewId() => Guid.NewGuid().ToString("N");
 
-    public string ToJson() => JsonSerializer.Serialize(this);
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
 
-    public static ChapterAttempt? FromJson(string json) => JsonSerializer.Deserialize<ChapterAttempt>(json);
+    public static ChapterAttempt? FromJson(string json) => JsonSerializer.Deserialize<ChapterAttempt>(json, Json);
 }
