@@ -9,8 +9,8 @@ internal static class OfficeCharts
     /// <summary>Colours of the mistake kinds, in the order of <see cref="OfficeTexts.Mistakes"/>; kinds beyond them are grey.</summary>
     private static readonly string[] MistakeColours =
     [
-        "#c0392b", "#e67e22", "#d4a017", "#8e44ad", "#2c7fb8", "#e74c3c", "#16a085",
-        "#34495e", "#27ae60", "#d35400", "#7f8c8d", "#b03a2e", "#5d6d7e",
+        "#2c7fb8", "#e67e22", "#d4a017", "#8e44ad", "#16a085", "#c0392b", "#34495e",
+        "#4a4a4a", "#27ae60", "#d35400", "#7f8c8d", "#e84393", "#6c5ce7",
     ];
 
     public static string ColourOf(string kind)
@@ -23,7 +23,7 @@ internal static class OfficeCharts
     /// <summary>Health (0 to 100) over the attempt's game time, with its mistakes marked on the line.</summary>
     public static Markup Health(AttemptDocument attempt)
     {
-        const double width = 760, height = 240, left = 44, right = 16, top = 14, bottom = 34;
+        const double width = 1040, height = 260, left = 44, right = 16, top = 14, bottom = 34;
         var plotWidth = width - left - right;
         var plotHeight = height - top - bottom;
         var samples = attempt.Health.OrderBy(h => h.GameTime).ToList();
@@ -56,7 +56,7 @@ internal static class OfficeCharts
     /// <summary>One bar per step, split by kind of mistake, with the step's total at its end and a legend below.</summary>
     public static Markup Mistakes(IReadOnlyList<OfficeQueries.StepMistakes> steps)
     {
-        const double width = 760, labelWidth = 250, right = 56, barHeight = 22, gap = 10, top = 8;
+        const double width = 1040, labelWidth = 260, right = 56, barHeight = 22, gap = 10, top = 8;
         var barArea = width - labelWidth - right;
         var max = Math.Max(1, steps.Count == 0 ? 1 : steps.Max(s => s.Total));
         var kinds = steps.SelectMany(s => s.ByKind.Select(k => k.Kind)).Distinct().ToList();

@@ -12,9 +12,9 @@ internal static class OfficePages
           {Error(error)}
           <input type="hidden" name="csrf" value="{formToken}">
           <label for="trainer_id">아이디</label>
-          <input type="text" id="trainer_id" name="trainer_id" value="{trainerId}" autocomplete="username" required autofocus>
+          <input type="text" id="trainer_id" name="trainer_id" value="{trainerId}" autocomplete="username" required{(trainerId.Length == 0 ? Markup.Of($" autofocus") : Markup.Empty)}>
           <label for="password">비밀번호</label>
-          <input type="password" id="password" name="password" autocomplete="current-password" required>
+          <input type="password" id="password" name="password" autocomplete="current-password" required{(trainerId.Length == 0 ? Markup.Empty : Markup.Of($" autofocus"))}>
           <button type="submit" class="primary">로그인</button>
         </form>
         """));
@@ -169,7 +169,9 @@ internal static class OfficePages
                     """))}</tbody>
                 </table>
                 """);
-        var health = a.Health.Count == 0 ? Markup.Of($"""<p class="none">체력 기록이 없습니다.</p>""") : OfficeCharts.Health(a);
+        var health = a.Health.Count == 0
+            ? Markup.Of($"""<p class="none">체력 기록이 없습니다.</p>""")
+            : Markup.Of($"""{OfficeCharts.Health(a)}<p class="small">선은 체력(0~100), 점은 실수입니다. 점에 마우스를 올리면 무슨 실수였는지 보입니다.</p>""");
         return Markup.Of($"""
             <h2>{Stamp(a.StartedAt)} · {OfficeTexts.Chapter(a.Chapter)}</h2>
             <p class="small">과정 {a.CourseCd} · 수강 번호 {a.TakeCourseSeq} · 소요 시간 {OfficeTexts.Clock((a.EndedAt - a.StartedAt).TotalSeconds)} · 시도 ID {a.AttemptId}</p>
