@@ -105,6 +105,8 @@ public abstract class ProgressSaveTests(StoreKind backend) : StoreBackendTests(b
     [SkippableTheory]
     [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=3&user_id=x", HttpStatusCode.BadRequest)]
     [InlineData("user_id=&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=3", HttpStatusCode.BadRequest)]
+    [InlineData("user_id=demo%00&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=3", HttpStatusCode.BadRequest)]
+    [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=10%0001&chapter_no=1&frame_no=3", HttpStatusCode.BadRequest)]
     [InlineData("course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=3", HttpStatusCode.BadRequest)]
     [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=three", HttpStatusCode.BadRequest)]
     [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=-1", HttpStatusCode.BadRequest)]
