@@ -63,7 +63,7 @@ internal static class OfficeEndpoints
         {
             var session = Session(context);
             var id = context.Request.Query["id"];
-            if (id.Count != 1 || string.IsNullOrEmpty(id[0]) || !await queries.LearnerExistsAsync(id[0]!, context.RequestAborted).ConfigureAwait(false))
+            if (id.Count != 1 || string.IsNullOrEmpty(id[0]) || id[0]!.Contains('\0') || !await queries.LearnerExistsAsync(id[0]!, context.RequestAborted).ConfigureAwait(false))
                 return Page(OfficePages.Message(session, "학습자 없음", "그런 학습자가 없습니다."), StatusCodes.Status404NotFound);
             var attempts = await queries.AttemptsOfAsync(id[0]!, context.RequestAborted).ConfigureAwait(false);
             var wanted = long.TryParse(context.Request.Query["attempt"], System.Globalization.NumberStyles.None,
