@@ -17,8 +17,9 @@ public static class GameApp
     /// <param name="error">Where the one-line reason of a failure goes.</param>
     /// <param name="extraScenes">Builders registered after the scenes assembly's own (a test scene, say); same names replace.</param>
     /// <param name="environment">Variables to read WARDDRILL_KEY settings from; the process environment when null.</param>
+    /// <param name="observer">Shown the world after every frame (checks a test makes over a playthrough).</param>
     public static int Run(string[] args, TextWriter output, TextWriter error, IEnumerable<ISceneBuilder>? extraScenes = null,
-        IDictionary? environment = null)
+        IDictionary? environment = null, IFrameObserver? observer = null)
     {
         AppOptions options;
         try
@@ -69,11 +70,11 @@ public static class GameApp
                 return BadArguments(error, $"--log: {options.LogFile} cannot be written: {e.Message}");
             }
         }
-        return RunGame(options, settings, dataFolder, log, scenes, script, error);
+        return RunGame(options, settings, dataFolder, log, scenes, script, error, observer);
     }
 
     private static int RunGame(AppOptions options, Settings settings, string dataFolder, Log log, List<ISceneBuilder> scenes,
-        List<ScriptStep>? script, TextWriter error)
+        List<ScriptStep>? script, TextWriter error, IFrameObserver? observer)
     {
         var prefs = new Preferences(dataFolder, log);
         var world = new World(log, prefs, settings, options.Seed ?? 1)
@@ -100,7 +101,7 @@ public static class GameApp
                 : new WardDrill.Engine.Raylib.RaylibBackend(1280, 720, "WardDrill") { TargetFps = 60 };
             backend.Open(world);
             world.Scenes.LoadNow(options.Scene);
-            int code = new MainLoop(world, backend, options, runner, error).Run();
+            int code = new MainLoop(world, backend, options, runner, error, observer).Run();
             prefs.Save();
             return code;
         }

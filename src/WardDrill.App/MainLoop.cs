@@ -9,7 +9,8 @@ namespace WardDrill.App;
 /// end of the frame), then take the screenshot when it is due. The script runs after the devices so that what it
 /// sets is merged into the same frame's input. Stops at --max-time, on a quit request or when the window closes.
 /// </summary>
-public sealed class MainLoop(World world, IBackend backend, AppOptions options, ScriptRunner? script, TextWriter error)
+public sealed class MainLoop(World world, IBackend backend, AppOptions options, ScriptRunner? script, TextWriter error,
+    IFrameObserver? observer = null)
 {
     public const float HeadlessFrame = 1f / 60f;
 
@@ -38,6 +39,7 @@ public sealed class MainLoop(World world, IBackend backend, AppOptions options, 
                 return ExitCodes.ScriptTimedOut;
             }
             world.Step(dt, () => backend.Render(world));
+            observer?.FrameDone(world, script);
             if (options.Headless) AwaitAnswers();
             TakeScreenshotIfDue();
             if (options.MaxTime is { } max && world.Time.UnscaledNow + 1e-6 >= max)

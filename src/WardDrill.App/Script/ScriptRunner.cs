@@ -50,6 +50,9 @@ public sealed class ScriptRunner
 
     public ScriptStep? Current => _index < _steps.Count ? _steps[_index] : null;
 
+    /// <summary>The last action step that has been carried out (a click, press, release, key, walk or look), if any.</summary>
+    public ScriptStep? LastAction { get; private set; }
+
     private double Now => _world.Time.UnscaledNow;
 
     public ScriptStatus Update()
@@ -61,6 +64,7 @@ public sealed class ScriptRunner
             var turn = Run(step);
             if (Status == ScriptStatus.Failed) break;
             if (turn == Turn.Waiting) break;
+            if (step.Action is not (ScriptAction.At or ScriptAction.WaitActive or ScriptAction.WaitLog)) LastAction = step;
             _index++;
             _phase = 0;
             _stepStarted = double.NaN;

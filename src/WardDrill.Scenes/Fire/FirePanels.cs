@@ -1,6 +1,7 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
+using WardDrill.Game.Common.DesktopInput;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
@@ -108,7 +109,7 @@ internal static class FirePanels
     private static SceneObject StatePanel(SceneObject canvas, SceneController_5Ch_Stage1 director, out Text missionText, out SceneObject stepUI)
     {
         var panel = Group(canvas, nameof(PanelType.StatePanel));
-        // Escape quits the program, so the pause has a button of its own beside the mission card.
+        // The pause has a button of its own beside the mission card: the phone and the headset have no Escape key.
         var pause = Button(panel, "PauseButton", "II", NavyGlass, OnDark, 30, director.PauseScene);
         pause.Rect.Place(TopLeft, new Vector2(412, 20), new Vector2(72, 72));
         Label(pause.Object, "Caption", "일시 정지", 13, OnDarkSoft).At(BottomCentre, new Vector2(0, -4), new Vector2(72, 16));
@@ -452,8 +453,9 @@ internal static class FirePanels
         Label(card.Object, "Title", "화재 진압 실패", 38, Color.White, bold: true).At(TopCentre, new Vector2(0, 20), new Vector2(640, 50));
         Label(card.Object, "Body", "화재 진압에 실패했습니다.\n다시 도전해 보세요.", 28, Ink).At(TopCentre, new Vector2(0, 120), new Vector2(600, 100));
         var fail = card.Object.AddComponent<ResultFailController>();
-        Button(card.Object, "ReplayButton", "다시 하기", Alert, Color.White, 24, fail.ProcessReplay).Rect.Place(BottomCentre, new Vector2(-120, -30), new Vector2(200, 60));
-        Button(card.Object, "ExitButton", "종료", Color.Hex("#5b6878"), Color.White, 24, fail.ProcessExit).Rect.Place(BottomCentre, new Vector2(120, -30), new Vector2(200, 60));
+        // Chosen by platform mode like the other result cards', so the headset shows none.
+        var sets = ButtonSets(card.Object, [("ProcessReplay", "다시 하기", fail.ProcessReplay), ("ProcessExit", "종료", fail.ProcessExit)]);
+        card.Object.AddComponent<ResultButtonController>(b => b.Buttons = sets);
         return panel.Object;
     }
 
@@ -501,14 +503,46 @@ internal static class FirePanels
         return panel.Object;
     }
 
+    /// <summary>What each kind of platform mode does with its hands, for the pause screen's controls list.</summary>
+    private static readonly (BuildPlatform[] Modes, string Text)[] ControlTexts =
+    [
+        ([BuildPlatform.PC, BuildPlatform.Web], "이동: W A S D 또는 방향키 · 둘러보기: 마우스\n선택 · 분사: 마우스 왼쪽 버튼 (누르고 있기)\n마우스 포인터 풀기 · 일시 정지: Esc"),
+        ([BuildPlatform.Mobile], "이동: 왼쪽 아래 패드를 끌기 · 둘러보기: 화면 끌기\n선택: 화면 누르기 · 분사: 분사 버튼을 누르고 있기\n일시 정지: 화면 위 II 버튼"),
+        ([BuildPlatform.Mobile_VR, BuildPlatform.PC_VR], "둘러보기: 고개 돌리기 · 이동: 컨트롤러 패드\n선택: 컨트롤러로 가리키고 트리거 당기기"),
+    ];
+
     private static SceneObject Pause(SceneObject canvas, SceneController_5Ch_Stage1 director)
     {
         var panel = Box(canvas, nameof(PanelType.PausePanel), new Color(0, 0, 0, 0.6f), blocksPointer: true);
         panel.Rect.Stretch();
-        var card = CardBox(panel.Object, "Card", Card, 24f).At(Centre, Vector2.Zero, new Vector2(520, 280));
-        Label(card.Object, "Title", "일시 정지", 40, Ink, bold: true).At(TopCentre, new Vector2(0, 40), new Vector2(480, 56));
-        Label(card.Object, "Hint", "계속하기를 누르면 훈련이 이어집니다", 20, InkSoft).At(TopCentre, new Vector2(0, 104), new Vector2(480, 30));
-        Button(card.Object, "ResumeButton", "계속하기", Go, Color.White, 26, director.ReplayScene).Rect.Place(BottomCentre, new Vector2(0, -36), new Vector2(240, 64));
+        var card = CardBox(panel.Object, "Card", Card, 24f).At(Centre, Vector2.Zero, new Vector2(640, 400));
+        Label(card.Object, "Title", "일시 정지", 40, Ink, bold: true).At(TopCentre, new Vector2(0, 30), new Vector2(600, 56));
+        Label(card.Object, "Hint", "계속하기를 누르면 훈련이 이어집니다", 20, InkSoft).At(TopCentre, new Vector2(0, 92), new Vector2(600, 30));
+        Label(card.Object, "QuitHint", "Esc 키를 한 번 더 누르면 훈련을 마칩니다", 20, Alert, bold: true).At(TopCentre, new Vector2(0, 126), new Vector2(600, 30))
+            .Object.SetActive(false);
+        var help = Box(card.Object, "ControlsHelp", Color.Hex("#e8edf3"), 14f).At(TopCentre, new Vector2(0, 166), new Vector2(600, 120));
+        foreach (var (modes, text) in ControlTexts)
+        {
+            foreach (var mode in modes)
+                Label(help.Object, mode.ToString(), text, 19, Ink, lineSpacing: 1.2f).Rect.Stretch(16, 8, 16, 8);
+        }
+        help.Object.SetActive(false);
+        // The keys live on the director's object, created after this screen.
+        KeyController? Keys() => director.Object.GetComponent<KeyController>();
+        var actions = new (string Name, string Caption, Color Fill, Action Act)[]
+        {
+            ("ResumeButton", "계속하기", Go, director.ReplayScene),
+            ("ControlsButton", "조작 방법", Calm, () => Keys()?.ShowControls()),
+            ("ChapterListButton", "훈련 목록", Color.Hex("#5b6878"), () => Keys()?.OpenChapterList()),
+            ("QuitButton", "훈련 종료", Alert, () => Keys()?.QuitChapter()),
+        };
+        float width = 134, gap = 12, total = actions.Length * width + (actions.Length - 1) * gap;
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var (name, caption, fill, act) = actions[i];
+            Button(card.Object, name, caption, fill, Color.White, 22, act)
+                .Rect.Place(BottomCentre, new Vector2(-total / 2f + width / 2f + i * (width + gap), -30), new Vector2(width, 60));
+        }
         return panel.Object;
     }
 

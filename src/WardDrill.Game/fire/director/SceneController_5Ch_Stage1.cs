@@ -29,6 +29,9 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     public Routine? lastRoutine;
 
+    /// <summary>The running play-time counter of the stage being played.</summary>
+    private Routine? _playClock;
+
     /// <summary>Seconds left of the reminder timers; one value shared by all of them.</summary>
     public float currCountdownValue;
 
@@ -120,6 +123,8 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     protected override void Update()
     {
+        // A stage's time stops with its result, whatever the learner presses next.
+        if (missionState == Core.State.GameOver) StopPlayTime();
         if (isGameOver) StopRoutine(lastRoutine);
         if (playState == Core.State.GameOver)
         {
@@ -143,6 +148,8 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
     /// <summary>Starts the stage the progress marker names; runs at start and on every Init message.</summary>
     public void Init()
     {
+        // The stage before ends here at the latest: its clock must not count on into the next one.
+        StopPlayTime();
         interfaceUI.Hide();
         Input.CursorVisible = false;
         isFireState = false;
@@ -543,7 +550,17 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
     }
 
     /// <summary>Counts whole seconds of play into the learner record's slot for the stage until the stage ends.</summary>
-    public void CheckPlayTime(int index) => StartRoutine(PlayTimeCounter(index));
+    public void CheckPlayTime(int index)
+    {
+        StopPlayTime();
+        _playClock = StartRoutine(PlayTimeCounter(index));
+    }
+
+    private void StopPlayTime()
+    {
+        StopRoutine(_playClock);
+        _playClock = null;
+    }
 
     private IEnumerator PlayTimeCounter(int index)
     {

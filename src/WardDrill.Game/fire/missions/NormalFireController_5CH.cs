@@ -368,6 +368,12 @@ public sealed partial class NormalFireController_5CH : Behaviour
         if (clickedObjectName == HalonTool)
         {
             Rig?.SendMessage(nameof(PlayerController_5CH.SetOwnedStateFireExtinguisher), true, required: false);
+            // The halon stand is a few steps from the room and the learner carries it back on foot: the choice froze
+            // the learner, and nothing else would let them walk again. The arrow points the way to the fire.
+            SMC?.ActivePlayer();
+            SMC?.ShowTopMessage(GoBackPrompt);
+            Play(WardSound.GoBackFirePos);
+            Rig?.SendMessage(nameof(PlayerController_5CH.SetVisiableArrow), true, required: false);
         }
         else
         {
@@ -403,6 +409,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
     private IEnumerator PutDownPrompt()
     {
         SMC?.DeactivePlayer();
+        Rig?.SendMessage(nameof(PlayerController_5CH.SetVisiableArrow), false, required: false);
         Panel(PanelType.PutDownMessage).Show();
         Play(WardSound.PutDown);
         StartRoutine(ShowSoot(Soots.At(0), 0.4f, 2));

@@ -18,6 +18,9 @@ internal static class Stage1Extinguishers
 {
     public const int SprayView = 15;
 
+    /// <summary>The oil and desk stages' views of the chosen means in hand.</summary>
+    private static readonly int[] MeansViews = [12, 14];
+
     /// <summary>Stand object, the choice it stores, its stand on the floor and its two popups.</summary>
     public static readonly (string Stand, string Choice, Popup_Normal Popup, Popup_Normal Gauge)[] Choices =
     [
@@ -149,7 +152,16 @@ internal static class Stage1Extinguishers
             x.Gauge = gauge;
             x.FireExtinguishButton = buttonObject;
         });
-        buttonObject.AddComponent<SprayButtonController>(s => s.extinguisher = hand);
+        // The oil and desk stages' views with an extinguisher in hand spray through the same button.
+        var hands = new List<ExtinguisherController_5CH?> { hand };
+        foreach (int meansView in MeansViews)
+        {
+            var other = Stage1Lookup.Entry(director.Cameras, meansView, "means view").FindChild("FireExtinguisher")?.GetComponent<ExtinguisherController_5CH>()
+                ?? throw new InvalidOperationException($"Camera{meansView:00} holds no extinguisher in hand.");
+            other.FireExtinguishButton = buttonObject;
+            hands.Add(other);
+        }
+        buttonObject.AddComponent<SprayButtonController>(s => s.extinguishers = hands);
         return hand;
     }
 
