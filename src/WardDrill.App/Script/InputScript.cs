@@ -33,6 +33,7 @@ public static class InputScript
     private static readonly Dictionary<string, (ScriptAction Action, string[] Fields)> Waits = new(StringComparer.Ordinal)
     {
         ["active"] = (ScriptAction.WaitActive, ["target", "timeout"]),
+        ["hidden"] = (ScriptAction.WaitHidden, ["target", "timeout"]),
         ["log"] = (ScriptAction.WaitLog, ["text", "timeout"]),
     };
 

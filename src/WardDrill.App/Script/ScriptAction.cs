@@ -14,5 +14,6 @@ public enum ScriptAction
     WalkTo,
     LookAt,
     WaitActive,
+    WaitHidden,
     WaitLog,
 }

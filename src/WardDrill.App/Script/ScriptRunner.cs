@@ -64,7 +64,7 @@ public sealed class ScriptRunner
             var turn = Run(step);
             if (Status == ScriptStatus.Failed) break;
             if (turn == Turn.Waiting) break;
-            if (step.Action is not (ScriptAction.At or ScriptAction.WaitActive or ScriptAction.WaitLog)) LastAction = step;
+            if (step.Action is not (ScriptAction.At or ScriptAction.WaitActive or ScriptAction.WaitHidden or ScriptAction.WaitLog)) LastAction = step;
             _index++;
             _phase = 0;
             _stepStarted = double.NaN;
@@ -170,6 +170,9 @@ public sealed class ScriptRunner
 
             case ScriptAction.WaitActive:
                 return _world.Find(step.Target!) != null ? Turn.Done : Waiting(step, $"\"{step.Target}\" to be shown");
+
+            case ScriptAction.WaitHidden:
+                return _world.Find(step.Target!) == null ? Turn.Done : Waiting(step, $"\"{step.Target}\" to be hidden");
 
             case ScriptAction.WaitLog:
                 return FindLogLine(step.Text!) ? Turn.Done : Waiting(step, $"a log line containing \"{step.Text}\"");

@@ -33,6 +33,12 @@ public sealed class Text : UiElement
     /// <summary>Multiplies the line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>
+    /// Draws the whole text smaller when it would not fit the rectangle at its sizes (markup sizes included), so a long
+    /// or tall message stays inside its panel; off, lines run on past the rectangle.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>The styled runs of the content (reference units), parsed once per change.</summary>
     public IReadOnlyList<TextRun> Runs
     {
@@ -60,7 +66,25 @@ public sealed class Text : UiElement
     public List<(TextLine Line, float X, float Y)> Arrange(ITextMeasurer measurer)
     {
         var rect = Rect.Compute(out var unit);
-        return Arrange(Layout(rect, unit.Y, measurer), rect, HorizontalAlign, VerticalAlign);
+        var lines = Layout(rect, unit.Y, measurer);
+        if (ShrinkToFit) lines = Shrunk(lines, rect, unit.Y, measurer);
+        return Arrange(lines, rect, HorizontalAlign, VerticalAlign);
+    }
+
+    // Smaller by steps until the lines fit: a smaller size also wraps differently, so each step lays the text out again.
+    private List<TextLine> Shrunk(List<TextLine> lines, RectangleF rect, float scale, ITextMeasurer measurer)
+    {
+        const float Smallest = 0.3f;
+        float floor = scale * Smallest;
+        for (int step = 0; step < 12; step++)
+        {
+            var (width, height) = TextLayout.Extent(lines);
+            if (height <= rect.Height + 0.5f && width <= rect.Width + 0.5f || scale <= floor) break;
+            float need = MathF.Min(rect.Height / MathF.Max(height, 1f), rect.Width / MathF.Max(width, 1f));
+            scale = MathF.Max(floor, scale * Math.Clamp(need, 0.5f, 0.97f));
+            lines = Layout(rect, scale, measurer);
+        }
+        return lines;
     }
 
     public static List<(TextLine Line, float X, float Y)> Arrange(List<TextLine> lines, RectangleF rect, HorizontalAlign h, VerticalAlign v)

@@ -59,8 +59,11 @@ internal static class FirePanels
         Put(PanelType.TopBigMessagePanel, TopBigMessage(canvas));
         Put(PanelType.MessagePanel, Message(canvas));
         Put(PanelType.GreatPanel, Praise(canvas));
-        Put(PanelType.GauageMessage, Prompt(canvas, nameof(PanelType.GauageMessage), "압력계 지침이 <color=#39e37a>녹색 범위</color>에 있습니다.\n사용할 수 있는 소화기입니다!", 3.5f));
-        Put(PanelType.PutDownMessage, Prompt(canvas, nameof(PanelType.PutDownMessage), "소화기를 <color=#ffd21f>바닥에 내려놓고</color>\n안전핀을 뽑으세요.", 4f));
+        // The gauge message goes under the gauge card it answers; the put-down message sits where the floor is seen.
+        Put(PanelType.GauageMessage, Prompt(canvas, nameof(PanelType.GauageMessage), "압력계 지침이 <color=#39e37a>녹색 범위</color>에 있습니다.\n사용할 수 있는 소화기입니다!", 3.5f,
+            BottomCentre, new Vector2(0, -14), new Vector2(700, 88)));
+        Put(PanelType.PutDownMessage, Prompt(canvas, nameof(PanelType.PutDownMessage), "소화기를 <color=#ffd21f>바닥에 내려놓고</color>\n안전핀을 뽑으세요.", 4f,
+            Centre, new Vector2(0, 170), new Vector2(700, 120)));
         Put(PanelType.TipPanel, TipPanel(canvas));
         Put(PanelType.StartStage1Panel, TitleSequence(canvas, nameof(PanelType.StartStage1Panel), FireLayout.Stage1PageSeconds, Stage1Pages()));
         Put(PanelType.StartStage2Panel, TitleSequence(canvas, nameof(PanelType.StartStage2Panel), FireLayout.Stage2PageSeconds, Stage2Pages()));
@@ -193,6 +196,7 @@ internal static class FirePanels
         Box(panel.Object, "Accent", Gold, 3f).At(TopLeft, new Vector2(14, 14), new Vector2(6, 36));
         var text = Label(panel.Object, "Text", "", 26, OnDark, bold: true);
         text.Rect.Stretch(30, 6, 20, 6);
+        text.ShrinkToFit = true;
         Chime(panel.Object);
         AutoHide(panel.Object, FireLayout.TopMessageSeconds);
         return panel.Object;
@@ -205,6 +209,8 @@ internal static class FirePanels
         Box(panel.Object, "Accent", Alert, 4f).At(TopCentre, new Vector2(0, 0), new Vector2(1100, 6));
         var text = Label(panel.Object, "Text", "", 30, OnDark, bold: true);
         text.Rect.Stretch(40, 16, 40, 16);
+        // The chapter's big prompts carry their own large sizes and blank lines; they are drawn smaller to stay inside.
+        text.ShrinkToFit = true;
         Chime(panel.Object);
         AutoHide(panel.Object, FireLayout.TopBigMessageSeconds);
         return panel.Object;
@@ -214,14 +220,16 @@ internal static class FirePanels
     {
         var panel = Box(canvas, nameof(PanelType.MessagePanel), new Color(0.55f, 0.1f, 0.06f, 0.9f), 16f).At(BottomCentre, new Vector2(0, -150), new Vector2(720, 70));
         panel.ShadowSize = 12f;
-        Label(panel.Object, "Text", "", 26, OnDark, bold: true).Rect.Stretch(20, 6, 20, 6);
+        var text = Label(panel.Object, "Text", "", 26, OnDark, bold: true);
+        text.Rect.Stretch(20, 6, 20, 6);
+        text.ShrinkToFit = true;
         AutoHide(panel.Object, 3f);
         return panel.Object;
     }
 
-    private static SceneObject Prompt(SceneObject canvas, string name, string content, float seconds)
+    private static SceneObject Prompt(SceneObject canvas, string name, string content, float seconds, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var panel = Box(canvas, name, NavyGlass, 18f).At(Centre, new Vector2(0, 170), new Vector2(700, 120));
+        var panel = Box(canvas, name, NavyGlass, 18f).At(anchor, position, size);
         panel.ShadowSize = 14f;
         Label(panel.Object, "Text", content, 28, OnDark, bold: true).Rect.Stretch(24, 10, 24, 10);
         AutoHide(panel.Object, seconds);
@@ -231,11 +239,12 @@ internal static class FirePanels
     private static SceneObject Praise(SceneObject canvas)
     {
         var panel = Group(canvas, nameof(PanelType.GreatPanel));
-        var badge = Box(panel, "Badge", Color.Hex("#1f8f5a"), 60f).At(Centre, new Vector2(0, -40), new Vector2(420, 120));
+        // Up between the mission card and the step list, above the prompts: never over what the learner works on.
+        var badge = Box(panel, "Badge", Color.Hex("#1f8f5a"), 38f).At(TopCentre, new Vector2(0, 124), new Vector2(320, 76));
         badge.ShadowSize = 18f;
         badge.BorderColor = Color.Hex("#bff2d2");
         badge.BorderWidth = 4f;
-        Label(badge.Object, "Text", "잘했어요!", 52, Color.White, bold: true).Rect.Stretch();
+        Label(badge.Object, "Text", "잘했어요!", 40, Color.White, bold: true).Rect.Stretch();
         panel.AddComponent<SizeManager>(s => s.speed = 0.35f);
         AutoHide(panel, FireLayout.PraiseSeconds);
         return panel;
@@ -603,7 +612,8 @@ internal static class FirePanels
 
     private static SceneObject ChoicePopup(SceneObject group, Popup_Normal value)
     {
-        var popup = CardBox(group, value.ToString(), Card, 20f).At(Centre, new Vector2(0, 40), new Vector2(560, 240));
+        // Below the top prompts, which may come up while the card is read.
+        var popup = CardBox(group, value.ToString(), Card, 20f).At(Centre, new Vector2(0, 110), new Vector2(560, 240));
         Box(popup.Object, "Band", Alert, 20f).At(TopCentre, Vector2.Zero, new Vector2(560, 64));
         Label(popup.Object, "Title", "소화기 선택", 28, Color.White, bold: true).At(TopCentre, new Vector2(0, 12), new Vector2(520, 40));
         Label(popup.Object, "Body", $"{ExtinguisherLabel(value)}\n이 소화기를 사용하시겠습니까?", 24, Ink).At(TopCentre, new Vector2(0, 80), new Vector2(520, 80));
@@ -615,18 +625,19 @@ internal static class FirePanels
     /// <summary>A gauge close-up: a dial with three zones; the learner picks the green one ("GreenFE").</summary>
     private static SceneObject GaugePopup(SceneObject group, Popup_Normal value)
     {
-        var popup = CardBox(group, value.ToString(), Card, 24f).At(Centre, new Vector2(0, 20), new Vector2(560, 440));
+        // Below the top prompts (a wrong zone is answered by one) and above the gauge message.
+        var popup = CardBox(group, value.ToString(), Card, 24f).At(Centre, new Vector2(0, 95), new Vector2(540, 330));
         Label(popup.Object, "Title", "압력계를 확인하세요", 30, Ink, bold: true).At(TopCentre, new Vector2(0, 20), new Vector2(520, 40));
         Label(popup.Object, "Subtitle", ExtinguisherLabel(value), 20, InkSoft).At(TopCentre, new Vector2(0, 62), new Vector2(520, 28));
-        var dial = Box(popup.Object, "Dial", Color.White, 130f).At(Centre, new Vector2(0, 30), new Vector2(260, 260));
+        var dial = Box(popup.Object, "Dial", Color.White, 100f).At(Centre, new Vector2(0, 15), new Vector2(200, 200));
         dial.BorderColor = Color.Hex("#2d3a46");
         dial.BorderWidth = 10f;
         foreach (var (name, caption, color, x) in new[] { ("LowFE", "부족", Color.Hex("#d7402b"), -120f), ("GreenFE", "정상", Color.Hex("#2fbf5a"), 0f), ("HighFE", "과충전", Color.Hex("#d7402b"), 120f) })
         {
             var zone = Button(popup.Object, name, caption, color, Color.White, 22);
-            zone.Rect.Place(Centre, new Vector2(x, -40), new Vector2(104, 56));
+            zone.Rect.Place(Centre, new Vector2(x, -30), new Vector2(104, 52));
         }
-        Box(dial.Object, "Needle", Color.Hex("#1b2633"), 3f).At(Centre, new Vector2(0, -40), new Vector2(8, 110));
+        Box(dial.Object, "Needle", Color.Hex("#1b2633"), 3f).At(Centre, new Vector2(0, -30), new Vector2(8, 90));
         Label(popup.Object, "Hint", "지침이 가리키는 범위를 선택하세요", 20, InkSoft).At(BottomCentre, new Vector2(0, -24), new Vector2(520, 28));
         return popup.Object;
     }

@@ -2,7 +2,11 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using WardDrill.App;
+using WardDrill.App.Script;
+using WardDrill.Engine;
 using WardDrill.Game.Core;
+using WardDrill.Game.Fire.Results;
 using WardDrill.LearningServer;
 using WardDrill.Scenarios.Tests.Support;
 
@@ -23,17 +27,23 @@ internal sealed partial class Playthrough : IDisposable
 
     private readonly LearningServerHost? _server;
 
-    private Playthrough(AppRun run, LayoutCheck layout, LearningServerHost? server, string script)
+    private Playthrough(AppRun run, Watch watch, LearningServerHost? server, string script)
     {
         App = run;
-        Layout = layout;
+        Layout = watch.Layout;
+        Views = watch.Views;
+        Cards = watch.Cards;
         _server = server;
         Script = script;
     }
 
     public AppRun App { get; }
     public LayoutCheck Layout { get; }
+    public ViewCheck Views { get; }
     public string Script { get; }
+
+    /// <summary>What each stage's result card showed when it first came up: clear time, health, failed attempts.</summary>
+    public Dictionary<int, (string Time, string Health, string Tries)> Cards { get; }
 
     [GeneratedRegex(@"^(NormalFire|OilFire|ElectricityFire) SetMission (\w+)$")]
     private static partial Regex MissionLine();
@@ -42,7 +52,7 @@ internal sealed partial class Playthrough : IDisposable
     public static Playthrough Play(string script, string platform, string marker, double maxTime, params string[] extra)
     {
         var path = ScriptPath(script);
-        var layout = new LayoutCheck();
+        var layout = new Watch();
         var args = new List<string> { "--headless", "--platform", platform, "--input", path, "--max-time", maxTime.ToString(CultureInfo.InvariantCulture) };
         args.AddRange(extra);
         if (platform == "PC")
@@ -107,7 +117,20 @@ internal sealed partial class Playthrough : IDisposable
         Assert.True(App.ExitCode == 0, $"{Script}: exit {App.ExitCode}: {App.Error}\n{Tail()}");
         Assert.True(App.Logged(end), $"{Script}: the run did not end with \"{end}\"\n{Tail()}");
         Layout.AssertClean(Script);
+        Assert.True(Views.Problems.Count == 0, $"{Script}: views inside things:\n" + string.Join("\n", Views.Problems));
         return this;
+    }
+
+    /// <summary>The saved slot of a stage holds what its result card showed, with stars to match a cleared stage.</summary>
+    public void AssertSlotAsCarded(int stage)
+    {
+        Assert.True(Cards.TryGetValue(stage, out var card), $"{Script}: no result card of stage {stage + 1} came up");
+        var slot = Slot(stage);
+        Assert.Equal(card.Time, ResultController.FormatClearTime(slot.Time));
+        Assert.Equal(card.Health, $"{slot.Health}/100");
+        Assert.Equal(card.Tries, $"{slot.Tries}회");
+        Assert.True(slot.Time > 0, $"{Script}: stage {stage + 1} saved no play time");
+        Assert.InRange(slot.Stars, 1, 5);
     }
 
     public string Tail() => string.Join("\n", App.Lines.TakeLast(40));
@@ -125,6 +148,27 @@ internal sealed partial class Playthrough : IDisposable
             }
         }
         throw new FileNotFoundException(relative);
+    }
+
+    /// <summary>The layout check, and the result cards as the learner saw them.</summary>
+    private sealed class Watch : IFrameObserver
+    {
+        // The aim rings on the fires and the mark on a stand's extinguisher show what the step is about.
+        public LayoutCheck Layout { get; } = new("Ward/FireTargetPos0", "Ward/FireTargetPos1", "OilFireTargetPos", "DeskFireTargetPos", "TargetWallPos");
+        public ViewCheck Views { get; } = new();
+        public Dictionary<int, (string Time, string Health, string Tries)> Cards { get; } = new();
+
+        public void FrameDone(World world, ScriptRunner? script)
+        {
+            Layout.FrameDone(world, script);
+            Views.FrameDone(world, script);
+            for (int stage = 0; stage < ResultController.PanelNames.Count; stage++)
+            {
+                if (Cards.ContainsKey(stage)) continue;
+                var card = world.Find(ResultController.PanelNames[stage] + "/Card")?.GetComponent<ResultController>();
+                if (card != null) Cards[stage] = (card.ClearTime!.Content, card.Health!.Content, card.TryCount!.Content);
+            }
+        }
     }
 
     public void Dispose()

@@ -26,7 +26,12 @@ public sealed class LayoutCheck : IFrameObserver
 
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly Dictionary<Text, (string Content, RectangleF Rect, RectangleF Ink)> _inkCache = new();
+    private readonly IReadOnlyList<string> _markers;
     private ScriptStep? _heldTarget;
+
+    /// <param name="markers">Objects the game shows to mark what the learner must act on (an aim ring on a fire, say):
+    /// while one is shown and in view, no panel may cover it either.</param>
+    public LayoutCheck(params string[] markers) => _markers = markers;
 
     public List<string> Problems { get; } = new();
 
@@ -138,9 +143,18 @@ public sealed class LayoutCheck : IFrameObserver
         if (last != null && last != _heldTarget)
             _heldTarget = last.Action is ScriptAction.Press or ScriptAction.LookAt ? last : null;
         var step = script.Current is { Action: ScriptAction.Click or ScriptAction.Press or ScriptAction.LookAt } current ? current : _heldTarget;
-        if (step?.Target == null) return;
-        var target = world.Find(step.Target);
+        if (step?.Target != null) CheckUncovered(world, script, order, step.Target, step.Describe(), anywhere: true);
+        foreach (var marker in _markers) CheckUncovered(world, script, order, marker, "the step's marker", anywhere: false);
+    }
+
+    /// <param name="anywhere">A clicked target counts wherever it is; a marker only while it is in the middle of the view,
+    /// where the learner aims (a view swept round may pass any mark under a corner of the interface).</param>
+    private void CheckUncovered(World world, ScriptRunner? script, List<UiElement> order, string targetName, string what, bool anywhere)
+    {
+        var target = world.Find(targetName);
         if (target == null || !TryScreenPoint(world, target, out var point, out int targetOrder, order)) return;
+        if (!anywhere && (Math.Abs(point.X - world.ScreenWidth / 2f) > world.ScreenWidth / 4f || Math.Abs(point.Y - world.ScreenHeight / 2f) > world.ScreenHeight / 4f))
+            return;
         for (int i = targetOrder + 1; i < order.Count; i++)
         {
             if (order[i] is not Image image || !Seen(image) || image.FillMethod != FillMethod.None) continue;
@@ -148,7 +162,7 @@ public sealed class LayoutCheck : IFrameObserver
             var r = image.Rect.ScreenRect;
             if (!r.Contains(point.X, point.Y)) continue;
             var name = PathOf(image.Object);
-            Report(world, script, "covers", name, $"{name} covers the target \"{step.Target}\" of {step.Describe()} at ({point.X:0},{point.Y:0})");
+            Report(world, script, "covers", $"{name}>{targetName}", $"{name} covers the target \"{targetName}\" of {what} at ({point.X:0},{point.Y:0})");
             return;
         }
     }

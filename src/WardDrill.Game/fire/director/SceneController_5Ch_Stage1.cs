@@ -516,30 +516,52 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     public void BigTimerOn(TimerMessage tm) => StartRoutine(Reminder(tm, big: true));
 
-    /// <summary>Shows the reminder after its delay and again every interval until its mission is done or the attempt ends.</summary>
+    /// <summary>
+    /// Shows the reminder after its delay and again every interval until its mission is done or the attempt ends; a
+    /// reminder still on screen when its step is done is taken down, so it never lies over the next step.
+    /// </summary>
     private IEnumerator Reminder(TimerMessage tm, bool big)
     {
         currCountdownValue = tm.delay;
-        while (currCountdownValue > 0 && playState != Core.State.GameOver && lastMissionDone < tm.currMission)
+        while (currCountdownValue > 0 && !ReminderOver(tm))
         {
-            yield return Wait.Seconds(1);
+            yield return ReminderSecond(tm);
             currCountdownValue--;
         }
         // An attempt that ended while the reminder waited shows no prompt over its result screen.
-        if (lastMissionDone >= tm.currMission || playState == Core.State.GameOver) yield break;
+        if (ReminderOver(tm)) yield break;
         ShowReminder(tm.text, big);
         currCountdownValue = tm.interval;
         while (true)
         {
-            if (lastMissionDone == tm.currMission || playState == Core.State.GameOver) yield break;
+            if (ReminderOver(tm))
+            {
+                TakeDownReminder(tm.text, big);
+                yield break;
+            }
             if (currCountdownValue <= 0)
             {
                 ShowReminder(tm.text, big);
                 currCountdownValue = tm.interval;
             }
-            yield return Wait.Seconds(1);
+            yield return ReminderSecond(tm);
             currCountdownValue--;
         }
+    }
+
+    private bool ReminderOver(TimerMessage tm) => lastMissionDone >= tm.currMission || playState == Core.State.GameOver;
+
+    /// <summary>One second of game time, cut short when the reminder's step is done.</summary>
+    private IEnumerator ReminderSecond(TimerMessage tm)
+    {
+        float end = Time.Time + 1;
+        while (Time.Time < end - 1e-4f && !ReminderOver(tm)) yield return Wait.Frame;
+    }
+
+    private void TakeDownReminder(string text, bool big)
+    {
+        var panel = Panel(big ? PanelType.TopBigMessagePanel : PanelType.TopMessagePanel);
+        if (panel.IsShown() && panel.PanelText()?.Content == text) panel.Hide();
     }
 
     private void ShowReminder(string text, bool big)
