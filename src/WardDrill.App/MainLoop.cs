@@ -42,6 +42,11 @@ public sealed class MainLoop(World world, IBackend backend, AppOptions options, 
             observer?.FrameDone(world, script);
             if (options.Headless) AwaitAnswers();
             TakeScreenshotIfDue();
+            if (script?.ScreenshotRequest is { } shot)
+            {
+                script.ScreenshotRequest = null;
+                SaveScreenshot(shot);
+            }
             if (options.MaxTime is { } max && world.Time.UnscaledNow + 1e-6 >= max)
             {
                 world.Log.Info($"Stopped at {InputScript.Seconds(world.Time.UnscaledNow)} s of game time (--max-time)");
@@ -72,7 +77,12 @@ public sealed class MainLoop(World world, IBackend backend, AppOptions options, 
         if (_screenshotTaken || options.Screenshot == null) return;
         if (world.Time.UnscaledNow + 1e-6 < (options.ScreenshotAt ?? 0)) return;
         _screenshotTaken = true;
-        var path = Path.GetFullPath(options.Screenshot);
+        SaveScreenshot(options.Screenshot);
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        var path = Path.GetFullPath(file);
         if (backend.SaveScreenshot(path)) world.Log.Info($"Screenshot saved: {path}");
         else world.Log.Warn($"Screenshot not saved (no window to take it from, or the file could not be written): {path}");
     }

@@ -13,6 +13,7 @@ public enum ScriptAction
     Type,
     WalkTo,
     LookAt,
+    Screenshot,
     WaitActive,
     WaitHidden,
     WaitLog,

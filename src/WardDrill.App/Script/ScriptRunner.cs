@@ -50,6 +50,9 @@ public sealed class ScriptRunner
 
     public ScriptStep? Current => _index < _steps.Count ? _steps[_index] : null;
 
+    /// <summary>A file the window should be saved to after this frame, asked for by a screenshot step; the loop clears it.</summary>
+    public string? ScreenshotRequest { get; set; }
+
     /// <summary>The last action step that has been carried out (a click, press, release, key, walk or look), if any.</summary>
     public ScriptStep? LastAction { get; private set; }
 
@@ -167,6 +170,10 @@ public sealed class ScriptRunner
                     rig.LookAt(target.Transform.Position);
                     return Turn.DoneAfterFrame;
                 }
+
+            case ScriptAction.Screenshot:
+                ScreenshotRequest = step.Text;
+                return Turn.DoneAfterFrame;
 
             case ScriptAction.WaitActive:
                 return _world.Find(step.Target!) != null ? Turn.Done : Waiting(step, $"\"{step.Target}\" to be shown");

@@ -172,8 +172,9 @@ public sealed class FireChapterScene : ISceneBuilder
     private static List<SceneObject?> Workmates(Scene scene, FireFloor floor)
     {
         var root = scene.Create("Workers");
-        // The ward colleague comes up the corridor from the station to room 35; the other waits by the west stair.
-        var wardMate = FigureFactory.Staff(root, "WardWorkmate", new Vector3(WardRooms[BurningRoom].East - 1.3f, 0f, 1.0f), 0f, HospitalPalette.ScrubsPink);
+        // The ward colleague comes up the corridor from the station to room 35, through the east side of its door so
+        // as not to walk through a learner waiting in front of it; the other waits by the west stair.
+        var wardMate = FigureFactory.Staff(root, "WardWorkmate", new Vector3(WardRooms[BurningRoom].East - 0.9f, 0f, 1.0f), 0f, HospitalPalette.ScrubsPink);
         wardMate.SetActive(false);
         var passageMate = FigureFactory.Staff(root, "PassageWorkmate", new Vector3(-29f, 0f, 0.6f), -90f, HospitalPalette.ScrubsBlue, cap: true);
         passageMate.SetActive(false);

@@ -25,22 +25,6 @@ internal static class FirePanels
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
 
-    public static readonly string[] Stage1Steps =
-    [
-        "1. 화재 발견",
-        "2-1. 화재 전파\n2-2. 화재 신고(2590)",
-        "3. 소화기 선택",
-        "4-1. 소화기 압력계 확인",
-        "4-2. 소화기 내려놓기",
-        "4-3. 안전핀 뽑기",
-        "4-4. 소화기 분사",
-        "5-1. 소화전으로 이동",
-        "5-2. 소화전 사용",
-        "5-3. 방수",
-    ];
-
-    public static readonly string[] Stage2Steps = ["1. 발화지점 찾기", "2. 소화 수단 선택", "3. 유류 화재 진압"];
-    public static readonly string[] Stage3Steps = ["1. 발화지점 찾기", "2. 소화 수단 선택", "3. 전기 화재 진압"];
 
     public static FireUi Build(Scene scene, SceneController_5Ch_Stage1 director)
     {
@@ -122,12 +106,13 @@ internal static class FirePanels
         Label(card.Object, "Chapter", "동관 11층 · 113병동", 16, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 10), new Vector2(340, 22));
         missionText = Label(card.Object, "MissionText", "1. 화재상황 인지, 발화지점 찾기", 22, OnDark, HorizontalAlign.Left, bold: true)
             .At(TopLeft, new Vector2(18, 34), new Vector2(350, 30));
+        missionText.ShrinkToFit = true;
         Label(card.Object, "HealthLabel", "체력", 15, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 66), new Vector2(40, 18));
         var health = Bar(card.Object, "HealthBar", Color.Hex("#3fcf6e"), new Color(0, 0, 0, 0.45f));
         health.Object.Parent!.GetComponent<Image>()!.At(TopLeft, new Vector2(62, 68), new Vector2(296, 14));
 
         // The step list: stage headers with their mission lines, the current one shown.
-        var list = Box(panel, "StepUI", NavyGlass, 14f).At(TopRight, new Vector2(-20, 20), new Vector2(300, 112));
+        var list = Box(panel, "StepUI", NavyGlass, 14f).At(TopRight, new Vector2(-20, 20), new Vector2(340, 124));
         list.ShadowSize = 10f;
         var steps = list.Object;
         stepUI = steps;
@@ -135,12 +120,17 @@ internal static class FirePanels
         var headers = new List<SceneObject?>();
         foreach (var (name, title) in new[] { ("Step1", "STAGE 1 · 일반 화재"), ("Step2", "STAGE 2 · 유류 화재"), ("Step3", "STAGE 3 · 전기 화재"), ("StepDone", "모든 훈련 완료") })
             headers.Add(Label(steps, name, title, 16, Gold, HorizontalAlign.Left, bold: true).At(TopLeft, new Vector2(18, 28), new Vector2(270, 22)).Object);
-        List<SceneObject?> Lines(string prefix, string[] texts) =>
-            [.. texts.Select((t, i) => (SceneObject?)Label(steps, $"{prefix}{i}", t, 22, OnDark, HorizontalAlign.Left, bold: true)
-                .At(TopLeft, new Vector2(18, 54), new Vector2(270, 50)).Object)];
-        var stage1 = Lines("Step1Mission", Stage1Steps);
-        var step2 = Lines("Step2Mission", Stage2Steps);
-        var step3 = Lines("Step3Mission", Stage3Steps);
+        SceneObject Line(string name, string text)
+        {
+            var line = Label(steps, name, text, 22, OnDark, HorizontalAlign.Left, bold: true).At(TopLeft, new Vector2(18, 54), new Vector2(310, 62));
+            line.ShrinkToFit = true;
+            return line.Object;
+        }
+        List<SceneObject?> Lines(string prefix, IReadOnlyList<string> texts) => [.. texts.Select((t, i) => (SceneObject?)Line($"{prefix}{i}", t))];
+        // The lines carry the steps' own names, the ones the mission card shows.
+        var stage1 = Lines("Step1Mission", FireStepNames.Stage1);
+        var step2 = Lines("Step2Mission", FireStepNames.MeansStages);
+        var step3 = Lines("Step3Mission", FireStepNames.MeansStages);
         steps.AddComponent<StepUIController>(c =>
         {
             c.Step = headers;
@@ -644,9 +634,10 @@ internal static class FirePanels
 
     private static SceneObject InfoPopup(SceneObject group, Popup_Normal value, string title, string body)
     {
-        var popup = CardBox(group, value.ToString(), NavyGlass, 18f).At(BottomCentre, new Vector2(0, -210), new Vector2(620, 130));
-        Label(popup.Object, "Title", title, 26, Gold, bold: true).At(TopCentre, new Vector2(0, 12), new Vector2(580, 36));
-        Label(popup.Object, "Body", body, 22, OnDark).At(TopCentre, new Vector2(0, 52), new Vector2(580, 70));
+        // Along the bottom edge, under the action buttons: the middle of the view stays on the door or the bed ahead.
+        var popup = CardBox(group, value.ToString(), NavyGlass, 18f).At(BottomCentre, new Vector2(0, -12), new Vector2(680, 104));
+        Label(popup.Object, "Title", title, 24, Gold, bold: true).At(TopCentre, new Vector2(0, 8), new Vector2(640, 32));
+        Label(popup.Object, "Body", body, 20, OnDark).At(TopCentre, new Vector2(0, 42), new Vector2(640, 56));
         return popup.Object;
     }
 

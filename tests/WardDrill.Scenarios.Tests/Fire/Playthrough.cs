@@ -153,8 +153,9 @@ internal sealed partial class Playthrough : IDisposable
     /// <summary>The layout check, and the result cards as the learner saw them.</summary>
     private sealed class Watch : IFrameObserver
     {
-        // The aim rings on the fires and the mark on a stand's extinguisher show what the step is about.
-        public LayoutCheck Layout { get; } = new("Ward/FireTargetPos0", "Ward/FireTargetPos1", "OilFireTargetPos", "DeskFireTargetPos", "TargetWallPos");
+        // The aim rings on the fires, the mark on a stand's extinguisher and the phone's display show what the step is about.
+        public LayoutCheck Layout { get; } = new("Ward/FireTargetPos0", "Ward/FireTargetPos1", "OilFireTargetPos", "DeskFireTargetPos", "TargetWallPos",
+            "MobilePhone/Handset/NumPos1");
         public ViewCheck Views { get; } = new();
         public Dictionary<int, (string Time, string Health, string Tries)> Cards { get; } = new();
 

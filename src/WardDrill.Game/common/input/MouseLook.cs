@@ -50,7 +50,12 @@ public sealed class MouseLook : Behaviour
     // drags it: a free pointer reaching for a button must not swing the view round.
     private bool Looking()
     {
-        if (Input.GetMouseButtonDown(Input.Primary)) _dragging = World.FindSystem<UiSystem>()?.IsPointerOverControl != true;
+        if (Input.GetMouseButtonDown(Input.Primary))
+        {
+            // The drag starts from where the button went down; the way the pointer came there is not a turn.
+            _dragging = World.FindSystem<UiSystem>()?.IsPointerOverControl != true;
+            return Input.CursorLocked;
+        }
         if (!Input.GetMouseButton(Input.Primary)) _dragging = false;
         return Input.CursorLocked || _dragging;
     }

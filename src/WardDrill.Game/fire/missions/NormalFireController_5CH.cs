@@ -25,6 +25,9 @@ public sealed partial class NormalFireController_5CH : Behaviour
     public const string Title5_1 = "5-1. 소화전으로 이동";
     public const string Title5_2 = "5-2. 소화전 선택";
 
+    /// <summary>The water attack's own name, shown when it begins, as the step list calls it.</summary>
+    public const string Title5_3 = "5-3. 방수";
+
     public const string ShoutPrompt = "주변에 화재 사실을 알려야 합니다.";
     public const string ReasonPrompt = "<size=60>조금 전, 불씨가 꺼지지 않은\n생일 케이크 초를 쓰레기통에 버렸다가 화재가 발생했습니다.</size>";
     public const string FindExtinguisherPrompt = "초기 진압을 위해 소화기를 찾으러 가세요!";
@@ -191,6 +194,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
                 StartRoutine(ProcessMission5_2_4());
                 break;
             case Mission.Mission5_3_1:
+                SMC.ShowMissionTitle(Title5_3);
                 StartRoutine(ProcessMission5_3_1());
                 break;
             case Mission.Mission5_3_2:
