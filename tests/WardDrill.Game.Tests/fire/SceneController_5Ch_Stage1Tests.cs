@@ -420,6 +420,31 @@ public sealed class SceneController_5Ch_Stage1Tests
         Assert.Equal(8, d.GDM.playTime[1]);
     }
 
+    // A stage's clock stops with its result whatever the learner presses next: "next" pressed in the very frame the
+    // stage ends (before the clock's next tick) starts the next stage without the old clock counting on into it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void TestStageClockStopsWithItsResultWhateverIsPressedNext(int framesBeforeNext)
+    {
+        var f = new FireSceneFixture("banana", readyAction: false);
+        f.Fx.Frames(2);
+        var d = f.Director;
+        d.GDM!.playTime[0] = 0;
+        d.missionState = State.Play;
+        d.CheckPlayTime(0);
+        f.Fx.Run(2.5);
+        Assert.Equal(2, d.GDM.playTime[0]);
+        // The stage ends as a stage does: scored, saved, its card up.
+        d.missionState = State.GameOver;
+        d.GDM.SaveData();
+        f.Fx.Frames(framesBeforeNext);
+        d.Init();
+        f.Fx.Run(20);
+        Assert.Equal(2, d.GDM.playTime[0]);
+    }
+
     // ReloadScene stores the stage as the marker and restarts the chapter there: 4 resumes at mission 5-1.
     [Fact]
     public void TestReloadSceneRestartsAtMarker()

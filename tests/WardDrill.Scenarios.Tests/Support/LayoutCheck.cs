@@ -27,6 +27,7 @@ public sealed class LayoutCheck : IFrameObserver
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly Dictionary<Text, (string Content, RectangleF Rect, RectangleF Ink)> _inkCache = new();
     private readonly IReadOnlyList<string> _markers;
+    private readonly Dictionary<string, List<SceneObject>> _found = new(StringComparer.Ordinal);
     private ScriptStep? _heldTarget;
 
     /// <param name="markers">Objects the game shows to mark what the learner must act on (an aim ring on a fire, say):
@@ -151,7 +152,7 @@ public sealed class LayoutCheck : IFrameObserver
     /// where the learner aims (a view swept round may pass any mark under a corner of the interface).</param>
     private void CheckUncovered(World world, ScriptRunner? script, List<UiElement> order, string targetName, string what, bool anywhere)
     {
-        var target = world.Find(targetName);
+        var target = Lookup(world, targetName);
         if (target == null || !TryScreenPoint(world, target, out var point, out int targetOrder, order)) return;
         if (!anywhere && (Math.Abs(point.X - world.ScreenWidth / 2f) > world.ScreenWidth / 4f || Math.Abs(point.Y - world.ScreenHeight / 2f) > world.ScreenHeight / 4f))
             return;
@@ -165,6 +166,31 @@ public sealed class LayoutCheck : IFrameObserver
             Report(world, script, "covers", $"{name}>{targetName}", $"{name} covers the target \"{targetName}\" of {what} at ({point.X:0},{point.Y:0})");
             return;
         }
+    }
+
+    // A scene-wide search each frame would cost more than the whole check: objects found once are kept until they go
+    // with their scene. A name may stand for several objects (the first shown wins), so all of them are kept.
+    private SceneObject? Lookup(World world, string name)
+    {
+        if (!_found.TryGetValue(name, out var objects) || objects.Count == 0 || objects.Any(o => o.IsDestroyed))
+        {
+            objects = [.. world.AllObjects().Where(o => Matches(o, name))];
+            _found[name] = objects;
+        }
+        return objects.FirstOrDefault(o => o.ActiveInHierarchy);
+    }
+
+    // The object named, or at the end of the slash path; the path's first name may be any object's.
+    private static bool Matches(SceneObject obj, string path)
+    {
+        var names = path.Split('/');
+        var o = obj;
+        for (int i = names.Length - 1; i >= 0; i--)
+        {
+            if (o == null || o.Name != names[i]) return false;
+            if (i > 0) o = o.Parent;
+        }
+        return true;
     }
 
     /// <summary>Where the learner aims at the target: the centre of a control, or where the active camera sees an object.</summary>

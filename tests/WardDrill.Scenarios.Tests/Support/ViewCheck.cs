@@ -13,8 +13,8 @@ namespace WardDrill.Scenarios.Tests.Support;
 /// </summary>
 public sealed class ViewCheck : IFrameObserver
 {
-    /// <summary>How near a surface the eye may come: a little over the cameras' near plane.</summary>
-    public const float Clearance = 0.05f;
+    /// <summary>How near a surface the eye may come: the near plane reaches this far out at the corners of a wide view.</summary>
+    public const float Clearance = 0.1f;
 
     private const int EveryFrames = 30;
 
