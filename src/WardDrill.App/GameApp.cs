@@ -91,6 +91,13 @@ public static class GameApp
         foreach (var builder in scenes) world.Scenes.Register(builder);
         var runner = script == null ? null : new ScriptRunner(world, script);
 
+        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            log.Error("WardDrill stopped: " + noWindow);
+            error.WriteLine("WardDrill: " + noWindow);
+            return ExitCodes.Failed;
+        }
+
         IAsyncDisposable? server = null;
         IBackend? backend = null;
         try
