@@ -265,9 +265,9 @@ internal static class FireMeansStages
 
     private static SceneObject MeansPopup(SceneObject canvas, string name, string title, string body)
     {
-        // In the left column under the mission card, beside the top prompt that reminds the learner to choose: the stand
-        // and the means stay in sight while the popup is read.
-        var popup = CardBox(canvas, name, NavyGlass, 18f).At(Vector2.Zero, new Vector2(20, 126), new Vector2(380, 176));
+        // In the left column below the top prompt that reminds the learner to choose: the stand and the means stay in
+        // sight while the popup is read.
+        var popup = CardBox(canvas, name, NavyGlass, 18f).At(Vector2.Zero, new Vector2(20, 290), new Vector2(380, 176));
         Box(popup.Object, "Accent", Gold, 3f).At(Vector2.Zero, new Vector2(16, 18), new Vector2(6, 140));
         Label(popup.Object, "Title", title, 24, Gold, HorizontalAlign.Left, bold: true).At(Vector2.Zero, new Vector2(34, 12), new Vector2(330, 34));
         Label(popup.Object, "Body", body, 19, OnDark, HorizontalAlign.Left).At(Vector2.Zero, new Vector2(34, 52), new Vector2(330, 112));

@@ -235,7 +235,8 @@ internal static class FirePanels
         badge.BorderColor = Color.Hex("#bff2d2");
         badge.BorderWidth = 4f;
         Label(badge.Object, "Text", "잘했어요!", 40, Color.White, bold: true).Rect.Stretch();
-        panel.AddComponent<SizeManager>(s => s.speed = 0.35f);
+        // The badge pops from its own top edge; popped from the screen's middle it would sweep over the prompts.
+        badge.Object.AddComponent<SizeManager>(s => s.speed = 0.35f);
         AutoHide(panel, FireLayout.PraiseSeconds);
         return panel;
     }
@@ -616,10 +617,10 @@ internal static class FirePanels
     private static SceneObject GaugePopup(SceneObject group, Popup_Normal value)
     {
         // Below the top prompts (a wrong zone is answered by one) and above the gauge message.
-        var popup = CardBox(group, value.ToString(), Card, 24f).At(Centre, new Vector2(0, 95), new Vector2(540, 330));
+        var popup = CardBox(group, value.ToString(), Card, 24f).At(Centre, new Vector2(0, 90), new Vector2(540, 360));
         Label(popup.Object, "Title", "압력계를 확인하세요", 30, Ink, bold: true).At(TopCentre, new Vector2(0, 20), new Vector2(520, 40));
         Label(popup.Object, "Subtitle", ExtinguisherLabel(value), 20, InkSoft).At(TopCentre, new Vector2(0, 62), new Vector2(520, 28));
-        var dial = Box(popup.Object, "Dial", Color.White, 100f).At(Centre, new Vector2(0, 15), new Vector2(200, 200));
+        var dial = Box(popup.Object, "Dial", Color.White, 90f).At(Centre, new Vector2(0, 10), new Vector2(180, 180));
         dial.BorderColor = Color.Hex("#2d3a46");
         dial.BorderWidth = 10f;
         foreach (var (name, caption, color, x) in new[] { ("LowFE", "부족", Color.Hex("#d7402b"), -120f), ("GreenFE", "정상", Color.Hex("#2fbf5a"), 0f), ("HighFE", "과충전", Color.Hex("#d7402b"), 120f) })
@@ -627,7 +628,7 @@ internal static class FirePanels
             var zone = Button(popup.Object, name, caption, color, Color.White, 22);
             zone.Rect.Place(Centre, new Vector2(x, -30), new Vector2(104, 52));
         }
-        Box(dial.Object, "Needle", Color.Hex("#1b2633"), 3f).At(Centre, new Vector2(0, -30), new Vector2(8, 90));
+        Box(dial.Object, "Needle", Color.Hex("#1b2633"), 3f).At(Centre, new Vector2(0, -24), new Vector2(8, 80));
         Label(popup.Object, "Hint", "지침이 가리키는 범위를 선택하세요", 20, InkSoft).At(BottomCentre, new Vector2(0, -24), new Vector2(520, 28));
         return popup.Object;
     }

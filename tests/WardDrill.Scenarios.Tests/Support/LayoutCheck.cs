@@ -10,7 +10,8 @@ namespace WardDrill.Scenarios.Tests.Support;
 /// <summary>
 /// Checks what the learner sees at every frame of a playthrough: each shown text lies inside its panel (the nearest
 /// box it is drawn on, else the screen), no two shown texts of different panels lie over each other where both can be
-/// seen, and the target of the script's current step (what it clicks, holds or looks at) is not covered by a panel.
+/// seen, no box is drawn over a text (a full-screen dimming aside), and the target of the script's current step (what
+/// it clicks, holds or looks at) is not covered by a panel.
 /// Each problem is recorded once per panel and mission step, with the frame's time and the script line.
 /// </summary>
 public sealed class LayoutCheck : IFrameObserver
@@ -23,6 +24,9 @@ public sealed class LayoutCheck : IFrameObserver
 
     /// <summary>From this alpha a box hides what lies beneath it.</summary>
     private const float Opaque = 0.95f;
+
+    /// <summary>From this alpha a box over a text makes it hard to read.</summary>
+    private const float Covering = 0.5f;
 
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly Dictionary<Text, (string Content, RectangleF Rect, RectangleF Ink)> _inkCache = new();
@@ -72,7 +76,38 @@ public sealed class LayoutCheck : IFrameObserver
             }
         }
 
+        foreach (var t in texts) CheckTextUncovered(world, script, order, t, screen);
         CheckTarget(world, script, order);
+    }
+
+    // A box on a layer that dims the whole screen (a result, the pause) is meant to lie over everything beneath it.
+    private static bool InModalLayer(Image box, RectangleF screen)
+    {
+        for (var o = box.Object; o != null; o = o.Parent)
+        {
+            var image = o.GetComponent<Image>();
+            if (image == null || !Seen(image)) continue;
+            var r = image.Rect.ScreenRect;
+            if (r.Width * r.Height >= 0.9f * screen.Width * screen.Height) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A box drawn above a text (a prompt over a card's words) hides part of it; a layer dimming the whole screen does not count.</summary>
+    private void CheckTextUncovered(World world, ScriptRunner? script, List<UiElement> order, Shown text, RectangleF screen)
+    {
+        for (int i = text.Order + 1; i < order.Count; i++)
+        {
+            if (order[i] is not Image box || box.Color.A < Covering || box.FillMethod != FillMethod.None) continue;
+            if (IsAncestorOrSelf(box.Object, text.Text.Object) || InModalLayer(box, screen)) continue;
+            var r = box.Rect.ScreenRect;
+            var hidden = RectangleF.Intersect(r, text.Ink);
+            if (hidden.Width < 2 || hidden.Height < 2) continue;
+            var name = PathOf(box.Object);
+            Report(world, script, "covered", $"{name}>{PanelName(text)}",
+                $"{name} lies over the text \"{Snippet(text.Text)}\" of {PanelName(text)} at {Show(hidden)}");
+            return;
+        }
     }
 
     /// <summary>Asserts that nothing was found, listing every problem.</summary>
