@@ -93,8 +93,9 @@ internal static class FireViews
         ("gauge of W113_2", Gauge(StandW113_2).At, Gauge(StandW113_2).Look),
         ("gauge of N114", Gauge(StandN114).At, Gauge(StandN114).Look),
         ("gauge of N114_2", Gauge(StandN114_2).At, Gauge(StandN114_2).Look),
-        // A little back and to the left of the cabinet, off the diagonal the colleague walks to the valve.
-        ("the ward hydrant", new(WardHydrant.X - 0.2f, 1.55f, -0.5f), new(WardHydrant.X, 1.15f, CorridorSouth)),
+        // A little back and to the left of the cabinet, off the diagonal the colleague walks to the valve; the alarm
+        // beside the cabinet lies below the prompts.
+        ("the ward hydrant", new(WardHydrant.X - 0.2f, 1.55f, -0.5f), new(WardHydrant.X, 1.3f, CorridorSouth)),
         ("the oil fire with the tools in hand", new(-0.4f, 1.6f, 4.4f), Pan),
         ("the desk fire", new(-12.75f, 1.35f, 4.75f), Strip),
         ("the desk fire with the tools in hand, from the side away from the choice stand", new(-12.6f, 1.4f, 4.9f), Strip),

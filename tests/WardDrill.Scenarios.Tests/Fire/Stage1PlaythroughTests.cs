@@ -27,7 +27,9 @@ public sealed class Stage1PlaythroughTests
         Assert.Equal(platform == "PC" ? [] : [1, 2, 3, 4, 5], run.Frames);
     }
 
-    // The halon stand is the one next to the room: the learner walks back with it on foot, as with no other.
+    // The halon stand is the one next to the room: the learner walks back with it on foot, as with no other. On the
+    // way to W113 the learner first dials a wrong number; before taking N114_2 the learner looks at N114 and goes back
+    // from it with "다른 소화기".
     [Theory]
     [InlineData("stage1-haron.jsonl", "Haron")]
     [InlineData("stage1-w113.jsonl", "W113")]
