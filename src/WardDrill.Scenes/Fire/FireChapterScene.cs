@@ -43,11 +43,15 @@ public sealed class FireChapterScene : ISceneBuilder
         var director = manager.AddComponent<SceneController_5Ch_Stage1>();
         var ui = FirePanels.Build(scene, director);
         // Pause and resume go through the director's own object.
+        var pause = ui.Panels[(int)PanelType.PausePanel]!;
         manager.AddComponent<KeyController>(k =>
         {
             k.SMC = director;
-            k.PausePanelMobile = ui.Panels[(int)PanelType.PausePanel];
+            k.PausePanelMobile = pause;
             k.CanvasUI = ui.Canvas;
+            k.QuitHint = pause.FindChild("Card/QuitHint");
+            k.ControlsHelp = pause.FindChild("Card/ControlsHelp");
+            k.ChapterListButton = pause.FindChild("Card/ChapterListButton");
         });
         var sets = FireRigs.Build(scene, ui);
         var cameras = Cameras(scene);
@@ -169,8 +173,9 @@ public sealed class FireChapterScene : ISceneBuilder
     private static List<SceneObject?> Workmates(Scene scene, FireFloor floor)
     {
         var root = scene.Create("Workers");
-        // The ward colleague comes up the corridor from the station to room 35; the other waits by the west stair.
-        var wardMate = FigureFactory.Staff(root, "WardWorkmate", new Vector3(WardRooms[BurningRoom].East - 1.3f, 0f, 1.0f), 0f, HospitalPalette.ScrubsPink);
+        // The ward colleague comes up the corridor from the station to room 35, through the east side of its door so
+        // as not to walk through a learner waiting in front of it; the other waits by the west stair.
+        var wardMate = FigureFactory.Staff(root, "WardWorkmate", new Vector3(WardRooms[BurningRoom].East - 0.9f, 0f, 1.0f), 0f, HospitalPalette.ScrubsPink);
         wardMate.SetActive(false);
         var passageMate = FigureFactory.Staff(root, "PassageWorkmate", new Vector3(-29f, 0f, 0.6f), -90f, HospitalPalette.ScrubsBlue, cap: true);
         passageMate.SetActive(false);
@@ -310,14 +315,16 @@ public sealed class FireChapterScene : ISceneBuilder
             var choice = scene.Create(name, root);
             choice.Transform.Position = at.Position;
             choice.Transform.Rotation = at.Rotation;
+            // The zone keeps to the stand's own side of the corridor, clear of a learner walking down its middle to
+            // another stand; the floor target stands in it.
             choice.AddComponent<BoxCollider>(b =>
             {
                 b.IsTrigger = true;
-                b.Size = new Vector3(1.2f, 2f, 1.3f);
-                b.Center = new Vector3(0f, 1f, 0.9f);
+                b.Size = new Vector3(1.2f, 2f, 0.5f);
+                b.Center = new Vector3(0f, 1f, 0.5f);
                 b.Layer = Physics.IgnoreRaycastLayer;
             });
-            var target = Props.Group(choice, "TargetPos", new Vector3(0f, 0f, 1.1f));
+            var target = Props.Group(choice, "TargetPos", new Vector3(0f, 0f, 0.6f));
             FloorMarker(scene, target, 0.8f);
             var wallTarget = AimMarker(scene, choice, "TargetWallPos", at.Position + new Vector3(0f, 1.15f, 0f));
             wallTarget.SetActive(false);
@@ -444,20 +451,17 @@ public sealed class FireChapterScene : ISceneBuilder
         });
         Of(Buttons.HandUpPhone)?.OnClick.AddListener(() => floor.Phone.SendMessage("HandUp", null, required: false));
         Of(Buttons.OpenValve)?.OnClick.AddListener(() => ward.Object.SendMessage("OpenValve", null, required: false));
-        foreach (var (button, name, choice) in new[]
+        // A stand's action button asks first: its selection popup takes the extinguisher or goes back for another.
+        foreach (var (button, popup) in new[]
         {
-            (Buttons.Mission3_Haron, "Haron", "HaronFE"),
-            (Buttons.Mission3_PowderW1, "W113", "PowderFE_West_113"),
-            (Buttons.Mission3_PowderW2, "W113_2", "PowderFE_West_113_2"),
-            (Buttons.Mission3_PowderN1, "N114", "PowderFE_New_114"),
-            (Buttons.Mission3_PowderN2, "N114_2", "PowderFE_New_114_2"),
+            (Buttons.Mission3_Haron, Popup_Normal.Haron),
+            (Buttons.Mission3_PowderW1, Popup_Normal.Powder_W113),
+            (Buttons.Mission3_PowderW2, Popup_Normal.Powder_W113_2),
+            (Buttons.Mission3_PowderN1, Popup_Normal.Powder_N114),
+            (Buttons.Mission3_PowderN2, Popup_Normal.Powder_N114_2),
         })
         {
-            Of(button)?.OnClick.AddListener(() =>
-            {
-                ward.Object.SendMessage(nameof(NormalFireController_5CH.SetClickedObjectName), name, required: false);
-                ward.FireExtinguisherTriggers?.FindChild(choice)?.SendMessage("CompleteMission", null, required: false);
-            });
+            Of(button)?.OnClick.AddListener(() => ward.Popup[(int)popup].Show());
         }
         // The oil and desk stands confirm through their own Process operation.
         foreach (var (button, stand) in new[]

@@ -96,5 +96,6 @@ public static class FireLayout
     public const float TopMessageSeconds = 5f;
     public const float TopBigMessageSeconds = 6.5f;
     public const float PraiseSeconds = 1.5f;
-    public const float TutorialSeconds = 6f;
+    // Shorter than the 5 s before the next tutorial card takes the same place.
+    public const float TutorialSeconds = 4.5f;
 }

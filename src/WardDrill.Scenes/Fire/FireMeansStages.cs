@@ -27,6 +27,16 @@ internal static class FireMeansStages
 
     private static readonly string[] StandMeans = [MeansStage.FE, MeansStage.Haron, MeansStage.CO2, MeansStage.Hvdrant];
 
+    /// <summary>
+    /// Degrees the means views look above their fire: the fire then sits below the big prompts at the top of the
+    /// screen, and the nozzle in hand is aimed down at it.
+    /// </summary>
+    private const float ViewAboveFire = 8f;
+
+    private static Vector3 OilAim(FireFloor floor) => floor.Pan.Transform.Position + new Vector3(0f, 0.25f, 0f);
+
+    private static Vector3 DeskAim(FireFloor floor) => floor.PowerStrip.Transform.Position + new Vector3(0f, 0.2f, 0f);
+
     private static readonly (string Title, string Body)[] PopupTexts =
     [
         ("분말 소화기 (ABC)", "일반 · 유류 · 전기 화재에 모두 쓸 수 있습니다.\n가루가 넓게 퍼져 불을 덮습니다."),
@@ -37,8 +47,8 @@ internal static class FireMeansStages
     public static void Build(Scene scene, FireFloor floor, FireUi ui, OilFireController_5CH oil, ElectrocityFireController_5CH efc,
         List<SceneObject?> cameras, List<SceneObject?> sites)
     {
-        HeldTools(scene, cameras[OilMeansView]!);
-        HeldTools(scene, cameras[DeskMeansView]!);
+        HeldTools(scene, cameras[OilMeansView]!, OilAim(floor));
+        HeldTools(scene, cameras[DeskMeansView]!, DeskAim(floor));
         BurningSite(scene, sites[OilSite]!, flareUps: 3, new Vector3(0.9f, 1.1f, 0.9f));
         // The power strip lies under the desk, inside the desk's own solid box: the fire's volume reaches out past
         // the desk's front so a spray aimed under the desk meets the fire before the desk.
@@ -88,7 +98,7 @@ internal static class FireMeansStages
         Props.Box(box, "Carton", new Vector3(0f, 0.14f, 0f), new Vector3(0.12f, 0.28f, 0.09f), new Material(Color.Hex("#f2c230")));
         Props.Box(box, "Label", new Vector3(0f, 0.14f, -0.046f), new Vector3(0.1f, 0.12f, 0.002f), new Material(Color.Hex("#b8321c")));
         oil.OilBox = box;
-        oil.FireTargetPos = AimMarker(scene, obj, "OilFireTargetPos", pan + new Vector3(0f, 0.25f, 0f));
+        oil.FireTargetPos = AimMarker(scene, obj, "OilFireTargetPos", OilAim(floor));
 
         var view = cameras[OilChoiceView]!;
         // A little to the right of the view's centre, clear of the lounge's dining table.
@@ -122,7 +132,7 @@ internal static class FireMeansStages
         // The desk stands against the station's back wall; the soot climbs it behind the power strip.
         var soot = scene.Create("DeskSoots", obj);
         efc.Soot = Soot(scene, soot, "DeskSoot", new Vector3(strip.X, 1.3f, FireLayout.SouthBack - WallFactory.Thickness / 2f - 0.01f), new Vector3(90f, 180f, 0f), new Vector2(1.0f, 1.3f));
-        efc.FireTargetPos = AimMarker(scene, obj, "DeskFireTargetPos", strip + new Vector3(0f, 0.2f, 0f));
+        efc.FireTargetPos = AimMarker(scene, obj, "DeskFireTargetPos", DeskAim(floor));
 
         var view = cameras[DeskChoiceView]!;
         var zone = ChoiceStand(scene, ui, "DeskZone", "DeskPopup", view, 1.8f, 0f,
@@ -255,24 +265,26 @@ internal static class FireMeansStages
 
     private static SceneObject MeansPopup(SceneObject canvas, string name, string title, string body)
     {
-        // Under the top prompt, above the stand: the means stays in sight while its popup is read.
-        var popup = CardBox(canvas, name, NavyGlass, 18f).At(new Vector2(0.5f, 0f), new Vector2(0, 212), new Vector2(640, 140));
-        Box(popup.Object, "Accent", Gold, 3f).At(Vector2.Zero, new Vector2(16, 18), new Vector2(6, 104));
-        Label(popup.Object, "Title", title, 28, Gold, bold: true).At(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(580, 38));
-        Label(popup.Object, "Body", body, 22, OnDark).At(new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(580, 70));
+        // In the left column below the top prompt that reminds the learner to choose: the stand and the means stay in
+        // sight while the popup is read.
+        var popup = CardBox(canvas, name, NavyGlass, 18f).At(Vector2.Zero, new Vector2(20, 290), new Vector2(380, 176));
+        Box(popup.Object, "Accent", Gold, 3f).At(Vector2.Zero, new Vector2(16, 18), new Vector2(6, 140));
+        Label(popup.Object, "Title", title, 24, Gold, HorizontalAlign.Left, bold: true).At(Vector2.Zero, new Vector2(34, 12), new Vector2(330, 34));
+        Label(popup.Object, "Body", body, 19, OnDark, HorizontalAlign.Left).At(Vector2.Zero, new Vector2(34, 52), new Vector2(330, 112));
         popup.Object.SetActive(false);
         return popup.Object;
     }
 
     // ---- The means views: the extinguisher in hand with its spray, and the hose with its jet.
 
-    private static void HeldTools(Scene scene, SceneObject view)
+    private static void HeldTools(Scene scene, SceneObject view, Vector3 aim)
     {
         // The look starts level and straight ahead of its own frame, so the view's aim lives on a mount above it:
         // the first turn of the look then starts from the aimed view instead of snapping to the horizon.
         var mount = scene.Create(view.Name + "Mount", view.Parent);
         mount.Transform.Position = view.Transform.Position;
-        mount.Transform.Rotation = view.Transform.Rotation;
+        mount.Transform.LookAt(aim);
+        mount.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, ViewAboveFire * MathF.PI / 180f);
         view.SetParent(mount);
         view.Transform.LocalPosition = Vector3.Zero;
         view.Transform.LocalRotation = Quaternion.Identity;
@@ -294,6 +306,8 @@ internal static class FireMeansStages
             .Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         var spray = scene.Create(FireController_5CH.ExtinguisherEmitter, tube);
         spray.Transform.LocalPosition = new Vector3(0f, 0f, -0.12f);
+        // Carried along as the view turns, so the spray keeps landing where the view first shows the fire.
+        spray.Transform.LookAt(aim);
         var emitter = spray.AddComponent<ParticleEmitter>(e =>
         {
             FireRigs.Spray(e, new Color(0.95f, 0.95f, 0.92f, 0.8f));
@@ -312,10 +326,16 @@ internal static class FireMeansStages
 
         var hose = FireRigs.Hose(view, MeansStage.HoseChild);
         var water = hose.FindChild("Water");
+        water?.Transform.LookAt(aim);
         var jet = water?.GetComponent<ParticleEmitter>();
         if (jet != null) jet.CollideWithTriggers = true;
         hose.AddComponent<HoseController>(h => h.water = water);
-        view.AddComponent<MouseLook>();
+        // The same feel as looking round while walking: the rig turns 2 degrees per unit of pointer movement.
+        view.AddComponent<MouseLook>(m =>
+        {
+            m.sensitivityX = 2f;
+            m.sensitivityY = 2f;
+        });
     }
 
     // ---- A fire site the later stages light: its flames numbered from 1, the smoke entry, its sound.

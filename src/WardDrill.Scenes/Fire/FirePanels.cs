@@ -1,6 +1,7 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
+using WardDrill.Game.Common.DesktopInput;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
@@ -24,22 +25,6 @@ internal static class FirePanels
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
 
-    public static readonly string[] Stage1Steps =
-    [
-        "1. 화재 발견",
-        "2-1. 화재 전파\n2-2. 화재 신고(2590)",
-        "3. 소화기 선택",
-        "4-1. 소화기 압력계 확인",
-        "4-2. 소화기 내려놓기",
-        "4-3. 안전핀 뽑기",
-        "4-4. 소화기 분사",
-        "5-1. 소화전으로 이동",
-        "5-2. 소화전 사용",
-        "5-3. 방수",
-    ];
-
-    public static readonly string[] Stage2Steps = ["1. 발화지점 찾기", "2. 소화 수단 선택", "3. 유류 화재 진압"];
-    public static readonly string[] Stage3Steps = ["1. 발화지점 찾기", "2. 소화 수단 선택", "3. 전기 화재 진압"];
 
     public static FireUi Build(Scene scene, SceneController_5Ch_Stage1 director)
     {
@@ -58,8 +43,11 @@ internal static class FirePanels
         Put(PanelType.TopBigMessagePanel, TopBigMessage(canvas));
         Put(PanelType.MessagePanel, Message(canvas));
         Put(PanelType.GreatPanel, Praise(canvas));
-        Put(PanelType.GauageMessage, Prompt(canvas, nameof(PanelType.GauageMessage), "압력계 지침이 <color=#39e37a>녹색 범위</color>에 있습니다.\n사용할 수 있는 소화기입니다!", 3.5f));
-        Put(PanelType.PutDownMessage, Prompt(canvas, nameof(PanelType.PutDownMessage), "소화기를 <color=#ffd21f>바닥에 내려놓고</color>\n안전핀을 뽑으세요.", 4f));
+        // The gauge message goes under the gauge card it answers; the put-down message sits where the floor is seen.
+        Put(PanelType.GauageMessage, Prompt(canvas, nameof(PanelType.GauageMessage), "압력계 지침이 <color=#39e37a>녹색 범위</color>에 있습니다.\n사용할 수 있는 소화기입니다!", 3.5f,
+            BottomCentre, new Vector2(0, -14), new Vector2(700, 88)));
+        Put(PanelType.PutDownMessage, Prompt(canvas, nameof(PanelType.PutDownMessage), "소화기를 <color=#ffd21f>바닥에 내려놓고</color>\n안전핀을 뽑으세요.", 4f,
+            Centre, new Vector2(0, 170), new Vector2(700, 120)));
         Put(PanelType.TipPanel, TipPanel(canvas));
         Put(PanelType.StartStage1Panel, TitleSequence(canvas, nameof(PanelType.StartStage1Panel), FireLayout.Stage1PageSeconds, Stage1Pages()));
         Put(PanelType.StartStage2Panel, TitleSequence(canvas, nameof(PanelType.StartStage2Panel), FireLayout.Stage2PageSeconds, Stage2Pages()));
@@ -108,7 +96,7 @@ internal static class FirePanels
     private static SceneObject StatePanel(SceneObject canvas, SceneController_5Ch_Stage1 director, out Text missionText, out SceneObject stepUI)
     {
         var panel = Group(canvas, nameof(PanelType.StatePanel));
-        // Escape quits the program, so the pause has a button of its own beside the mission card.
+        // The pause has a button of its own beside the mission card: the phone and the headset have no Escape key.
         var pause = Button(panel, "PauseButton", "II", NavyGlass, OnDark, 30, director.PauseScene);
         pause.Rect.Place(TopLeft, new Vector2(412, 20), new Vector2(72, 72));
         Label(pause.Object, "Caption", "일시 정지", 13, OnDarkSoft).At(BottomCentre, new Vector2(0, -4), new Vector2(72, 16));
@@ -118,12 +106,13 @@ internal static class FirePanels
         Label(card.Object, "Chapter", "동관 11층 · 113병동", 16, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 10), new Vector2(340, 22));
         missionText = Label(card.Object, "MissionText", "1. 화재상황 인지, 발화지점 찾기", 22, OnDark, HorizontalAlign.Left, bold: true)
             .At(TopLeft, new Vector2(18, 34), new Vector2(350, 30));
+        missionText.ShrinkToFit = true;
         Label(card.Object, "HealthLabel", "체력", 15, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 66), new Vector2(40, 18));
         var health = Bar(card.Object, "HealthBar", Color.Hex("#3fcf6e"), new Color(0, 0, 0, 0.45f));
         health.Object.Parent!.GetComponent<Image>()!.At(TopLeft, new Vector2(62, 68), new Vector2(296, 14));
 
         // The step list: stage headers with their mission lines, the current one shown.
-        var list = Box(panel, "StepUI", NavyGlass, 14f).At(TopRight, new Vector2(-20, 20), new Vector2(300, 112));
+        var list = Box(panel, "StepUI", NavyGlass, 14f).At(TopRight, new Vector2(-20, 20), new Vector2(340, 124));
         list.ShadowSize = 10f;
         var steps = list.Object;
         stepUI = steps;
@@ -131,12 +120,17 @@ internal static class FirePanels
         var headers = new List<SceneObject?>();
         foreach (var (name, title) in new[] { ("Step1", "STAGE 1 · 일반 화재"), ("Step2", "STAGE 2 · 유류 화재"), ("Step3", "STAGE 3 · 전기 화재"), ("StepDone", "모든 훈련 완료") })
             headers.Add(Label(steps, name, title, 16, Gold, HorizontalAlign.Left, bold: true).At(TopLeft, new Vector2(18, 28), new Vector2(270, 22)).Object);
-        List<SceneObject?> Lines(string prefix, string[] texts) =>
-            [.. texts.Select((t, i) => (SceneObject?)Label(steps, $"{prefix}{i}", t, 22, OnDark, HorizontalAlign.Left, bold: true)
-                .At(TopLeft, new Vector2(18, 54), new Vector2(270, 50)).Object)];
-        var stage1 = Lines("Step1Mission", Stage1Steps);
-        var step2 = Lines("Step2Mission", Stage2Steps);
-        var step3 = Lines("Step3Mission", Stage3Steps);
+        SceneObject Line(string name, string text)
+        {
+            var line = Label(steps, name, text, 22, OnDark, HorizontalAlign.Left, bold: true).At(TopLeft, new Vector2(18, 54), new Vector2(310, 62));
+            line.ShrinkToFit = true;
+            return line.Object;
+        }
+        List<SceneObject?> Lines(string prefix, IReadOnlyList<string> texts) => [.. texts.Select((t, i) => (SceneObject?)Line($"{prefix}{i}", t))];
+        // The lines carry the steps' own names, the ones the mission card shows.
+        var stage1 = Lines("Step1Mission", FireStepNames.Stage1);
+        var step2 = Lines("Step2Mission", FireStepNames.MeansStages);
+        var step3 = Lines("Step3Mission", FireStepNames.MeansStages);
         steps.AddComponent<StepUIController>(c =>
         {
             c.Step = headers;
@@ -192,6 +186,7 @@ internal static class FirePanels
         Box(panel.Object, "Accent", Gold, 3f).At(TopLeft, new Vector2(14, 14), new Vector2(6, 36));
         var text = Label(panel.Object, "Text", "", 26, OnDark, bold: true);
         text.Rect.Stretch(30, 6, 20, 6);
+        text.ShrinkToFit = true;
         Chime(panel.Object);
         AutoHide(panel.Object, FireLayout.TopMessageSeconds);
         return panel.Object;
@@ -204,6 +199,8 @@ internal static class FirePanels
         Box(panel.Object, "Accent", Alert, 4f).At(TopCentre, new Vector2(0, 0), new Vector2(1100, 6));
         var text = Label(panel.Object, "Text", "", 30, OnDark, bold: true);
         text.Rect.Stretch(40, 16, 40, 16);
+        // The chapter's big prompts carry their own large sizes and blank lines; they are drawn smaller to stay inside.
+        text.ShrinkToFit = true;
         Chime(panel.Object);
         AutoHide(panel.Object, FireLayout.TopBigMessageSeconds);
         return panel.Object;
@@ -213,14 +210,16 @@ internal static class FirePanels
     {
         var panel = Box(canvas, nameof(PanelType.MessagePanel), new Color(0.55f, 0.1f, 0.06f, 0.9f), 16f).At(BottomCentre, new Vector2(0, -150), new Vector2(720, 70));
         panel.ShadowSize = 12f;
-        Label(panel.Object, "Text", "", 26, OnDark, bold: true).Rect.Stretch(20, 6, 20, 6);
+        var text = Label(panel.Object, "Text", "", 26, OnDark, bold: true);
+        text.Rect.Stretch(20, 6, 20, 6);
+        text.ShrinkToFit = true;
         AutoHide(panel.Object, 3f);
         return panel.Object;
     }
 
-    private static SceneObject Prompt(SceneObject canvas, string name, string content, float seconds)
+    private static SceneObject Prompt(SceneObject canvas, string name, string content, float seconds, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var panel = Box(canvas, name, NavyGlass, 18f).At(Centre, new Vector2(0, 170), new Vector2(700, 120));
+        var panel = Box(canvas, name, NavyGlass, 18f).At(anchor, position, size);
         panel.ShadowSize = 14f;
         Label(panel.Object, "Text", content, 28, OnDark, bold: true).Rect.Stretch(24, 10, 24, 10);
         AutoHide(panel.Object, seconds);
@@ -230,12 +229,14 @@ internal static class FirePanels
     private static SceneObject Praise(SceneObject canvas)
     {
         var panel = Group(canvas, nameof(PanelType.GreatPanel));
-        var badge = Box(panel, "Badge", Color.Hex("#1f8f5a"), 60f).At(Centre, new Vector2(0, -40), new Vector2(420, 120));
+        // Up between the mission card and the step list, above the prompts: never over what the learner works on.
+        var badge = Box(panel, "Badge", Color.Hex("#1f8f5a"), 38f).At(TopCentre, new Vector2(0, 124), new Vector2(320, 76));
         badge.ShadowSize = 18f;
         badge.BorderColor = Color.Hex("#bff2d2");
         badge.BorderWidth = 4f;
-        Label(badge.Object, "Text", "잘했어요!", 52, Color.White, bold: true).Rect.Stretch();
-        panel.AddComponent<SizeManager>(s => s.speed = 0.35f);
+        Label(badge.Object, "Text", "잘했어요!", 40, Color.White, bold: true).Rect.Stretch();
+        // The badge pops from its own top edge; popped from the screen's middle it would sweep over the prompts.
+        badge.Object.AddComponent<SizeManager>(s => s.speed = 0.35f);
         AutoHide(panel, FireLayout.PraiseSeconds);
         return panel;
     }
@@ -452,8 +453,9 @@ internal static class FirePanels
         Label(card.Object, "Title", "화재 진압 실패", 38, Color.White, bold: true).At(TopCentre, new Vector2(0, 20), new Vector2(640, 50));
         Label(card.Object, "Body", "화재 진압에 실패했습니다.\n다시 도전해 보세요.", 28, Ink).At(TopCentre, new Vector2(0, 120), new Vector2(600, 100));
         var fail = card.Object.AddComponent<ResultFailController>();
-        Button(card.Object, "ReplayButton", "다시 하기", Alert, Color.White, 24, fail.ProcessReplay).Rect.Place(BottomCentre, new Vector2(-120, -30), new Vector2(200, 60));
-        Button(card.Object, "ExitButton", "종료", Color.Hex("#5b6878"), Color.White, 24, fail.ProcessExit).Rect.Place(BottomCentre, new Vector2(120, -30), new Vector2(200, 60));
+        // Chosen by platform mode like the other result cards', so the headset shows none.
+        var sets = ButtonSets(card.Object, [("ProcessReplay", "다시 하기", fail.ProcessReplay), ("ProcessExit", "종료", fail.ProcessExit)]);
+        card.Object.AddComponent<ResultButtonController>(b => b.Buttons = sets);
         return panel.Object;
     }
 
@@ -501,14 +503,46 @@ internal static class FirePanels
         return panel.Object;
     }
 
+    /// <summary>What each kind of platform mode does with its hands, for the pause screen's controls list.</summary>
+    private static readonly (BuildPlatform[] Modes, string Text)[] ControlTexts =
+    [
+        ([BuildPlatform.PC, BuildPlatform.Web], "이동: W A S D 또는 방향키 · 둘러보기: 마우스\n선택 · 분사: 마우스 왼쪽 버튼 (누르고 있기)\n마우스 포인터 풀기 · 일시 정지: Esc"),
+        ([BuildPlatform.Mobile], "이동: 왼쪽 아래 패드를 끌기 · 둘러보기: 화면 끌기\n선택: 화면 누르기 · 분사: 분사 버튼을 누르고 있기\n일시 정지: 화면 위 II 버튼"),
+        ([BuildPlatform.Mobile_VR, BuildPlatform.PC_VR], "둘러보기: 고개 돌리기 · 이동: 컨트롤러 패드\n선택: 컨트롤러로 가리키고 트리거 당기기"),
+    ];
+
     private static SceneObject Pause(SceneObject canvas, SceneController_5Ch_Stage1 director)
     {
         var panel = Box(canvas, nameof(PanelType.PausePanel), new Color(0, 0, 0, 0.6f), blocksPointer: true);
         panel.Rect.Stretch();
-        var card = CardBox(panel.Object, "Card", Card, 24f).At(Centre, Vector2.Zero, new Vector2(520, 280));
-        Label(card.Object, "Title", "일시 정지", 40, Ink, bold: true).At(TopCentre, new Vector2(0, 40), new Vector2(480, 56));
-        Label(card.Object, "Hint", "계속하기를 누르면 훈련이 이어집니다", 20, InkSoft).At(TopCentre, new Vector2(0, 104), new Vector2(480, 30));
-        Button(card.Object, "ResumeButton", "계속하기", Go, Color.White, 26, director.ReplayScene).Rect.Place(BottomCentre, new Vector2(0, -36), new Vector2(240, 64));
+        var card = CardBox(panel.Object, "Card", Card, 24f).At(Centre, Vector2.Zero, new Vector2(640, 400));
+        Label(card.Object, "Title", "일시 정지", 40, Ink, bold: true).At(TopCentre, new Vector2(0, 30), new Vector2(600, 56));
+        Label(card.Object, "Hint", "계속하기를 누르면 훈련이 이어집니다", 20, InkSoft).At(TopCentre, new Vector2(0, 92), new Vector2(600, 30));
+        Label(card.Object, "QuitHint", "Esc 키를 한 번 더 누르면 훈련을 마칩니다", 20, Alert, bold: true).At(TopCentre, new Vector2(0, 126), new Vector2(600, 30))
+            .Object.SetActive(false);
+        var help = Box(card.Object, "ControlsHelp", Color.Hex("#e8edf3"), 14f).At(TopCentre, new Vector2(0, 166), new Vector2(600, 120));
+        foreach (var (modes, text) in ControlTexts)
+        {
+            foreach (var mode in modes)
+                Label(help.Object, mode.ToString(), text, 19, Ink, lineSpacing: 1.2f).Rect.Stretch(16, 8, 16, 8);
+        }
+        help.Object.SetActive(false);
+        // The keys live on the director's object, created after this screen.
+        KeyController? Keys() => director.Object.GetComponent<KeyController>();
+        var actions = new (string Name, string Caption, Color Fill, Action Act)[]
+        {
+            ("ResumeButton", "계속하기", Go, director.ReplayScene),
+            ("ControlsButton", "조작 방법", Calm, () => Keys()?.ShowControls()),
+            ("ChapterListButton", "훈련 목록", Color.Hex("#5b6878"), () => Keys()?.OpenChapterList()),
+            ("QuitButton", "훈련 종료", Alert, () => Keys()?.QuitChapter()),
+        };
+        float width = 134, gap = 12, total = actions.Length * width + (actions.Length - 1) * gap;
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var (name, caption, fill, act) = actions[i];
+            Button(card.Object, name, caption, fill, Color.White, 22, act)
+                .Rect.Place(BottomCentre, new Vector2(-total / 2f + width / 2f + i * (width + gap), -30), new Vector2(width, 60));
+        }
         return panel.Object;
     }
 
@@ -569,7 +603,8 @@ internal static class FirePanels
 
     private static SceneObject ChoicePopup(SceneObject group, Popup_Normal value)
     {
-        var popup = CardBox(group, value.ToString(), Card, 20f).At(Centre, new Vector2(0, 40), new Vector2(560, 240));
+        // Below the top prompts, which may come up while the card is read.
+        var popup = CardBox(group, value.ToString(), Card, 20f).At(Centre, new Vector2(0, 110), new Vector2(560, 240));
         Box(popup.Object, "Band", Alert, 20f).At(TopCentre, Vector2.Zero, new Vector2(560, 64));
         Label(popup.Object, "Title", "소화기 선택", 28, Color.White, bold: true).At(TopCentre, new Vector2(0, 12), new Vector2(520, 40));
         Label(popup.Object, "Body", $"{ExtinguisherLabel(value)}\n이 소화기를 사용하시겠습니까?", 24, Ink).At(TopCentre, new Vector2(0, 80), new Vector2(520, 80));
@@ -581,27 +616,29 @@ internal static class FirePanels
     /// <summary>A gauge close-up: a dial with three zones; the learner picks the green one ("GreenFE").</summary>
     private static SceneObject GaugePopup(SceneObject group, Popup_Normal value)
     {
-        var popup = CardBox(group, value.ToString(), Card, 24f).At(Centre, new Vector2(0, 20), new Vector2(560, 440));
+        // Below the top prompts (a wrong zone is answered by one) and above the gauge message.
+        var popup = CardBox(group, value.ToString(), Card, 24f).At(Centre, new Vector2(0, 90), new Vector2(540, 360));
         Label(popup.Object, "Title", "압력계를 확인하세요", 30, Ink, bold: true).At(TopCentre, new Vector2(0, 20), new Vector2(520, 40));
         Label(popup.Object, "Subtitle", ExtinguisherLabel(value), 20, InkSoft).At(TopCentre, new Vector2(0, 62), new Vector2(520, 28));
-        var dial = Box(popup.Object, "Dial", Color.White, 130f).At(Centre, new Vector2(0, 30), new Vector2(260, 260));
+        var dial = Box(popup.Object, "Dial", Color.White, 90f).At(Centre, new Vector2(0, 10), new Vector2(180, 180));
         dial.BorderColor = Color.Hex("#2d3a46");
         dial.BorderWidth = 10f;
         foreach (var (name, caption, color, x) in new[] { ("LowFE", "부족", Color.Hex("#d7402b"), -120f), ("GreenFE", "정상", Color.Hex("#2fbf5a"), 0f), ("HighFE", "과충전", Color.Hex("#d7402b"), 120f) })
         {
             var zone = Button(popup.Object, name, caption, color, Color.White, 22);
-            zone.Rect.Place(Centre, new Vector2(x, -40), new Vector2(104, 56));
+            zone.Rect.Place(Centre, new Vector2(x, -30), new Vector2(104, 52));
         }
-        Box(dial.Object, "Needle", Color.Hex("#1b2633"), 3f).At(Centre, new Vector2(0, -40), new Vector2(8, 110));
+        Box(dial.Object, "Needle", Color.Hex("#1b2633"), 3f).At(Centre, new Vector2(0, -24), new Vector2(8, 80));
         Label(popup.Object, "Hint", "지침이 가리키는 범위를 선택하세요", 20, InkSoft).At(BottomCentre, new Vector2(0, -24), new Vector2(520, 28));
         return popup.Object;
     }
 
     private static SceneObject InfoPopup(SceneObject group, Popup_Normal value, string title, string body)
     {
-        var popup = CardBox(group, value.ToString(), NavyGlass, 18f).At(BottomCentre, new Vector2(0, -210), new Vector2(620, 130));
-        Label(popup.Object, "Title", title, 26, Gold, bold: true).At(TopCentre, new Vector2(0, 12), new Vector2(580, 36));
-        Label(popup.Object, "Body", body, 22, OnDark).At(TopCentre, new Vector2(0, 52), new Vector2(580, 70));
+        // Along the bottom edge, under the action buttons: the middle of the view stays on the door or the bed ahead.
+        var popup = CardBox(group, value.ToString(), NavyGlass, 18f).At(BottomCentre, new Vector2(0, -12), new Vector2(680, 104));
+        Label(popup.Object, "Title", title, 24, Gold, bold: true).At(TopCentre, new Vector2(0, 8), new Vector2(640, 32));
+        Label(popup.Object, "Body", body, 20, OnDark).At(TopCentre, new Vector2(0, 42), new Vector2(640, 56));
         return popup.Object;
     }
 

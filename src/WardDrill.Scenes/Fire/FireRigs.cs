@@ -1,6 +1,7 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
+using WardDrill.Game.Fire.FireWorld;
 using WardDrill.Scenes.Factories;
 
 namespace WardDrill.Scenes.Fire;
@@ -33,6 +34,14 @@ internal static class FireRigs
             if (mode == BuildPlatform.PC_VR) scene.Create(ObjectNames.TrackingSpace, rig);
 
             var carried = HandHeld(head, "fire_extinguisher", SafetyFactory.ExtinguisherKind.Powder);
+            var halon = SafetyFactory.Extinguisher(carried, "HalonModel", Vector3.Zero, -20f, SafetyFactory.ExtinguisherKind.Halon);
+            halon.Transform.LocalScale = new Vector3(0.9f);
+            halon.SetActive(false);
+            carried.AddComponent<CarriedExtinguisherModel>(c =>
+            {
+                c.powder = carried.FindChild("Model");
+                c.halon = halon;
+            });
             var powder = Props.Group(head, "fire_extinguisher_powder", new Vector3(0.2f, -0.32f, -0.75f));
             var emitter = scene.Create("FireExtinguisherEmitter", powder);
             emitter.AddComponent<ParticleEmitter>(e => Spray(e, new Color(0.95f, 0.95f, 0.92f, 0.8f)));

@@ -307,9 +307,12 @@ public sealed class SceneController_5Ch_Stage1Tests
         Assert.False(small.ActiveSelf);
     }
 
-    // A reminder outlives steps that pass its own without equalling it and ends with the attempt.
-    [Fact]
-    public void TestReminderRepeatsPastItsStepUntilGameOver()
+    // A reminder repeats until its step is done or passed, and its prompt goes with its step at once; another prompt
+    // shown meanwhile stays. The attempt's end silences it too.
+    [Theory]
+    [InlineData(Mission.Mission2_1)]
+    [InlineData(Mission.Mission3)]
+    public void TestReminderEndsWithItsStepAndTakesItsPromptDown(Mission done)
     {
         var f = new FireSceneFixture("banana", readyAction: false);
         f.Fx.Frames(2);
@@ -319,11 +322,34 @@ public sealed class SceneController_5Ch_Stage1Tests
         var top = f.Panel(PanelType.TopMessagePanel);
         d.timerOn(new TimerMessage(2, 3, "신고하세요", Mission.Mission2_1));
 
-        var chimes = ChimeTimes(f, top, 2.5);
-        Assert.Single(chimes);
-        d.lastMissionDone = Mission.Mission3;
-        chimes = ChimeTimes(f, top, 6.4);
-        Assert.Equal(2, chimes.Count);
+        Assert.Single(ChimeTimes(f, top, 2.5));
+        Assert.True(top.ActiveSelf);
+        d.lastMissionDone = done;
+        f.Fx.Frames(1);
+        Assert.False(top.ActiveSelf);
+        Assert.Empty(ChimeTimes(f, top, 6.4));
+
+        d.lastMissionDone = Mission.Mission1;
+        d.timerOn(new TimerMessage(0, 3, "신고하세요", Mission.Mission2_1));
+        f.Fx.Frames(2);
+        d.ShowTopMessage("다른 안내");
+        d.lastMissionDone = done;
+        f.Fx.Frames(2);
+        Assert.True(top.ActiveSelf);
+    }
+
+    // A reminder ends with the attempt.
+    [Fact]
+    public void TestReminderEndsWithGameOver()
+    {
+        var f = new FireSceneFixture("banana", readyAction: false);
+        f.Fx.Frames(2);
+        var d = f.Director;
+        d.playState = State.Play;
+        d.lastMissionDone = Mission.Mission1;
+        var top = f.Panel(PanelType.TopMessagePanel);
+        d.timerOn(new TimerMessage(2, 3, "신고하세요", Mission.Mission2_1));
+        Assert.Single(ChimeTimes(f, top, 2.5));
         d.GameOver();
         Assert.Empty(ChimeTimes(f, top, 7));
     }
@@ -392,6 +418,31 @@ public sealed class SceneController_5Ch_Stage1Tests
         d.missionState = State.GameOver;
         f.Fx.Run(5);
         Assert.Equal(8, d.GDM.playTime[1]);
+    }
+
+    // A stage's clock stops with its result whatever the learner presses next: "next" pressed in the very frame the
+    // stage ends (before the clock's next tick) starts the next stage without the old clock counting on into it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void TestStageClockStopsWithItsResultWhateverIsPressedNext(int framesBeforeNext)
+    {
+        var f = new FireSceneFixture("banana", readyAction: false);
+        f.Fx.Frames(2);
+        var d = f.Director;
+        d.GDM!.playTime[0] = 0;
+        d.missionState = State.Play;
+        d.CheckPlayTime(0);
+        f.Fx.Run(2.5);
+        Assert.Equal(2, d.GDM.playTime[0]);
+        // The stage ends as a stage does: scored, saved, its card up.
+        d.missionState = State.GameOver;
+        d.GDM.SaveData();
+        f.Fx.Frames(framesBeforeNext);
+        d.Init();
+        f.Fx.Run(20);
+        Assert.Equal(2, d.GDM.playTime[0]);
     }
 
     // ReloadScene stores the stage as the marker and restarts the chapter there: 4 resumes at mission 5-1.

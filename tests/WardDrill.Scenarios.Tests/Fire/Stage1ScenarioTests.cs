@@ -54,6 +54,17 @@ public sealed class Stage1ScenarioTests
         f.ClickSeen(stand + "/SelectFireExtinguisher");
         f.Until(() => f.Director.Buttons[(int)action]!.ActiveInHierarchy, 1, "the action button");
         f.ClickControl(action.ToString());
+        // The button asks first: the stand's selection popup takes this extinguisher or goes back for another.
+        var popup = f.Ward.FireExtinguisherTriggers!.FindChild(stand)!.GetComponent<HaronFEController_5CH>()!.Choice switch
+        {
+            "Haron" => Popup_Normal.Haron,
+            "W113" => Popup_Normal.Powder_W113,
+            "W113_2" => Popup_Normal.Powder_W113_2,
+            "N114" => Popup_Normal.Powder_N114,
+            _ => Popup_Normal.Powder_N114_2,
+        };
+        f.Until(() => f.Popup(popup).ActiveInHierarchy, 1, "the selection popup");
+        f.ClickControl($"{popup}/ConfirmExtinguisher");
 
         // Mission 4-1: the gauge close-up of the chosen extinguisher reads green.
         f.Until(() => f.Director.currMission == Mission.Mission4_1, 20, "the gauge");
@@ -150,8 +161,8 @@ public sealed class Stage1ScenarioTests
         Assert.False(f.Health.isDeath);
     }
 
-    // Walking into the burning room while looking for an extinguisher: 0.2 health every 0.03 s (a tick every other
-    // 1/60 s frame) within 2.0 units of the burning bin and nothing beyond; at 0 the attempt fails, the failed-stage result is shown and the stage's try
+    // Walking into the burning room while looking for an extinguisher: 0.2 health every 0.03 s of game time (33 or
+    // 34 ticks in a second) within 2.0 units of the burning bin and nothing beyond; at 0 the attempt fails, the failed-stage result is shown and the stage's try
     // count is saved one higher than before.
     [Theory]
     [InlineData(1.2f, 0f, true)]
@@ -167,7 +178,8 @@ public sealed class Stage1ScenarioTests
         Assert.True(hurts == apart < 2.0f, $"the rig stands {apart:0.00} from the fire");
         float before = f.Health.currHealth;
         f.Step(60);
-        Assert.Equal(hurts ? 6.0f : 0f, before - f.Health.currHealth, 2);
+        if (hurts) Assert.InRange(before - f.Health.currHealth, 6.59f, 6.81f);
+        else Assert.Equal(0f, before - f.Health.currHealth, 2);
         if (!hurts) return;
 
         f.Until(() => f.Health.isDeath, 20, "health to run out");

@@ -42,7 +42,7 @@ public sealed class Stage1WiringTests
         var hand = f.Camera(15).FindChild("FireExtinguisher")!.GetComponent<ExtinguisherController_5CH>()!;
         Assert.Same(spray, hand.extinguisherParticle);
         Assert.False(hand.FireExtinguishButton!.ActiveSelf);
-        Assert.Same(hand, hand.FireExtinguishButton.GetComponent<SprayButtonController>()!.extinguisher);
+        Assert.Contains(hand, hand.FireExtinguishButton.GetComponent<SprayButtonController>()!.extinguishers);
         hand.SetVisableFEButton(true);
         Assert.Equal(ExtinguisherController_5CH.ButtonText, hand.FireExtinguishButton.FindChild("Text")!.GetComponent<Text>()!.Content);
 

@@ -6,8 +6,11 @@ using WardDrill.Game.Fire.Director;
 namespace WardDrill.Game.Common.DesktopInput;
 
 /// <summary>
-/// The fire chapter's keys and pause, on the director's own object: Escape quits at any moment; the pause freezes
-/// game time, frees the pointer and holds the mission voice that was speaking, and the resume gives both back.
+/// The fire chapter's keys and pause, on the director's own object. Escape is what desktop users press to get the
+/// mouse back, so it frees the pointer and opens the pause screen asking whether to quit; a second Escape, or the
+/// screen's quit button, quits, so Escape always leads out. The pause freezes game time, frees the pointer and holds
+/// the mission voice that was speaking, and the resume gives both back. The pause screen also shows the controls
+/// and, on the desktop, leads to the chapter list.
 /// </summary>
 public sealed class KeyController : Behaviour
 {
@@ -30,21 +33,65 @@ public sealed class KeyController : Behaviour
     /// <summary>The chapter's interface root; the chapter pauses only while it is shown.</summary>
     public SceneObject? CanvasUI;
 
-    protected override void Start() => SMC ??= GetComponent<SceneController_5Ch_Stage1>() ?? SceneController_5Ch_Stage1.FindIn(World);
+    /// <summary>The pause screen's line that a second Escape quits, shown when Escape opened it.</summary>
+    public SceneObject? QuitHint;
+
+    /// <summary>The pause screen's list of controls, opened by its controls button.</summary>
+    public SceneObject? ControlsHelp;
+
+    /// <summary>The pause screen's button to the chapter list, shown where there is one (the desktop modes).</summary>
+    public SceneObject? ChapterListButton;
+
+    /// <summary>Escape opened the screen over one that cannot pause: time ran on, and the resume puts the pointer back as it was.</summary>
+    private bool _askedWithoutPause;
+    private bool _lockedBefore;
+    private bool _visibleBefore;
+
+    /// <summary>The pause screen is up, asking or paused.</summary>
+    public bool IsOpen => PausePanelMobile.IsShown();
+
+    private BuildPlatform Platform => Director?.GDM?.buildPlatform ?? Director?.buildPlatform ?? BuildPlatform.PC;
+
+    private SceneController_5Ch_Stage1? Director => SMC ??= GetComponent<SceneController_5Ch_Stage1>() ?? SceneController_5Ch_Stage1.FindIn(World);
+
+    protected override void Start() => _ = Director;
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) World.Quit();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (IsOpen) QuitChapter();
+        else AskToQuit();
+    }
+
+    /// <summary>Escape in play: the pointer is freed and the pause screen asks; over a result or title it asks without pausing.</summary>
+    public void AskToQuit()
+    {
+        if (CanPause())
+        {
+            PauseProcess();
+        }
+        else
+        {
+            _askedWithoutPause = true;
+            _lockedBefore = Input.CursorLocked;
+            _visibleBefore = Input.CursorVisible;
+            Director?.Object.SendMessage(nameof(SceneController_5Ch_Stage1.SettingMouseCursorLock), false);
+            Input.CursorLocked = false;
+            Input.CursorVisible = true;
+            OpenScreen();
+        }
+        QuitHint.Show();
     }
 
     /// <summary>Pauses the chapter, unless a title, result or tutorial screen is up.</summary>
     public void PauseProcess()
     {
-        SMC ??= GetComponent<SceneController_5Ch_Stage1>() ?? SceneController_5Ch_Stage1.FindIn(World);
         if (!CanPause()) return;
-        PausePanelMobile.Show();
+        _askedWithoutPause = false;
+        OpenScreen();
+        QuitHint.Hide();
         Time.TimeScale = 0;
-        SMC?.Object.SendMessage(nameof(SceneController_5Ch_Stage1.SettingMouseCursorLock), false);
+        Director?.Object.SendMessage(nameof(SceneController_5Ch_Stage1.SettingMouseCursorLock), false);
         Input.CursorVisible = true;
         var voice = SpeakingScriptVoice();
         if (voice is { IsPlaying: true })
@@ -54,12 +101,26 @@ public sealed class KeyController : Behaviour
         }
     }
 
+    private void OpenScreen()
+    {
+        PausePanelMobile.Show();
+        ControlsHelp.Hide();
+        ChapterListButton?.SetActive(Platform is BuildPlatform.PC or BuildPlatform.PC_VR);
+    }
+
     /// <summary>After the director has restored time: closes the pause panel, resumes the held voice and locks the pointer again.</summary>
     public void ReplaySetting()
     {
-        SMC ??= GetComponent<SceneController_5Ch_Stage1>() ?? SceneController_5Ch_Stage1.FindIn(World);
         // The director hides its own pause panel; the one shown here goes too, should the scene wire another.
         PausePanelMobile.Hide();
+        if (_askedWithoutPause)
+        {
+            // Nothing was paused: a result card or title keeps its free pointer.
+            _askedWithoutPause = false;
+            Input.CursorLocked = _lockedBefore;
+            Input.CursorVisible = _visibleBefore;
+            return;
+        }
         if (isPlaying)
         {
             var voice = SpeakingScriptVoice();
@@ -69,18 +130,43 @@ public sealed class KeyController : Behaviour
                 isPlaying = false;
             }
         }
-        SMC?.Object.SendMessage(nameof(SceneController_5Ch_Stage1.SettingMouseCursorLock), true);
+        Director?.Object.SendMessage(nameof(SceneController_5Ch_Stage1.SettingMouseCursorLock), true);
+    }
+
+    /// <summary>The pause screen's controls button: shows the controls of the platform mode (its child of that name), or hides them again.</summary>
+    public void ShowControls()
+    {
+        if (ControlsHelp == null) return;
+        ControlsHelp.SetActive(!ControlsHelp.ActiveSelf);
+        foreach (var child in ControlsHelp.Children) child.SetActive(child.Name == Platform.ToString());
+    }
+
+    /// <summary>The pause screen's list button: back to the chapter list (the desktop modes only).</summary>
+    public void OpenChapterList()
+    {
+        if (Platform is not (BuildPlatform.PC or BuildPlatform.PC_VR)) return;
+        Time.TimeScale = 1;
+        World.Scenes.Load(SceneNames.VRList);
+    }
+
+    /// <summary>A second Escape, or the pause screen's quit button: the program ends.</summary>
+    public void QuitChapter()
+    {
+        Log.Info("Quit from the pause screen");
+        Time.TimeScale = 1;
+        World.Quit();
     }
 
     private bool CanPause()
     {
         if (!CanvasUI.IsShown()) return false;
-        if (SMC == null) return true;
+        var smc = Director;
+        if (smc == null) return true;
         foreach (var type in NoPausePanels)
         {
-            if (SMC.Panels.At((int)type).IsShown()) return false;
+            if (smc.Panels.At((int)type).IsShown()) return false;
         }
-        var pool = SMC.Objects.Count > (int)SMC.buildPlatform ? SMC.Objects[(int)SMC.buildPlatform] : null;
+        var pool = smc.Objects.Count > (int)smc.buildPlatform ? smc.Objects[(int)smc.buildPlatform] : null;
         if (pool != null && (pool.tutorials.At((int)TUTORIAL.Step1).IsShown() || pool.tutorials.At((int)TUTORIAL.Step2).IsShown()))
             return false;
         return true;
@@ -92,11 +178,12 @@ public sealed class KeyController : Behaviour
     /// </summary>
     private AudioSource? SpeakingScriptVoice()
     {
-        if (SMC == null) return null;
+        var smc = Director;
+        if (smc == null) return null;
         SceneObject? script = null;
-        if (SMC.Ward.IsShown()) script = SMC.Ward;
-        else if (SMC.OFC != null && SMC.OFC.Object.ActiveInHierarchy) script = SMC.OFC.Object;
-        else if (SMC.EFC != null && SMC.EFC.Object.ActiveInHierarchy) script = SMC.EFC.Object;
+        if (smc.Ward.IsShown()) script = smc.Ward;
+        else if (smc.OFC != null && smc.OFC.Object.ActiveInHierarchy) script = smc.OFC.Object;
+        else if (smc.EFC != null && smc.EFC.Object.ActiveInHierarchy) script = smc.EFC.Object;
         return script?.GetComponent<AudioSource>();
     }
 }

@@ -5,8 +5,8 @@ namespace WardDrill.Game.Common.DesktopInput;
 
 /// <summary>
 /// Pointer look for a close-up camera: the horizontal pointer axis turns it, the vertical one tilts it within the
-/// pitch limits. Enabling it hides the pointer and locks it to the window centre; the directors switch it off when
-/// the close-up is over.
+/// pitch limits, while the pointer is locked or the primary button drags it. Enabling it hides the pointer and locks
+/// it to the window centre; the directors switch it off when the close-up is over.
 /// </summary>
 public sealed class MouseLook : Behaviour
 {
@@ -26,6 +26,9 @@ public sealed class MouseLook : Behaviour
 
     private float rotationY;
 
+    /// <summary>The primary button went down away from the interface and is still held: the learner drags the view.</summary>
+    private bool _dragging;
+
     /// <summary>The accumulated pitch, in degrees up.</summary>
     public float Pitch => rotationY;
 
@@ -40,10 +43,26 @@ public sealed class MouseLook : Behaviour
     {
         Input.CursorVisible = false;
         Input.CursorLocked = true;
+        _dragging = false;
+    }
+
+    // The view follows the pointer only while it is locked, or while the button held down away from the interface
+    // drags it: a free pointer reaching for a button must not swing the view round.
+    private bool Looking()
+    {
+        if (Input.GetMouseButtonDown(Input.Primary))
+        {
+            // The drag starts from where the button went down; the way the pointer came there is not a turn.
+            _dragging = World.FindSystem<UiSystem>()?.IsPointerOverControl != true;
+            return Input.CursorLocked;
+        }
+        if (!Input.GetMouseButton(Input.Primary)) _dragging = false;
+        return Input.CursorLocked || _dragging;
     }
 
     protected override void Update()
     {
+        if (!Looking()) return;
         float dx = Input.GetAxis("Mouse X");
         float dy = Input.GetAxis("Mouse Y");
         // Our axes are right-handed: a positive turn about +Y faces left and about +X looks up, so the yaw is

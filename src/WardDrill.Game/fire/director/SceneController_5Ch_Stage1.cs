@@ -29,6 +29,9 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     public Routine? lastRoutine;
 
+    /// <summary>The running play-time counter of the stage being played.</summary>
+    private Routine? _playClock;
+
     /// <summary>Seconds left of the reminder timers; one value shared by all of them.</summary>
     public float currCountdownValue;
 
@@ -120,6 +123,8 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     protected override void Update()
     {
+        // A stage's time stops with its result, whatever the learner presses next.
+        if (missionState == Core.State.GameOver) StopPlayTime();
         if (isGameOver) StopRoutine(lastRoutine);
         if (playState == Core.State.GameOver)
         {
@@ -143,6 +148,8 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
     /// <summary>Starts the stage the progress marker names; runs at start and on every Init message.</summary>
     public void Init()
     {
+        // The stage before ends here at the latest: its clock must not count on into the next one.
+        StopPlayTime();
         interfaceUI.Hide();
         Input.CursorVisible = false;
         isFireState = false;
@@ -509,30 +516,52 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     public void BigTimerOn(TimerMessage tm) => StartRoutine(Reminder(tm, big: true));
 
-    /// <summary>Shows the reminder after its delay and again every interval until its mission is done or the attempt ends.</summary>
+    /// <summary>
+    /// Shows the reminder after its delay and again every interval until its mission is done or the attempt ends; a
+    /// reminder still on screen when its step is done is taken down, so it never lies over the next step.
+    /// </summary>
     private IEnumerator Reminder(TimerMessage tm, bool big)
     {
         currCountdownValue = tm.delay;
-        while (currCountdownValue > 0 && playState != Core.State.GameOver && lastMissionDone < tm.currMission)
+        while (currCountdownValue > 0 && !ReminderOver(tm))
         {
-            yield return Wait.Seconds(1);
+            yield return ReminderSecond(tm);
             currCountdownValue--;
         }
         // An attempt that ended while the reminder waited shows no prompt over its result screen.
-        if (lastMissionDone >= tm.currMission || playState == Core.State.GameOver) yield break;
+        if (ReminderOver(tm)) yield break;
         ShowReminder(tm.text, big);
         currCountdownValue = tm.interval;
         while (true)
         {
-            if (lastMissionDone == tm.currMission || playState == Core.State.GameOver) yield break;
+            if (ReminderOver(tm))
+            {
+                TakeDownReminder(tm.text, big);
+                yield break;
+            }
             if (currCountdownValue <= 0)
             {
                 ShowReminder(tm.text, big);
                 currCountdownValue = tm.interval;
             }
-            yield return Wait.Seconds(1);
+            yield return ReminderSecond(tm);
             currCountdownValue--;
         }
+    }
+
+    private bool ReminderOver(TimerMessage tm) => lastMissionDone >= tm.currMission || playState == Core.State.GameOver;
+
+    /// <summary>One second of game time, cut short when the reminder's step is done.</summary>
+    private IEnumerator ReminderSecond(TimerMessage tm)
+    {
+        float end = Time.Time + 1;
+        while (Time.Time < end - 1e-4f && !ReminderOver(tm)) yield return Wait.Frame;
+    }
+
+    private void TakeDownReminder(string text, bool big)
+    {
+        var panel = Panel(big ? PanelType.TopBigMessagePanel : PanelType.TopMessagePanel);
+        if (panel.IsShown() && panel.PanelText()?.Content == text) panel.Hide();
     }
 
     private void ShowReminder(string text, bool big)
@@ -543,7 +572,17 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
     }
 
     /// <summary>Counts whole seconds of play into the learner record's slot for the stage until the stage ends.</summary>
-    public void CheckPlayTime(int index) => StartRoutine(PlayTimeCounter(index));
+    public void CheckPlayTime(int index)
+    {
+        StopPlayTime();
+        _playClock = StartRoutine(PlayTimeCounter(index));
+    }
+
+    private void StopPlayTime()
+    {
+        StopRoutine(_playClock);
+        _playClock = null;
+    }
 
     private IEnumerator PlayTimeCounter(int index)
     {

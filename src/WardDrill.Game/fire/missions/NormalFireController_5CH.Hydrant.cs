@@ -182,6 +182,8 @@ public sealed partial class NormalFireController_5CH
     /// <summary>The valve opens and the learner has the hose time limit to put the bed fire out.</summary>
     private IEnumerator ProcessMission5_3_2()
     {
+        // The valve card asked for the valve; once asked it would only lie over the bed the hose is aimed at.
+        Popup.At((int)Popup_Normal.Hvdrant_Ward).Hide();
         SMC?.SettingMouseCursorLock(true);
         Play(WardSound.OpenValveMe);
         yield return Wait.Seconds(2);

@@ -25,6 +25,9 @@ public sealed partial class NormalFireController_5CH : Behaviour
     public const string Title5_1 = "5-1. 소화전으로 이동";
     public const string Title5_2 = "5-2. 소화전 선택";
 
+    /// <summary>The water attack's own name, shown when it begins, as the step list calls it.</summary>
+    public const string Title5_3 = "5-3. 방수";
+
     public const string ShoutPrompt = "주변에 화재 사실을 알려야 합니다.";
     public const string ReasonPrompt = "<size=60>조금 전, 불씨가 꺼지지 않은\n생일 케이크 초를 쓰레기통에 버렸다가 화재가 발생했습니다.</size>";
     public const string FindExtinguisherPrompt = "초기 진압을 위해 소화기를 찾으러 가세요!";
@@ -191,6 +194,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
                 StartRoutine(ProcessMission5_2_4());
                 break;
             case Mission.Mission5_3_1:
+                SMC.ShowMissionTitle(Title5_3);
                 StartRoutine(ProcessMission5_3_1());
                 break;
             case Mission.Mission5_3_2:
@@ -368,6 +372,12 @@ public sealed partial class NormalFireController_5CH : Behaviour
         if (clickedObjectName == HalonTool)
         {
             Rig?.SendMessage(nameof(PlayerController_5CH.SetOwnedStateFireExtinguisher), true, required: false);
+            // The halon stand is a few steps from the room and the learner carries it back on foot: the choice froze
+            // the learner, and nothing else would let them walk again. The arrow points the way to the fire.
+            SMC?.ActivePlayer();
+            SMC?.ShowTopMessage(GoBackPrompt);
+            Play(WardSound.GoBackFirePos);
+            Rig?.SendMessage(nameof(PlayerController_5CH.SetVisiableArrow), true, required: false);
         }
         else
         {
@@ -403,6 +413,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
     private IEnumerator PutDownPrompt()
     {
         SMC?.DeactivePlayer();
+        Rig?.SendMessage(nameof(PlayerController_5CH.SetVisiableArrow), false, required: false);
         Panel(PanelType.PutDownMessage).Show();
         Play(WardSound.PutDown);
         StartRoutine(ShowSoot(Soots.At(0), 0.4f, 2));

@@ -172,7 +172,14 @@ public sealed class ExtinguisherController_5CH : Behaviour
         if (extinguisherParticle != null && !extinguisherParticle.IsEmitting) extinguisherParticle.Play();
     }
 
-    public void HideSafePin() => SafePin.At(ChosenEntry()).Hide();
+    /// <summary>Hides the pin of the tool chosen up to the hydrant in the normal fire, and after it in the oil fire (also during the electrical fire).</summary>
+    public void HideSafePin()
+    {
+        Link();
+        var mission = SMC?.currMission ?? Mission.None;
+        string tool = mission <= Mission.Mission5_3_Done ? NFC?.clickedObjectName ?? "" : ChoiceOf(OFC);
+        SafePin.At(tool == HalonTool ? 1 : 0).Hide();
+    }
 
     public void SetEnabledFE(bool enabled)
     {

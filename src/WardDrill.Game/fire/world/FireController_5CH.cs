@@ -206,10 +206,12 @@ public sealed class FireController_5CH : Behaviour
         distance = System.Numerics.Vector3.Distance(Transform.Position, Player.Transform.Position);
         if (distance >= DamageDistance) return;
         totalTime += Time.DeltaTime;
-        if (totalTime >= DamageEvery - 1e-4f)
+        // Every 0.03 s of game time costs its 0.2, however long the frame: a slow computer's frame may hold several.
+        var player = Player.GetComponent<PlayerController_5CH>();
+        while (totalTime >= DamageEvery - 1e-4f && player?.isDeath != true)
         {
             Player.SendMessage(nameof(PlayerController_5CH.ChangeHealth), DamagePerTick, required: false);
-            totalTime = 0;
+            totalTime -= DamageEvery;
         }
     }
 

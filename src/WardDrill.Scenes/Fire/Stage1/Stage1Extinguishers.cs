@@ -18,6 +18,9 @@ internal static class Stage1Extinguishers
 {
     public const int SprayView = 15;
 
+    /// <summary>The oil and desk stages' views of the chosen means in hand.</summary>
+    private static readonly int[] MeansViews = [12, 14];
+
     /// <summary>Stand object, the choice it stores, its stand on the floor and its two popups.</summary>
     public static readonly (string Stand, string Choice, Popup_Normal Popup, Popup_Normal Gauge)[] Choices =
     [
@@ -29,7 +32,7 @@ internal static class Stage1Extinguishers
     ];
 
     /// <summary>Where the extinguisher is set down, from the put-down spot: a stride nearer the fire, still well clear of it.</summary>
-    public static readonly Vector3 PlaceFromSpot = new(-0.6f, 0f, -0.6f);
+    public static readonly Vector3 PlaceFromSpot = new(-0.5f, 0f, -0.3f);
 
     /// <summary>Where in room 35 (from its west wall and window wall) the spraying view stands.</summary>
     public static readonly Vector2 SprayFrom = new(5.3f, 1.1f);
@@ -149,7 +152,16 @@ internal static class Stage1Extinguishers
             x.Gauge = gauge;
             x.FireExtinguishButton = buttonObject;
         });
-        buttonObject.AddComponent<SprayButtonController>(s => s.extinguisher = hand);
+        // The oil and desk stages' views with an extinguisher in hand spray through the same button.
+        var hands = new List<ExtinguisherController_5CH?> { hand };
+        foreach (int meansView in MeansViews)
+        {
+            var other = Stage1Lookup.Entry(director.Cameras, meansView, "means view").FindChild("FireExtinguisher")?.GetComponent<ExtinguisherController_5CH>()
+                ?? throw new InvalidOperationException($"Camera{meansView:00} holds no extinguisher in hand.");
+            other.FireExtinguishButton = buttonObject;
+            hands.Add(other);
+        }
+        buttonObject.AddComponent<SprayButtonController>(s => s.extinguishers = hands);
         return hand;
     }
 
@@ -208,9 +220,11 @@ internal static class Stage1Extinguishers
             ("PutDownPopup_Spray", "분사하기", "손잡이를 힘껏 움켜쥐고 불의 아래쪽을 쓸듯이 쏘세요."),
         })
         {
-            var card = CardBox(prompts, name, NavyGlass, 16f).At(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(560, 110));
-            Label(card.Object, "Title", title, 26, Gold, bold: true).At(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(520, 36));
-            Label(card.Object, "Body", body, 21, OnDark).At(new Vector2(0.5f, 0f), new Vector2(0, 54), new Vector2(520, 44));
+            // In the mission popups' place under the mission card, which is free in this view: clear of the floor where
+            // the pin is and of the put-down message.
+            var card = CardBox(prompts, name, NavyGlass, 16f).At(Vector2.Zero, new Vector2(20, 126), new Vector2(380, 96));
+            Label(card.Object, "Title", title, 22, Gold, HorizontalAlign.Left, bold: true).At(Vector2.Zero, new Vector2(18, 8), new Vector2(350, 30));
+            Label(card.Object, "Body", body, 18, OnDark, HorizontalAlign.Left).At(Vector2.Zero, new Vector2(18, 38), new Vector2(350, 52));
             card.Object.SetActive(name == "PutDownPopup_Pin");
             popups.Add(card.Object);
         }

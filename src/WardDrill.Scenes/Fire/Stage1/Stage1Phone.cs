@@ -31,8 +31,9 @@ internal static class Stage1Phone
         var view = Stage1Lookup.Entry(director.Cameras, PhoneView, "phone view");
         view.AddComponent<AudioSource>();
 
-        // Held below the middle of the view, clear of the prompts at the top, face toward the camera.
-        var handset = Props.Group(view, "MobilePhone", new Vector3(0f, -0.085f, -0.6f));
+        // Held below the middle of the view, its display clear of the prompts at the top (the wrong-number hint comes
+        // up there), face toward the camera.
+        var handset = Props.Group(view, "MobilePhone", new Vector3(0f, -0.13f, -0.66f));
         var body = Props.Group(handset, "Handset", Vector3.Zero);
         var shell = new Material(Color.Hex("#2b3138"), ProceduralTextures.Metal);
         Props.Box(body, "Shell", new Vector3(0f, 0f, -0.012f), new Vector3(0.21f, 0.36f, 0.024f), shell);

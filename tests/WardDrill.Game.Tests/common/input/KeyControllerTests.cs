@@ -16,11 +16,18 @@ public sealed class KeyControllerTests
             F = new FireSceneFixture("1");
             var manager = F.Director.Object;
             PausePanel = F.World.Create("PausePanelMobile");
+            QuitHint = F.World.Create("QuitHint", PausePanel);
+            Controls = F.World.Create("ControlsHelp", PausePanel);
+            foreach (var mode in Enum.GetValues<BuildPlatform>()) F.World.Create(mode.ToString(), Controls);
+            ChapterList = F.World.Create("ChapterListButton", PausePanel);
             PausePanel.SetActive(false);
             Keys = manager.AddComponent<KeyController>(k =>
             {
                 k.PausePanelMobile = PausePanel;
                 k.CanvasUI = F.World.Find(ObjectNames.Canvas);
+                k.QuitHint = QuitHint;
+                k.ControlsHelp = Controls;
+                k.ChapterListButton = ChapterList;
             });
             F.Fx.Frames(1);
             foreach (var type in KeyController.NoPausePanels) F.Panel(type).SetActive(false);
@@ -33,6 +40,9 @@ public sealed class KeyControllerTests
         public FireSceneFixture F { get; }
         public KeyController Keys { get; }
         public SceneObject PausePanel { get; }
+        public SceneObject QuitHint { get; }
+        public SceneObject Controls { get; }
+        public SceneObject ChapterList { get; }
         public AudioSource WardVoice { get; }
         public AudioSource OilVoice { get; }
         public AudioSource DeskVoice { get; }
@@ -155,20 +165,89 @@ public sealed class KeyControllerTests
         Assert.True(c.WardVoice.IsPlaying);
     }
 
-    // Escape quits at once, in play and during the pause.
+    private static void Escape(PausableChapter c)
+    {
+        c.World.Input.ScriptKey(Key.Escape, true);
+        c.F.Fx.Frames(1);
+        c.World.Input.ScriptKey(Key.Escape, false);
+        c.F.Fx.Frames(1);
+    }
+
+    // Escape in play frees the pointer and opens the pause screen asking to quit (time stopped, the voice held); a
+    // second Escape quits. Opened by the pause button, the screen quits at the first Escape.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TestEscapeQuits(bool paused)
+    public void TestEscapeAsksThenQuits(bool pausedByButton)
     {
         var c = new PausableChapter();
-        if (paused) c.F.Director.PauseScene();
+        if (pausedByButton) c.F.Director.PauseScene();
         c.F.Fx.Frames(2);
+        if (!pausedByButton)
+        {
+            Escape(c);
+            Assert.False(c.World.QuitRequested);
+            Assert.True(c.PausePanel.ActiveSelf);
+            Assert.True(c.QuitHint.ActiveSelf);
+            Assert.Equal(0f, c.World.Time.TimeScale);
+            Assert.False(c.World.Input.CursorLocked);
+            Assert.True(c.World.Input.CursorVisible);
+            Assert.True(c.WardVoice.IsPaused);
+        }
+        Escape(c);
+        Assert.True(c.World.QuitRequested);
+    }
+
+    // Over a screen that cannot pause (a result card), Escape still asks, with time running on; carrying on leaves the
+    // pointer as the card had it, and a second Escape quits.
+    [Fact]
+    public void TestEscapeOverAResultAsksWithoutPausing()
+    {
+        var c = new PausableChapter();
+        c.F.Panel(PanelType.SuccessPanel).SetActive(true);
+        c.World.Input.CursorLocked = false;
+        c.World.Input.CursorVisible = true;
+        Escape(c);
+        Assert.True(c.PausePanel.ActiveSelf);
+        Assert.Equal(1f, c.World.Time.TimeScale);
         Assert.False(c.World.QuitRequested);
 
-        c.World.Input.ScriptKey(Key.Escape, true);
-        c.F.Fx.Frames(1);
+        c.F.Director.ReplayScene();
+        Assert.False(c.PausePanel.ActiveSelf);
+        Assert.False(c.World.Input.CursorLocked);
+        Assert.True(c.World.Input.CursorVisible);
 
+        Escape(c);
+        Escape(c);
         Assert.True(c.World.QuitRequested);
+    }
+
+    // The pause screen's controls show the platform mode's own list, and the chapter list is offered and opened only
+    // on the desktop modes; its quit button quits.
+    [Theory]
+    [InlineData(BuildPlatform.PC, true)]
+    [InlineData(BuildPlatform.Mobile, false)]
+    [InlineData(BuildPlatform.Web, false)]
+    public void TestPauseScreenControlsChapterListAndQuit(BuildPlatform platform, bool hasList)
+    {
+        var c = new PausableChapter();
+        c.World.Scenes.Register(new DelegateSceneBuilder(SceneNames.VRList, _ => { }));
+        c.F.Director.buildPlatform = platform;
+        c.F.Director.GDM!.buildPlatform = platform;
+        c.F.Director.PauseScene();
+        Assert.Equal(hasList, c.ChapterList.ActiveSelf);
+
+        c.Keys.ShowControls();
+        Assert.True(c.Controls.ActiveSelf);
+        Assert.Equal([platform.ToString()], c.Controls.Children.Where(o => o.ActiveSelf).Select(o => o.Name));
+        c.Keys.ShowControls();
+        Assert.False(c.Controls.ActiveSelf);
+
+        c.Keys.OpenChapterList();
+        Assert.Equal(hasList ? SceneNames.VRList : null, c.World.Scenes.PendingLoad);
+
+        c.Keys.QuitChapter();
+        Assert.True(c.World.QuitRequested);
+        Assert.Equal(1f, c.World.Time.TimeScale);
     }
 }

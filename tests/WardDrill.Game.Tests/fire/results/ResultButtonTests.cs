@@ -123,7 +123,8 @@ public sealed class ResultButtonTests
     }
 
     // Each row: the panel, the platform mode, then what exit does (login with or without the loading cover, quit,
-    // blank page, nothing) and whether the course list opens. The headset without a PC does nothing at all.
+    // nothing) and whether the course list opens. The web build ends the program: a window has no page to blank, and
+    // no address is handed to the browser. The headset without a PC does nothing at all.
     [Theory]
     [InlineData(Panel.Stage, BuildPlatform.PC, "login+loading", true)]
     [InlineData(Panel.Stage, BuildPlatform.PC_VR, "login+loading", true)]
@@ -133,8 +134,9 @@ public sealed class ResultButtonTests
     [InlineData(Panel.Stage, BuildPlatform.Mobile, "quit", false)]
     [InlineData(Panel.Failure, BuildPlatform.Mobile, "quit", false)]
     [InlineData(Panel.Final, BuildPlatform.Mobile, "quit", false)]
-    [InlineData(Panel.Stage, BuildPlatform.Web, "blank", false)]
-    [InlineData(Panel.Final, BuildPlatform.Web, "blank", false)]
+    [InlineData(Panel.Stage, BuildPlatform.Web, "quit", false)]
+    [InlineData(Panel.Failure, BuildPlatform.Web, "quit", false)]
+    [InlineData(Panel.Final, BuildPlatform.Web, "quit", false)]
     [InlineData(Panel.Stage, BuildPlatform.Mobile_VR, "none", false)]
     [InlineData(Panel.Failure, BuildPlatform.Mobile_VR, "none", false)]
     [InlineData(Panel.Final, BuildPlatform.Mobile_VR, "none", false)]
@@ -153,7 +155,7 @@ public sealed class ResultButtonTests
         Assert.Equal(exit.StartsWith("login", StringComparison.Ordinal) ? SceneNames.Login : null, s.World.Scenes.PendingLoad);
         Assert.Equal(exit == "login+loading", loading.ActiveSelf);
         Assert.Equal(exit == "quit", s.World.QuitRequested);
-        Assert.Equal(exit == "blank" ? ["about:blank"] : [], opened);
+        Assert.Empty(opened);
     }
 
     private static (ResultSceneFixture, Action Exit, Action List) Open(Panel panel, BuildPlatform platform)

@@ -40,6 +40,27 @@ public sealed class ExtinguisherInHandTests
         Assert.Equal(100f, f.Hand.CurrentForce);
     }
 
+    // The pin hidden follows the normal fire's choice up to the hydrant, and the oil fire's after it, also while the
+    // electrical fire is played with a means of its own.
+    [Theory]
+    [InlineData(Mission.Mission4_3, "Haron", "FE", "CO2", 1)]
+    [InlineData(Mission.Mission4_3, "W113", "Haron", "Haron", 0)]
+    [InlineData(Mission.Mission6_3_1, "W113", "Haron", "FE", 1)]
+    [InlineData(Mission.Mission7_3, "W113", "Haron", "FE", 1)]
+    [InlineData(Mission.Mission7_3, "Haron", "CO2", "Haron", 0)]
+    public void TestHideSafePinFollowsTheNormalThenTheOilChoice(Mission mission, string normal, string oil, string desk, int pin)
+    {
+        var f = AtStep(Mission.Mission4_4_2, tool: normal);
+        f.Director.OFC!.clickedObjectName = oil;
+        f.Director.EFC!.clickedObjectName = desk;
+        f.Director.currMission = mission;
+        f.Hand.SafePin[0]!.SetActive(true);
+        f.Hand.SafePin[1]!.SetActive(true);
+        f.Hand.HideSafePin();
+        Assert.False(f.Hand.SafePin[pin]!.ActiveSelf);
+        Assert.True(f.Hand.SafePin[1 - pin]!.ActiveSelf);
+    }
+
     // Holding the pointer at the spraying step swaps the model for the hose, uses 0.125 pressure a frame and turns the
     // gauge needle toward 180 + 80 × the share left; letting go stops the spray and shows the model again.
     [Fact]

@@ -129,9 +129,9 @@ public sealed class FireControllerTests
         Assert.Equal("7", f.GDM.progressMissionState);
     }
 
-    // Flames hurt within 2 units only: 0.2 health every 0.03 s of frame time, from each fire in reach.
+    // Flames hurt within 2 units only: 0.2 health every 0.03 s of game time (33 ticks in the first second), from each fire in reach.
     [Theory]
-    [InlineData(1.99f, 94f)]
+    [InlineData(1.99f, 93.4f)]
     [InlineData(2.0f, 100f)]
     [InlineData(5f, 100f)]
     public void TestFlamesHurtTheLearnerWithinTwoUnits(float distance, float healthAfterOneSecond)
@@ -142,6 +142,22 @@ public sealed class FireControllerTests
         f.Rig.Transform.Position = Stage1Fixture.FireAt + new Vector3(0, 0, distance);
         f.Fx.Frames(60);
         Assert.Equal(healthAfterOneSecond, f.Health.currHealth, 3);
+    }
+
+    // The burn follows game time, not the frame rate: three seconds in reach cost the same 20 health (100 ticks of 0.2)
+    // whether the computer draws 30, 60 or 144 frames a second; a frame longer than a tick carries several.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void TestFlameDamagePerSecondIsTheSameAtEveryFrameRate(int framesPerSecond)
+    {
+        var f = Burning(Mission.Mission4_4_2);
+        f.Director.DeactivePlayer();
+        Light(f, 0, FireStep.Big);
+        f.Rig.Transform.Position = Stage1Fixture.FireAt + new Vector3(0, 0, 1);
+        for (int i = 0; i < 3 * framesPerSecond; i++) f.World.Step(1f / framesPerSecond);
+        Assert.InRange(100f - f.Health.currHealth, 19.79f, 20.01f);
     }
 
     // A learner who stays in the flames dies at 0: "GameOver" once, one failed attempt saved for stage 1, the flames stop.

@@ -77,7 +77,7 @@ public sealed class HotZoneAndSprayTests
         f.Spray.Stop();
         var button = f.Hand.FireExtinguishButton!;
         UiRect.Ensure(button).Stretch();
-        button.AddComponent<SprayButtonController>(s => s.extinguisher = f.Hand);
+        button.AddComponent<SprayButtonController>(s => s.extinguishers = [f.Hand]);
         f.Hand.SetVisableFEButton(true);
         f.World.Input.ScriptPointer(new Vector2(50, 50));
         f.Fx.Frames(1);
