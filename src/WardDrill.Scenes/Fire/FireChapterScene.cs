@@ -1,11 +1,11 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
-using WardDrill.Game.Common.DesktopInput;
+using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Player;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Fire.FireLayout;
 

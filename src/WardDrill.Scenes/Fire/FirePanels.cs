@@ -1,7 +1,7 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
-using WardDrill.Game.Common.DesktopInput;
+using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;

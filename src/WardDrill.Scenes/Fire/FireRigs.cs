@@ -1,7 +1,7 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Scenes.Factories;
 
 namespace WardDrill.Scenes.Fire;

@@ -3,6 +3,7 @@ using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Results;
 using WardDrill.Game.Tests.Fire;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Common;
 

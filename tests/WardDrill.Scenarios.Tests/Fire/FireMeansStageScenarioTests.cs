@@ -4,7 +4,6 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Results;
 

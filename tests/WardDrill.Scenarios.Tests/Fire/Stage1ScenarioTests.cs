@@ -2,8 +2,10 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Phone;
 
 namespace WardDrill.Scenarios.Tests.Fire;
 

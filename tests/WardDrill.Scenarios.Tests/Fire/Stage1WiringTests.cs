@@ -1,7 +1,8 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Flames;
 using WardDrill.Scenes.Fire.Stage1;
 
 namespace WardDrill.Scenarios.Tests.Fire;

@@ -2,8 +2,8 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Player;
 
 namespace WardDrill.Game.Fire.Director;
 

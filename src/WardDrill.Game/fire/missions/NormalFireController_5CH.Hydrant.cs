@@ -2,7 +2,11 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Hydrant;
+using WardDrill.Game.Fire.Player;
 using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Game.Fire.Missions;

@@ -3,7 +3,10 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Fire.Player;
 
 namespace WardDrill.Game.Fire.Missions;
 

@@ -1,10 +1,12 @@
 using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
-using WardDrill.Game.Common.DesktopInput;
+using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Fire.Player;
 using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Game.Fire.Missions;

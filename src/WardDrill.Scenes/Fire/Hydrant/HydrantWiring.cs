@@ -3,8 +3,10 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Factories;
 
 namespace WardDrill.Scenes.Fire.Hydrant;

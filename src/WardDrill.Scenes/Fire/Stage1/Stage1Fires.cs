@@ -1,8 +1,9 @@
 using System.Numerics;
 using WardDrill.Engine;
+using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Flames;
 using WardDrill.Scenes.Factories;
 
 namespace WardDrill.Scenes.Fire.Stage1;

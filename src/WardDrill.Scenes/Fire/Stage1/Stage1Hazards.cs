@@ -1,8 +1,11 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Flames;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Player;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Fire.FireLayout;
 

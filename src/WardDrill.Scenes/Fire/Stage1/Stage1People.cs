@@ -3,8 +3,9 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Fire.FireLayout;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Phone;
 using WardDrill.Scenes.Factories;
 
 namespace WardDrill.Scenes.Fire.Stage1;

@@ -3,9 +3,12 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
-using WardDrill.Game.Tests.Fire.FireWorld;
+using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Fire.Workmates;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Hydrant;
 

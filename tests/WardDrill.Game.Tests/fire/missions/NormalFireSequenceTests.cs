@@ -1,9 +1,8 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
-using WardDrill.Game.Tests.Fire.FireWorld;
 
 namespace WardDrill.Game.Tests.Fire.Missions;
 
