@@ -7,6 +7,10 @@ using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Player;
 using WardDrill.Scenes.Factories;
+using WardDrill.Scenes.Fire.Flames;
+using WardDrill.Scenes.Fire.Missions;
+using WardDrill.Scenes.Fire.Panels;
+using WardDrill.Scenes.Fire.Player;
 using static WardDrill.Scenes.Fire.FireLayout;
 
 namespace WardDrill.Scenes.Fire;
@@ -90,8 +94,8 @@ public sealed class FireChapterScene : ISceneBuilder
         director.FEPopups = FePopups(scene, floor);
         director.interfaceUI = ui.InterfaceUI;
 
-        scene.Create("ViewCamera").AddComponent<FireViewCamera>();
-        Stage1.Stage1Wiring.Wire(scene);
+        scene.Create("ViewCamera").AddComponent<ViewCamera>(v => v.Far = FireRigs.CameraFar);
+        FireWiring.Wire(scene);
         Hydrant.HydrantWiring.Wire(scene);
     }
 

@@ -3,8 +3,9 @@ using WardDrill.Game.Core;
 namespace WardDrill.Scenarios.Tests.Fire;
 
 /// <summary>
-/// The hydrant stage resumed at marker 4 and played by its script: out of the room to the cabinet, the guide plate,
-/// the alarm, the door, the hose, back to the room, the valve, and the water on the bed fire until the card.
+/// The hydrant stage resumed at marker 4 and played by its scripts: out of the room to the cabinet (straight onto its
+/// spot, or down the middle of the corridor to the point across from it), the guide plate, the alarm, the door, the hose, back
+/// to the room, the valve, and the water on the bed fire until the card.
 /// </summary>
 public sealed class HydrantPlaythroughTests
 {
@@ -15,11 +16,12 @@ public sealed class HydrantPlaythroughTests
     ];
 
     [Theory]
-    [InlineData("PC")]
-    [InlineData("Mobile")]
-    public void TestHydrantStage(string platform)
+    [InlineData("hydrant.jsonl", "PC")]
+    [InlineData("hydrant.jsonl", "Mobile")]
+    [InlineData("hydrant-walkthrough.jsonl", "PC")]
+    public void TestHydrantStage(string script, string platform)
     {
-        using var run = Playthrough.Play("hydrant.jsonl", platform, NormalFireMarker, 200);
+        using var run = Playthrough.Play(script, platform, NormalFireMarker, 200);
         run.AssertPlayed();
         Assert.Equal(HydrantMissions, run.Missions);
         run.AssertSlotAsCarded(0);

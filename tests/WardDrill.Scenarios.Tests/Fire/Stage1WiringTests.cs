@@ -3,7 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Flames;
-using WardDrill.Scenes.Fire.Stage1;
+using WardDrill.Scenes.Fire;
 
 namespace WardDrill.Scenarios.Tests.Fire;
 
@@ -103,7 +103,7 @@ public sealed class Stage1WiringTests
             ward.AddComponent<Game.Fire.Missions.NormalFireController_5CH>();
             director.Ward = ward;
             scene.Create(ObjectNames.Canvas);
-            Failure = Record.Exception(() => Stage1Wiring.Wire(scene));
+            Failure = Record.Exception(() => FireWiring.Wire(scene));
         }
     }
 }

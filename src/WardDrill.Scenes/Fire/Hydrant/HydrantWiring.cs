@@ -178,7 +178,7 @@ public static class HydrantWiring
 
         var model = Child(helper, "model");
         var animator = model.AddComponent<Animator>();
-        helper.AddComponent<Stage1.StrideSwing>(s =>
+        helper.AddComponent<StrideSwing>(s =>
         {
             s.Animator = animator;
             s.LegLeft = Child(model, "LegLeft").Transform;

@@ -1,9 +1,9 @@
 using WardDrill.Engine;
 
-namespace WardDrill.Scenes.Fire.Stage1;
+namespace WardDrill.Game.Common;
 
 /// <summary>Swings a figure's arms and legs while its animator's "Forward" is above zero, so a colleague visibly walks.</summary>
-internal sealed class StrideSwing : Behaviour
+public sealed class StrideSwing : Behaviour
 {
     public Animator? Animator;
     public Transform? LegLeft, LegRight, ArmLeft, ArmRight;

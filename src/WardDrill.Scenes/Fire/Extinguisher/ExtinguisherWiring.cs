@@ -1,5 +1,6 @@
 using System.Numerics;
 using WardDrill.Engine;
+using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Extinguisher;
@@ -8,14 +9,14 @@ using WardDrill.Game.Fire.Missions;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Factories.UiFactory;
 
-namespace WardDrill.Scenes.Fire.Stage1;
+namespace WardDrill.Scenes.Fire.Extinguisher;
 
 /// <summary>
 /// Everything the learner does with an extinguisher in stage 1: the five stands and their confirm and cancel
 /// controls, the gauge popups, the put-down spot, place and view with the pins, and the extinguisher carried in
 /// the spraying view with its gauge, hose, spray and the Mobile spray button.
 /// </summary>
-internal static class Stage1Extinguishers
+internal static class ExtinguisherWiring
 {
     public const int SprayView = 15;
 
@@ -43,30 +44,30 @@ internal static class Stage1Extinguishers
         // A stand's action button goes once pressed; nothing else takes it down and it would stay over every later view.
         foreach (var action in new[] { Buttons.Mission3_Haron, Buttons.Mission3_PowderW1, Buttons.Mission3_PowderW2, Buttons.Mission3_PowderN1, Buttons.Mission3_PowderN2 })
         {
-            var button = Stage1Lookup.Entry(director.Buttons, (int)action, action.ToString());
+            var button = SceneLookup.Entry(director.Buttons, (int)action, action.ToString());
             button.GetComponent<Button>()?.OnClick.AddListener(() => button.SetActive(false));
         }
         var triggers = nfc.FireExtinguisherTriggers ?? throw new InvalidOperationException("The ward script holds no extinguisher stands.");
         foreach (var (standName, choice, popupKind, gaugeKind) in Choices)
         {
-            var stand = Stage1Lookup.Child(triggers, standName);
+            var stand = SceneLookup.Child(triggers, standName);
             var controller = stand.AddComponent<HaronFEController_5CH>(h =>
             {
-                h.TargetPos = Stage1Lookup.Child(stand, "TargetPos");
-                h.TargetWallPos = Stage1Lookup.Child(stand, "TargetWallPos");
+                h.TargetPos = SceneLookup.Child(stand, "TargetPos");
+                h.TargetWallPos = SceneLookup.Child(stand, "TargetWallPos");
             });
-            Stage1Lookup.Child(stand, "SelectFireExtinguisher").AddComponent<SelectFireExtinguisherController>();
+            SceneLookup.Child(stand, "SelectFireExtinguisher").AddComponent<SelectFireExtinguisherController>();
 
-            var popup = Stage1Lookup.Entry(nfc.Popup, (int)popupKind, popupKind.ToString());
-            Stage1Lookup.Child(popup, "ConfirmExtinguisher").GetComponent<Button>()!.OnClick.AddListener(() =>
+            var popup = SceneLookup.Entry(nfc.Popup, (int)popupKind, popupKind.ToString());
+            SceneLookup.Child(popup, "ConfirmExtinguisher").GetComponent<Button>()!.OnClick.AddListener(() =>
             {
                 nfc.SetClickedObjectName(choice);
                 controller.CompleteMission();
             });
-            Stage1Lookup.Child(popup, "CancelExtinguisher").GetComponent<Button>()!.OnClick.AddListener(controller.FailMission);
+            SceneLookup.Child(popup, "CancelExtinguisher").GetComponent<Button>()!.OnClick.AddListener(controller.FailMission);
 
-            var taken = Stage1Lookup.Child(Stage1Lookup.Require(scene, "Stand_" + choice), choice);
-            WireGauge(Stage1Lookup.Entry(nfc.Popup, (int)gaugeKind, gaugeKind.ToString()), taken);
+            var taken = SceneLookup.Child(SceneLookup.Require(scene, "Stand_" + choice), choice);
+            WireGauge(SceneLookup.Entry(nfc.Popup, (int)gaugeKind, gaugeKind.ToString()), taken);
         }
     }
 
@@ -79,7 +80,7 @@ internal static class Stage1Extinguishers
         frame.Object.SetActive(false);
         foreach (var item in new[] { "LowFE", Passage_FEController.RightItem, "HighFE" })
         {
-            var zone = Stage1Lookup.Child(popup, item);
+            var zone = SceneLookup.Child(popup, item);
             var passage = zone.AddComponent<Passage_FEController>(p =>
             {
                 p.FireExtinguisher = takenModel;
@@ -92,14 +93,14 @@ internal static class Stage1Extinguishers
     /// <summary>The extinguisher in the spraying view: models by tool, pins, the hose with the spray, the gauge and the Mobile button.</summary>
     public static ExtinguisherController_5CH WireSprayView(SceneController_5Ch_Stage1 director, NormalFireController_5CH nfc, SceneObject canvas)
     {
-        var view = Stage1Lookup.Entry(director.Cameras, SprayView, "spraying view");
+        var view = SceneLookup.Entry(director.Cameras, SprayView, "spraying view");
         // Aimed into the flames above the rim: powder that strikes the bin's own side puts nothing out.
-        var aim = Stage1Lookup.Entry(nfc.FireTargetPos, 0, "extinguisher aim").Transform.Position + new Vector3(0f, 0.3f, 0f);
+        var aim = SceneLookup.Entry(nfc.FireTargetPos, 0, "extinguisher aim").Transform.Position + new Vector3(0f, 0.3f, 0f);
         // Sprayed from along the window wall, the nozzle 3 m or more off: from the middle of the room the bed by the bin is in the way.
         view.Transform.Position = FireViews.BurningRoomPoint(SprayFrom, 1.5f);
         view.Transform.LookAt(aim);
-        var held = Stage1Lookup.Child(view, "FireExtinguisher");
-        var powder = Stage1Lookup.Child(held, "Model");
+        var held = SceneLookup.Child(view, "FireExtinguisher");
+        var powder = SceneLookup.Child(held, "Model");
         var halon = SafetyFactory.Extinguisher(held, "HalonModel", Vector3.Zero, -20f, SafetyFactory.ExtinguisherKind.Halon);
         halon.Transform.LocalScale = powder.Transform.LocalScale;
         halon.SetActive(false);
@@ -111,7 +112,7 @@ internal static class Stage1Extinguishers
         nozzle.Transform.LookAt(aim);
         Props.Cylinder(nozzle, "Horn", new Vector3(0f, 0f, -0.06f), new Vector3(0.045f, 0.16f, 0.045f), black).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Props.Cylinder(tube, "Line", new Vector3(-0.01f, 0.02f, -0.12f), new Vector3(0.025f, 0.3f, 0.025f), black).Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
-        var emitterObject = Stage1Lookup.Child(held, FireController_5CH.ExtinguisherEmitter);
+        var emitterObject = SceneLookup.Child(held, FireController_5CH.ExtinguisherEmitter);
         emitterObject.SetParent(nozzle);
         emitterObject.Transform.LocalPosition = new Vector3(0f, 0f, -0.15f);
         emitterObject.Transform.LookAt(aim);
@@ -147,7 +148,7 @@ internal static class Stage1Extinguishers
         var hand = held.AddComponent<ExtinguisherController_5CH>(x =>
         {
             x.Extinguisher = [powder, halon];
-            x.SafePin = [Stage1Lookup.Child(powder, "SafetyPin"), Stage1Lookup.Child(halon, "SafetyPin")];
+            x.SafePin = [SceneLookup.Child(powder, "SafetyPin"), SceneLookup.Child(halon, "SafetyPin")];
             x.Tube = tube;
             x.extinguisherParticle = spray;
             x.Gauge = gauge;
@@ -157,7 +158,7 @@ internal static class Stage1Extinguishers
         var hands = new List<ExtinguisherController_5CH?> { hand };
         foreach (int meansView in MeansViews)
         {
-            var other = Stage1Lookup.Entry(director.Cameras, meansView, "means view").FindChild("FireExtinguisher")?.GetComponent<ExtinguisherController_5CH>()
+            var other = SceneLookup.Entry(director.Cameras, meansView, "means view").FindChild("FireExtinguisher")?.GetComponent<ExtinguisherController_5CH>()
                 ?? throw new InvalidOperationException($"Camera{meansView:00} holds no extinguisher in hand.");
             other.FireExtinguishButton = buttonObject;
             hands.Add(other);
@@ -245,7 +246,7 @@ internal static class Stage1Extinguishers
     // The model's pin, renamed for its field, made easy to click and marked with a glowing ring.
     private static SceneObject Pin(SceneObject model, string name)
     {
-        var pin = Stage1Lookup.Child(model, "SafetyPin");
+        var pin = SceneLookup.Child(model, "SafetyPin");
         pin.Name = name;
         pin.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.12f, 0.12f, 0.12f));
         var marker = model.Scene!.Create("PinMarker", model);

@@ -3,7 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Scenes.Factories;
 
-namespace WardDrill.Scenes.Fire;
+namespace WardDrill.Scenes.Fire.Flames;
 
 /// <summary>
 /// The fire sites of the director's list: flames, glow, smoke and a flickering light, each fire object tagged

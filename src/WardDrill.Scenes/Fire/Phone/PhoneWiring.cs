@@ -5,13 +5,13 @@ using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Phone;
 using WardDrill.Scenes.Factories;
 
-namespace WardDrill.Scenes.Fire.Stage1;
+namespace WardDrill.Scenes.Fire.Phone;
 
 /// <summary>
 /// The phone report: the handset held up close in the phone view, with its four-digit display, the twelve keys,
 /// delete and call, and the desk phone that is taken up when the learner chooses to phone.
 /// </summary>
-internal static class Stage1Phone
+internal static class PhoneWiring
 {
     public const int PhoneView = 2;
     public const float KeyWidth = 0.05f, KeyHeight = 0.034f, KeyPitchX = 0.058f, KeyPitchY = 0.042f;
@@ -28,7 +28,7 @@ internal static class Stage1Phone
 
     public static MobilePhoneController Wire(Scene scene, SceneController_5Ch_Stage1 director)
     {
-        var view = Stage1Lookup.Entry(director.Cameras, PhoneView, "phone view");
+        var view = SceneLookup.Entry(director.Cameras, PhoneView, "phone view");
         view.AddComponent<AudioSource>();
 
         // Held below the middle of the view, its display clear of the prompts at the top (the wrong-number hint comes
@@ -43,7 +43,7 @@ internal static class Stage1Phone
         var display = new List<SceneObject?>();
         for (int i = 0; i < MobilePhoneController.Digits; i++)
         {
-            var slot = Props.Plate(body, $"NumPos{i}", new Vector3(-0.0675f + 0.045f * i, 0.125f, 0.004f), new Vector2(0.04f, 0.055f), Stage1Textures.Blank);
+            var slot = Props.Plate(body, $"NumPos{i}", new Vector3(-0.0675f + 0.045f * i, 0.125f, 0.004f), new Vector2(0.04f, 0.055f), FireTextures.Blank);
             display.Add(slot);
         }
         var deco = new List<SceneObject?>
@@ -63,7 +63,7 @@ internal static class Stage1Phone
             for (int col = 0; col < keys.Length; col++)
             {
                 float x = (col - (keys.Length - 1) / 2f) * pitch;
-                var key = Props.Plate(handset, keys[col], new Vector3(x, 0.04f - KeyPitchY * row, 0.004f), new Vector2(width, KeyHeight), Stage1Textures.KeyFace(keys[col]));
+                var key = Props.Plate(handset, keys[col], new Vector3(x, 0.04f - KeyPitchY * row, 0.004f), new Vector2(width, KeyHeight), FireTextures.KeyFace(keys[col]));
                 key.AddComponent<BoxCollider>(b => b.Size = new Vector3(width, KeyHeight, 0.012f));
                 key.AddComponent<KeypadController>(k => k.MobilePhone = handset);
                 key.AddComponent<AudioSource>(a => a.Clip = key.World.AudioClips.Get(Tone(keys[col]), 0.15f));
@@ -78,7 +78,7 @@ internal static class Stage1Phone
         var controller = handset.AddComponent<MobilePhoneController>(m =>
         {
             m.NumPos = display;
-            m.numberSprites = Stage1Textures.NumberSprites();
+            m.numberSprites = FireTextures.NumberSprites();
             m.PreNum = deco;
             m.phone = body;
             m.Collider = backing;
@@ -89,14 +89,14 @@ internal static class Stage1Phone
         });
 
         // The phone on the station counter: taking it up opens the handset view and leaves the counter empty.
-        var deskPhone = Stage1Lookup.Require(scene, "Phone");
+        var deskPhone = SceneLookup.Require(scene, "Phone");
         deskPhone.AddComponent<HandupPhoneController>(h =>
         {
             h.Phone = view;
             h.PhoneVR = view;
         });
         // The phone button goes once the phone is up, or it would sit over the keypad and take its presses.
-        var offer = Stage1Lookup.Entry(director.Buttons, (int)Buttons.HandUpPhone, "phone button");
+        var offer = SceneLookup.Entry(director.Buttons, (int)Buttons.HandUpPhone, "phone button");
         offer.GetComponent<Button>()?.OnClick.AddListener(() => offer.SetActive(false));
         return controller;
     }

@@ -6,14 +6,14 @@ using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Scenes.Factories;
 
-namespace WardDrill.Scenes.Fire.Stage1;
+namespace WardDrill.Scenes.Fire.Flames;
 
 /// <summary>
 /// Room 35's fire place: the bin fire and the four things it spreads to (bed 1, its curtain, the bedside cabinet,
 /// bed 2), each a burning spot with flames that grow by step, glow, sparks and black, white and red smoke; the
 /// ember that smoulders before the fire, the smoke that fills the room, and the hot zone round the bin.
 /// </summary>
-internal static class Stage1Fires
+internal static class FlameWiring
 {
     public const int WardSite = 2;
     public const float HotZoneSize = 3.2f;
@@ -29,12 +29,12 @@ internal static class Stage1Fires
 
     public static FireProcessController_5CH Wire(SceneController_5Ch_Stage1 director, SceneObject room)
     {
-        var site = Stage1Lookup.Entry(director.FirePlace, WardSite, "ward fire place");
+        var site = SceneLookup.Entry(director.FirePlace, WardSite, "ward fire place");
         var origin = site.Transform.Position;
-        Vector3 InRoom(string name, float y) => Stage1Lookup.Child(room, name).Transform.Position - origin + new Vector3(0f, y, 0f);
+        Vector3 InRoom(string name, float y) => SceneLookup.Child(room, name).Transform.Position - origin + new Vector3(0f, y, 0f);
 
-        var bin = Stage1Lookup.Child(site, "Fire1");
-        var bed = Stage1Lookup.Child(site, "Fire2");
+        var bin = SceneLookup.Child(site, "Fire1");
+        var bed = SceneLookup.Child(site, "Fire2");
         var curtain = Flame(site, "Fire3", InRoom("Curtain1", 0f) + new Vector3(0f, 0.9f, 0f));
         var cabinet = Flame(site, "Fire4", InRoom("BedsideCabinet1", 0.75f));
         var farBed = Flame(site, "Fire5", InRoom("Bed2", 0.7f));
@@ -52,7 +52,7 @@ internal static class Stage1Fires
             fire.SetActive(true);
             fires.Add(fire);
         }
-        var roomSmoke = Stage1Lookup.Child(site, "CeilingSmoke");
+        var roomSmoke = SceneLookup.Child(site, "CeilingSmoke");
         fires.Add(roomSmoke);
 
         var ember = Props.Group(site, "Ember", new Vector3(0f, 0.42f, 0f));

@@ -1,9 +1,9 @@
 using WardDrill.Engine;
 
-namespace WardDrill.Scenes.Fire.Stage1;
+namespace WardDrill.Game.Common;
 
 /// <summary>Shows an interface group while the close-up view it sits on is shown, so its prompts leave with the view.</summary>
-internal sealed class ShownWithView : Behaviour
+public sealed class ShownWithView : Behaviour
 {
     public SceneObject? Shown;
 

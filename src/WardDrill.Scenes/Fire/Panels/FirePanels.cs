@@ -9,7 +9,7 @@ using WardDrill.Game.Fire.Results;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Factories.UiFactory;
 
-namespace WardDrill.Scenes.Fire;
+namespace WardDrill.Scenes.Fire.Panels;
 
 /// <summary>
 /// The chapter's screens, in Korean, on the canvas "Canvas": the ready cover, the three stage title sequences,

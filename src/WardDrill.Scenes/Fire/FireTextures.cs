@@ -1,12 +1,12 @@
 using WardDrill.Engine;
 
-namespace WardDrill.Scenes.Fire.Stage1;
+namespace WardDrill.Scenes.Fire;
 
 /// <summary>
 /// Pictures stage 1 draws in code: the phone's key faces and display symbols (seven-segment, so they read at a
 /// glance), the red damage overlays and the damage mark.
 /// </summary>
-internal static class Stage1Textures
+internal static class FireTextures
 {
     public const string Blank = "Num_";
     public const string Star = "Num*";

@@ -11,9 +11,12 @@ using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Factories;
+using WardDrill.Scenes.Fire.Flames;
+using WardDrill.Scenes.Fire.Panels;
+using WardDrill.Scenes.Fire.Player;
 using static WardDrill.Scenes.Factories.UiFactory;
 
-namespace WardDrill.Scenes.Fire;
+namespace WardDrill.Scenes.Fire.Missions;
 
 /// <summary>
 /// The oil-fire stage in the lounge and the electrical-fire stage at the colleague's desk: their scripts' clips,

@@ -1,6 +1,6 @@
 using WardDrill.Engine;
 
-namespace WardDrill.Scenes.Fire;
+namespace WardDrill.Scenes.Fire.Panels;
 
 /// <summary>The interface objects of the chapter that the director and its scripts hold.</summary>
 internal sealed class FireUi

@@ -9,10 +9,10 @@ using WardDrill.Game.Fire.Player;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Fire.FireLayout;
 
-namespace WardDrill.Scenes.Fire.Stage1;
+namespace WardDrill.Scenes.Fire.Doors;
 
 /// <summary>The door of room 35, the elevators that open for the learner onto cars full of smoke, the soot stains and the ward's extinguisher popups.</summary>
-internal static class Stage1Hazards
+internal static class DoorWiring
 {
     /// <summary>Below the line the spray takes from the spraying view to the bin, high enough that no one steps over it.</summary>
     public const float FireBarrierHeight = 0.9f;
@@ -20,7 +20,7 @@ internal static class Stage1Hazards
     public static OpenBigDoor WireDoor(NormalFireController_5CH nfc)
     {
         var door = nfc.GreenDoor ?? throw new InvalidOperationException("The ward script holds no door.");
-        var leaf = Stage1Lookup.Child(door, "Leaf");
+        var leaf = SceneLookup.Child(door, "Leaf");
         // The leaf slides along the wall past the frame, as the neighbouring doors stand open.
         var open = Props.Group(door, "OpenPosition", leaf.Transform.LocalPosition + new Vector3(-WardDoorWidth + 0.1f, 0f, 0f));
         return door.AddComponent<OpenBigDoor>(d =>
@@ -46,10 +46,10 @@ internal static class Stage1Hazards
     {
         foreach (var (name, doorWidth, width, depth) in new[] { ("EVBig", 1.4f, 2.1f, 2.6f), ("EVSmall", 0.9f, 1.5f, 1.6f) })
         {
-            var elevator = Stage1Lookup.Require(scene, name);
+            var elevator = SceneLookup.Require(scene, name);
             // The landing doors part for whoever comes up to them, the way a car stands open on a floor in a fire.
-            var left = Stage1Lookup.Child(elevator, "DoorLeft");
-            var right = Stage1Lookup.Child(elevator, "DoorRight");
+            var left = SceneLookup.Child(elevator, "DoorLeft");
+            var right = SceneLookup.Child(elevator, "DoorRight");
             var leftOpen = Props.Group(elevator, "OpenPosL", left.Transform.LocalPosition + new Vector3(-doorWidth / 2f + 0.04f, 0f, 0f));
             var rightOpen = Props.Group(elevator, "OpenPosR", right.Transform.LocalPosition + new Vector3(doorWidth / 2f - 0.04f, 0f, 0f));
             elevator.AddComponent<OpenAutomaticDoor>(d =>
@@ -60,7 +60,7 @@ internal static class Stage1Hazards
                 d.OpenPosR = rightOpen;
             });
 
-            var car = Stage1Lookup.Child(elevator, "Car");
+            var car = SceneLookup.Child(elevator, "Car");
             var zone = Props.Group(car, "CarSmokeZone", Vector3.Zero);
             zone.AddComponent<BoxCollider>(b =>
             {

@@ -3,8 +3,9 @@ using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Scenes.Factories;
+using WardDrill.Scenes.Fire.Panels;
 
-namespace WardDrill.Scenes.Fire;
+namespace WardDrill.Scenes.Fire.Player;
 
 /// <summary>
 /// The five platform object sets: for each mode its player rig (desktop, touch or headset), the extinguisher and

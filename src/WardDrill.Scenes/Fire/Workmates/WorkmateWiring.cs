@@ -9,10 +9,10 @@ using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Fire.FireLayout;
 
-namespace WardDrill.Scenes.Fire.Stage1;
+namespace WardDrill.Scenes.Fire.Workmates;
 
 /// <summary>The ward colleague who comes at the shout, and what every player rig keeps: health, its marks and red flash, the guiding arrow.</summary>
-internal static class Stage1People
+internal static class WorkmateWiring
 {
     /// <summary>The colleague walks in facing the room (yaw 180), stops this far inside the door and turns to the learner.</summary>
     public const float StartYaw = 180f, AnswerYaw = 222f, LeaveYaw = 30f;
@@ -29,15 +29,15 @@ internal static class Stage1People
         var away = Props.Group(parent, scene, "WorkmateBack", new Vector3(start.X, 0f, LeaveTo), LeaveYaw);
         mate.Transform.LocalEulerAngles = new Vector3(0f, StartYaw, 0f);
 
-        var model = Stage1Lookup.Child(mate, "model");
+        var model = SceneLookup.Child(mate, "model");
         var animator = model.AddComponent<Animator>();
         mate.AddComponent<StrideSwing>(s =>
         {
             s.Animator = animator;
-            s.LegLeft = Stage1Lookup.Child(model, "LegLeft").Transform;
-            s.LegRight = Stage1Lookup.Child(model, "LegRight").Transform;
-            s.ArmLeft = Stage1Lookup.Child(model, "ArmLeft").Transform;
-            s.ArmRight = Stage1Lookup.Child(model, "ArmRight").Transform;
+            s.LegLeft = SceneLookup.Child(model, "LegLeft").Transform;
+            s.LegRight = SceneLookup.Child(model, "LegRight").Transform;
+            s.ArmLeft = SceneLookup.Child(model, "ArmLeft").Transform;
+            s.ArmRight = SceneLookup.Child(model, "ArmRight").Transform;
         });
         mate.AddComponent<AudioSource>();
         return mate.AddComponent<WarkmateController>(w =>
@@ -62,7 +62,7 @@ internal static class Stage1People
     /// <summary>Health, marks, flash, carried tools and arrow on every rig; the overlay and panels are shared.</summary>
     public static void WireRigs(Scene scene, SceneController_5Ch_Stage1 director, SceneObject canvas)
     {
-        var hpBar = Stage1Lookup.Child(Stage1Lookup.Require(scene, "HealthBar"), "Fill").GetComponent<Image>()
+        var hpBar = SceneLookup.Child(SceneLookup.Require(scene, "HealthBar"), "Fill").GetComponent<Image>()
             ?? throw new InvalidOperationException("The health bar has no fill.");
         var damagePanel = UiFactory.Group(canvas, "damagePanel");
         UiRect.Ensure(damagePanel).Stretch();
@@ -71,16 +71,16 @@ internal static class Stage1People
         var overlay = overlayObject.AddComponent<ScreenOverlay>(o =>
         {
             o.Color = Color.White;
-            o.TextureName = Stage1Textures.Red30;
+            o.TextureName = FireTextures.Red30;
             o.Intensity = 0.5f;
         });
         overlay.Enabled = false;
 
         var normalTarget = Props.Group(null, scene, "NormalFireArrowTarget", WardScript(director).Object.Transform.Position with { Y = 1f });
-        var oilTarget = Props.Group(null, scene, "OilFireArrowTarget", Stage1Lookup.Entry(director.FirePlace, 3, "oil fire place").Transform.Position);
+        var oilTarget = Props.Group(null, scene, "OilFireArrowTarget", SceneLookup.Entry(director.FirePlace, 3, "oil fire place").Transform.Position);
         SceneObject Mark(SceneObject panel)
         {
-            var mark = UiFactory.Picture(panel, "DamageMark", Stage1Textures.DamageMark);
+            var mark = UiFactory.Picture(panel, "DamageMark", FireTextures.DamageMark);
             mark.Rect.Center(Vector2.Zero, new Vector2(200, 200));
             mark.Object.AddComponent<FadeAway>();
             return mark.Object;
@@ -89,7 +89,7 @@ internal static class Stage1People
         foreach (var pool in director.Objects)
         {
             var rig = pool.player ?? throw new InvalidOperationException($"The {pool.gubun} set has no player rig.");
-            var head = Stage1Lookup.Child(rig, "Camera");
+            var head = SceneLookup.Child(rig, "Camera");
             var arrow = Props.Group(head, "GuideArrow", new Vector3(0f, -0.3f, -1.1f));
             var gold = new Material(Color.Hex("#ffd21f")) { Emission = new Color(0.35f, 0.28f, 0.05f) };
             Props.Box(arrow, "Shaft", new Vector3(0f, 0f, 0.06f), new Vector3(0.04f, 0.02f, 0.22f), gold);
@@ -103,7 +103,7 @@ internal static class Stage1People
                 p.damagePanel = damagePanel;
                 p.damageTemplate = Mark;
                 p.ScreenOverlay = overlay;
-                p.redOverlay = [Stage1Textures.Red30, Stage1Textures.Red70];
+                p.redOverlay = [FireTextures.Red30, FireTextures.Red70];
                 p.fireExtinguisher = pool.fire_extinguisher;
                 p.hose = head.FindChild("Hose");
                 p.Arrow = arrow;

@@ -2,16 +2,16 @@ using System.Globalization;
 using System.Numerics;
 using WardDrill.Engine;
 
-namespace WardDrill.Scenes.Fire;
+namespace WardDrill.Game.Common;
 
 /// <summary>
-/// A viewing aid for checking the floor by eye (screenshots, reviews): the setting "View" names a close-up camera
+/// A viewing aid for checking a scene by eye (screenshots, reviews): the setting "View" names a close-up camera
 /// ("Camera03"), a start place ("NomalFireStart", seen from eye height) or an eye and a target
 /// ("-18,1.6,-0.8>-18,1,5"); that view then draws above every other camera. Without the setting it does nothing.
 /// The setting "ViewPanel" names a screen ("FinalScorePanel", "ResultPanel_SuccessStage2") shown with its parents
-/// "ViewPanelAt" seconds (default 3) into the chapter, to look at a result without playing up to it.
+/// "ViewPanelAt" seconds (default 3) into the scene, to look at a result without playing up to it.
 /// </summary>
-internal sealed class FireViewCamera : Behaviour
+public sealed class ViewCamera : Behaviour
 {
     public const string Setting = "View";
     public const int ViewPriority = 100;
@@ -19,6 +19,9 @@ internal sealed class FireViewCamera : Behaviour
 
     public const string PanelSetting = "ViewPanel";
     public const string PanelAtSetting = "ViewPanelAt";
+
+    /// <summary>How far the view sees; the builder gives its scene's camera reach.</summary>
+    public float Far = 60f;
 
     protected override void Start()
     {
@@ -65,7 +68,7 @@ internal sealed class FireViewCamera : Behaviour
         {
             c.Priority = ViewPriority;
             c.FieldOfView = 62f;
-            c.Far = FireRigs.CameraFar;
+            c.Far = Far;
         });
     }
 

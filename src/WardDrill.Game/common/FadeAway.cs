@@ -1,9 +1,9 @@
 using WardDrill.Engine;
 
-namespace WardDrill.Scenes.Fire.Stage1;
+namespace WardDrill.Game.Common;
 
 /// <summary>Lets a damage mark fade out and go, so marks never pile up over the learner's view and panels.</summary>
-internal sealed class FadeAway : Behaviour
+public sealed class FadeAway : Behaviour
 {
     public float Hold = 1.2f;
     public float Fade = 1.3f;
