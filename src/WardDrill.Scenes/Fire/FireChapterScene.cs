@@ -8,6 +8,7 @@ using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Player;
 using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire.Flames;
+using WardDrill.Scenes.Fire.Floor;
 using WardDrill.Scenes.Fire.Missions;
 using WardDrill.Scenes.Fire.Panels;
 using WardDrill.Scenes.Fire.Player;

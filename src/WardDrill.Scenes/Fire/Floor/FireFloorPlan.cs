@@ -4,7 +4,7 @@ using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Fire.FireLayout;
 using static WardDrill.Scenes.Factories.HospitalPalette;
 
-namespace WardDrill.Scenes.Fire;
+namespace WardDrill.Scenes.Fire.Floor;
 
 /// <summary>
 /// Floor 11 of the east building, read west to east: the elevator hall and the west stair; ward 113 with rooms
