@@ -6,16 +6,18 @@ using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire.Doors;
 using WardDrill.Scenes.Fire.Extinguisher;
 using WardDrill.Scenes.Fire.Flames;
+using WardDrill.Scenes.Fire.Hydrant;
 using WardDrill.Scenes.Fire.Phone;
+using WardDrill.Scenes.Fire.Player;
 using WardDrill.Scenes.Fire.Workmates;
 
 namespace WardDrill.Scenes.Fire;
 
 /// <summary>
-/// Brings stage 1 to life on the built fire floor: adds and wires the behaviours of the door, the fires, the phone,
-/// the colleague, the extinguishers and the learner's health onto the objects the floor builder made, found by
-/// name, and adds the props only this stage uses. Run once at the end of the chapter's build; a missing object
-/// stops the build with its name.
+/// Brings the built fire floor to life, area by area: adds and wires the behaviours of the door, the fires, the
+/// extinguishers, the phone, the colleague, the learner's rigs and hazards, the soot, the popups and the hydrant onto
+/// the objects the builders made, found by name, and adds the props only they use. Run once at the end of the
+/// chapter's build; a missing object stops the build with its name.
 /// </summary>
 public static class FireWiring
 {
@@ -29,15 +31,17 @@ public static class FireWiring
         var canvas = SceneLookup.Require(scene, ObjectNames.Canvas);
 
         DoorWiring.WireDoor(nfc);
-        DoorWiring.LowerFireBarrier(nfc);
+        HazardWiring.LowerFireBarrier(nfc);
         FlameWiring.Wire(director, SceneLookup.Require(scene, "Room35"));
         ExtinguisherWiring.WireStands(scene, director, nfc);
         ExtinguisherWiring.WireSprayView(director, nfc, canvas);
         ExtinguisherWiring.WirePutDown(nfc, canvas);
         PhoneWiring.Wire(scene, director);
         WorkmateWiring.WireWorkmate(nfc);
-        WorkmateWiring.WireRigs(scene, director, canvas);
-        DoorWiring.WireElevators(scene);
-        DoorWiring.WireSootsAndPopups(director, nfc);
+        PlayerWiring.Wire(scene, director, canvas);
+        HazardWiring.WireElevators(scene);
+        SootStains.Wire(director, nfc);
+        ExtinguisherStands.WirePopups(director);
+        HydrantWiring.Wire(scene);
     }
 }

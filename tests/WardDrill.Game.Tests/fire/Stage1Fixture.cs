@@ -1,5 +1,6 @@
 using System.Numerics;
 using WardDrill.Engine;
+using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Doors;
@@ -29,6 +30,20 @@ public sealed class Stage1Fixture
     public Stage1Fixture(string marker = "7", BuildPlatform platform = BuildPlatform.PC, bool testMode = false, string clicked = "Haron")
     {
         Scene = new FireSceneFixture(marker, platform, testMode, clicked: clicked, wire: Wire);
+    }
+
+    /// <summary>Stage 1 in play at a mission, the ward fire place shown and burning, not yet growing by itself.</summary>
+    public static Stage1Fixture Burning(Mission mission = Mission.Mission4_4_2)
+    {
+        var f = new Stage1Fixture();
+        f.Fx.Frames(2);
+        f.Director.fireType = FireType.NormalFire;
+        f.Director.currMission = mission;
+        f.Director.playState = State.Play;
+        f.Director.isIdleState = true;
+        f.Director.isFireState = true;
+        f.Director.FirePlace[2].Show();
+        return f;
     }
 
     public FireSceneFixture Scene { get; }

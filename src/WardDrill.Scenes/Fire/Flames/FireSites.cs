@@ -1,7 +1,9 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
+using WardDrill.Game.Fire.Flames;
 using WardDrill.Scenes.Factories;
+using WardDrill.Scenes.Fire.Floor;
 
 namespace WardDrill.Scenes.Fire.Flames;
 
@@ -112,6 +114,54 @@ internal static class FireSites
             b.Size = new Vector2(size, size);
             b.Rotation = 20f;
             b.Material = new Material(new Color(0.28f, 0.27f, 0.27f, alpha), ProceduralTextures.Smoke);
+        });
+    }
+
+    public static void BurningSite(Scene scene, SceneObject site, int flareUps, Vector3 hitBox)
+    {
+        var first = site.FindChild("Fire1")!;
+        var fires = new List<SceneObject?> { first };
+        // The lounge fire flares up along the counter when water hits the oil.
+        for (int i = 0; i < 3; i++)
+        {
+            if (i < flareUps)
+            {
+                var flare = Flame(site, $"Fire{i + 2}", new Vector3(0.35f * (i + 1) * (i % 2 == 0 ? 1 : -1), 0.06f, -0.05f * i), 0.6f + 0.15f * i, 1.2f + 0.3f * i);
+                fires.Add(flare);
+            }
+            else
+            {
+                fires.Add(null);
+            }
+        }
+        var smoke = scene.Create("RoomSmoke", site);
+        Smoke(smoke, "Haze", new Vector3(0f, 2.4f, 0f), 3.2f, 0.5f);
+        fires.Add(smoke);
+        foreach (var fire in fires)
+        {
+            if (fire == null || fire == smoke) continue;
+            fire.AddComponent<BoxCollider>(b =>
+            {
+                b.IsTrigger = true;
+                // Low enough to take a spray aimed at the pan or socket itself, not only at the flames above it.
+                b.Size = hitBox;
+                b.Center = new Vector3(0f, 0.3f, 0f);
+                b.Layer = Physics.IgnoreRaycastLayer;
+            });
+            fire.AddComponent<FireController_5CH>(f => f.currFireStep = FireStep.Medium);
+        }
+        // The crackle goes with the first flame: the site is shown before the fire is lit, and the flame goes out with it.
+        var sound = scene.Create("FireFxSound", first);
+        sound.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = scene.World.AudioClips.Get("Effect_FireCrackle", 4f);
+            a.Loop = true;
+            a.PlayOnAwake = true;
+        });
+        site.AddComponent<FireProcessController_5CH>(p =>
+        {
+            p.fires = fires;
+            p.isUseOnlyOneFire = flareUps == 0;
         });
     }
 }

@@ -2,16 +2,15 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
-using WardDrill.Game.Fire.Player;
 using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Fire.FireLayout;
+using WardDrill.Scenes.Fire.Floor;
 
 namespace WardDrill.Scenes.Fire.Workmates;
 
-/// <summary>The ward colleague who comes at the shout, and what every player rig keeps: health, its marks and red flash, the guiding arrow.</summary>
+/// <summary>The workmates on the floor: the ward colleague who comes at the shout, the one by the west stair, the colleague at the burning desk, and the staff at work.</summary>
 internal static class WorkmateWiring
 {
     /// <summary>The colleague walks in facing the room (yaw 180), stops this far inside the door and turns to the learner.</summary>
@@ -59,66 +58,62 @@ internal static class WorkmateWiring
         });
     }
 
-    /// <summary>Health, marks, flash, carried tools and arrow on every rig; the overlay and panels are shared.</summary>
-    public static void WireRigs(Scene scene, SceneController_5Ch_Stage1 director, SceneObject canvas)
+    public static List<SceneObject?> Place(Scene scene, FireFloor floor)
     {
-        var hpBar = SceneLookup.Child(SceneLookup.Require(scene, "HealthBar"), "Fill").GetComponent<Image>()
-            ?? throw new InvalidOperationException("The health bar has no fill.");
-        var damagePanel = UiFactory.Group(canvas, "damagePanel");
-        UiRect.Ensure(damagePanel).Stretch();
-        var overlayObject = UiFactory.Group(canvas, "DamageOverlay");
-        UiRect.Ensure(overlayObject).Stretch();
-        var overlay = overlayObject.AddComponent<ScreenOverlay>(o =>
-        {
-            o.Color = Color.White;
-            o.TextureName = FireTextures.Red30;
-            o.Intensity = 0.5f;
-        });
-        overlay.Enabled = false;
-
-        var normalTarget = Props.Group(null, scene, "NormalFireArrowTarget", WardScript(director).Object.Transform.Position with { Y = 1f });
-        var oilTarget = Props.Group(null, scene, "OilFireArrowTarget", SceneLookup.Entry(director.FirePlace, 3, "oil fire place").Transform.Position);
-        SceneObject Mark(SceneObject panel)
-        {
-            var mark = UiFactory.Picture(panel, "DamageMark", FireTextures.DamageMark);
-            mark.Rect.Center(Vector2.Zero, new Vector2(200, 200));
-            mark.Object.AddComponent<FadeAway>();
-            return mark.Object;
-        }
-
-        foreach (var pool in director.Objects)
-        {
-            var rig = pool.player ?? throw new InvalidOperationException($"The {pool.gubun} set has no player rig.");
-            var head = SceneLookup.Child(rig, "Camera");
-            var arrow = Props.Group(head, "GuideArrow", new Vector3(0f, -0.3f, -1.1f));
-            var gold = new Material(Color.Hex("#ffd21f")) { Emission = new Color(0.35f, 0.28f, 0.05f) };
-            Props.Box(arrow, "Shaft", new Vector3(0f, 0f, 0.06f), new Vector3(0.04f, 0.02f, 0.22f), gold);
-            Props.Box(arrow, "Tip", new Vector3(0f, 0f, -0.08f), new Vector3(0.12f, 0.02f, 0.12f), gold).Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
-            arrow.AddComponent<LookAtObject>();
-            arrow.SetActive(false);
-            rig.AddComponent<AudioSource>();
-            rig.AddComponent<PlayerController_5CH>(p =>
-            {
-                p.hpBar = hpBar;
-                p.damagePanel = damagePanel;
-                p.damageTemplate = Mark;
-                p.ScreenOverlay = overlay;
-                p.redOverlay = [FireTextures.Red30, FireTextures.Red70];
-                p.fireExtinguisher = pool.fire_extinguisher;
-                p.hose = head.FindChild("Hose");
-                p.Arrow = arrow;
-                p.ArrowTargets = [normalTarget, oilTarget];
-                p.voiceScript =
-                [
-                    rig.World.AudioClips.Get("Reminder_Mission1", 3f),
-                    rig.World.AudioClips.Get("WardSound_FireFire", 2f),
-                    rig.World.AudioClips.Get("WardSound_Continue", 2f),
-                    rig.World.AudioClips.Get("WardSound_PleaseOpenValve", 2f),
-                ];
-            });
-        }
+        var root = scene.Create("Workers");
+        // The ward colleague comes up the corridor from the station to room 35, through the east side of its door so
+        // as not to walk through a learner waiting in front of it; the other waits by the west stair.
+        var wardMate = FigureFactory.Staff(root, "WardWorkmate", new Vector3(WardRooms[BurningRoom].East - 0.9f, 0f, 1.0f), 0f, HospitalPalette.ScrubsPink);
+        wardMate.SetActive(false);
+        var passageMate = FigureFactory.Staff(root, "PassageWorkmate", new Vector3(-29f, 0f, 0.6f), -90f, HospitalPalette.ScrubsBlue, cap: true);
+        passageMate.SetActive(false);
+        // Staff at work give the station life; they are scenery only.
+        FigureFactory.Staff(floor.Root, "StationNurse", new Vector3(-21.3f, 0f, CorridorSouth + 1.5f), 180f, HospitalPalette.ScrubsBlue);
+        return [wardMate, passageMate];
     }
 
-    private static NormalFireController_5CH WardScript(SceneController_5Ch_Stage1 director) =>
-        director.Ward?.GetComponent<NormalFireController_5CH>() ?? throw new InvalidOperationException("The director holds no ward script.");
+    public static SceneObject DeskWorkmate(Scene scene)
+    {
+        var mate = FigureFactory.Staff(scene.Create("DeskWorkers"), "DeskWorkmate", ColleagueDesk + new Vector3(-1.05f, 0f, -0.55f), -60f, HospitalPalette.ScrubsPink);
+        mate.SetActive(false);
+        return mate;
+    }
+
+    /// <summary>
+    /// The colleague at the burning desk: stands, turns toward the station's back door and runs out through it;
+    /// once past the doorway the stage moves on to the choice of means.
+    /// </summary>
+    public static void WireDeskColleague(Scene scene, SceneObject mate, SceneObject desk)
+    {
+        // Jumping up pushes the chair back from the desk, which clears the view under it to the power strip.
+        var chair = desk.FindChild("Chair");
+        SceneObject? chairOrigin = null, chairAside = null;
+        if (chair != null)
+        {
+            chairOrigin = Props.Group(desk, "chairOriginPos", chair.Transform.LocalPosition);
+            chairOrigin.Transform.Rotation = chair.Transform.Rotation;
+            chairAside = Props.Group(desk, "chairTargetPos", chair.Transform.LocalPosition + new Vector3(0f, 0f, 0.6f));
+        }
+        var anim = mate.AddComponent<Animator>();
+        var voice = mate.AddComponent<AudioSource>();
+        var root = scene.Create("DeskWorkmatePath");
+        var origin = Props.Group(root, "originPos", mate.Transform.Position);
+        origin.Transform.Rotation = mate.Transform.Rotation;
+        var turn = Props.Group(root, "TargetPos", mate.Transform.Position, -170f);
+        var run = Props.Group(root, "TargetRunPos", new Vector3(FireLayout.OrangeDoorX, 0f, FireLayout.SouthBack + 0.4f), 180f);
+        mate.AddComponent<WorkmateDeskController>(w =>
+        {
+            w.anim = anim;
+            w.Sound = voice;
+            w.originPos = origin;
+            w.TargetPos = turn;
+            w.TargetRunPos = run;
+            w.moveSpeed = 1.4f;
+            w.rotSpeed = 3f;
+            w.Voice = [scene.World.AudioClips.Get("Effect_FootstepsRun", 2f)];
+            w.chair = chair;
+            w.chairOriginPos = chairOrigin;
+            w.chairTargetPos = chairAside;
+        });
+    }
 }

@@ -1,6 +1,6 @@
 using WardDrill.Engine;
 
-namespace WardDrill.Scenes.Fire;
+namespace WardDrill.Scenes.Fire.Floor;
 
 /// <summary>The objects of the built floor that the chapter's wiring needs to reach.</summary>
 internal sealed class FireFloor

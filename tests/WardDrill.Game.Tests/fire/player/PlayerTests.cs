@@ -7,80 +7,8 @@ using WardDrill.Game.Fire.Player;
 
 namespace WardDrill.Game.Tests.Fire.Player;
 
-public sealed class FirePlaceAndPlayerTests
+public sealed class PlayerTests
 {
-    private static Stage1Fixture Started(Mission mission = Mission.Mission4_4_2)
-    {
-        var f = new Stage1Fixture();
-        f.Fx.Frames(2);
-        f.Director.fireType = FireType.NormalFire;
-        f.Director.currMission = mission;
-        f.Director.playState = State.Play;
-        f.Director.isIdleState = true;
-        f.Director.isFireState = true;
-        f.Director.FirePlace[2].Show();
-        return f;
-    }
-
-    // Before the extinguisher stage is over Fire lights only the bin (entry 0) and puts the room light out; after it,
-    // the bed (entry 1) catches at Medium, idle ends, and the next fire follows once the bed burns Large.
-    [Fact]
-    public void TestPlaceSpreadsOnlyOnceTheExtinguisherStageIsOver()
-    {
-        var f = Started(Mission.Mission1);
-        f.Director.lastMissionDone = Mission.Mission1;
-        Assert.True(f.Lights.ActiveSelf);
-        f.Place.Fire();
-        Assert.False(f.Lights.ActiveSelf);
-        Assert.True(f.Fires[0].Object.ActiveSelf);
-        f.Fx.Run(3);
-        Assert.False(f.Fires[1].Object.ActiveSelf);
-
-        var g = Started(Mission.Mission5_1_1);
-        g.Director.lastMissionDone = Mission.Mission4_4_2;
-        g.Place.Fire();
-        Assert.True(g.Fires[1].Object.ActiveSelf);
-        Assert.False(g.Director.isIdleState);
-        Assert.Equal(FireStep.Big, g.Fires[1].currFireStep);
-        g.Fx.RunUntil(() => g.Fires[1].currFireStep == FireStep.Large, 30);
-        Assert.False(g.Fires[2].Object.ActiveSelf);
-        g.Fx.Frames(2);
-        Assert.True(g.Fires[2].Object.ActiveSelf);
-    }
-
-    // StartSmoke fills the room through entry 5 during stage 1 and entry 4 in the later stages.
-    [Theory]
-    [InlineData(Mission.None, 5)]
-    [InlineData(Mission.Mission5_3_Done, 5)]
-    [InlineData(Mission.Mission6_1, 4)]
-    public void TestStartSmokeUsesTheStageSmoke(Mission mission, int entry)
-    {
-        var f = Started(mission);
-        f.Place.StartSmoke();
-        Assert.True(f.Place.fires[entry]!.ActiveSelf);
-        Assert.False(f.Place.fires[9 - entry]!.ActiveSelf);
-    }
-
-    // The spreading smoke comes on when exactly one counted fire is burning strongly, and stays on.
-    [Fact]
-    public void TestSpreadSmokeFollowsOneActiveFire()
-    {
-        var f = Started(Mission.Mission1);
-        f.Director.lastMissionDone = Mission.Mission1;
-        f.Place.isActiveFire[0] = true;
-        f.Place.isActiveFire[1] = true;
-        f.Place.Fire();
-        f.Fx.Run(0.5);
-        Assert.False(f.SpreadSmoke.ActiveSelf);
-        f.Place.isActiveFire[1] = false;
-        f.Fx.Run(0.3);
-        Assert.True(f.SpreadSmoke.ActiveSelf);
-        Assert.Equal(1, f.Place.ActiveFireCount);
-        f.Place.isActiveFire[0] = false;
-        f.Fx.Run(0.3);
-        Assert.True(f.SpreadSmoke.ActiveSelf);
-    }
-
     // Fifty hits of 0.2 make one damage mark and one red flash of 0.5 s; the flash takes the red picture only when the
     // cause is fire, and keeps the overlay's picture otherwise.
     [Theory]
@@ -88,7 +16,7 @@ public sealed class FirePlaceAndPlayerTests
     [InlineData(DeathType.Elevator, "previous")]
     public void TestTenPointsOfDamageMarkAndFlash(DeathType cause, string picture)
     {
-        var f = Started();
+        var f = Stage1Fixture.Burning();
         f.Director.deathType = cause;
         for (int i = 0; i < 49; i++) f.Health.ChangeHealth(-0.2f);
         Assert.Empty(f.DamagePanel.Children);
@@ -115,7 +43,7 @@ public sealed class FirePlaceAndPlayerTests
     [InlineData(Mission.Mission7_2, 2)]
     public void TestDeathCountsTheFailedAttemptOfTheStage(Mission mission, int stage)
     {
-        var f = Started(mission);
+        var f = Stage1Fixture.Burning(mission);
         f.Health.ChangeHealth(-150);
         f.Health.ChangeHealth(-5);
         Assert.True(f.Health.isDeath);
@@ -137,7 +65,7 @@ public sealed class FirePlaceAndPlayerTests
     [InlineData(Mission.Mission3, -1)]
     public void TestArrowTargetFollowsTheMission(Mission mission, int target)
     {
-        var f = Started(mission);
+        var f = Stage1Fixture.Burning(mission);
         f.Health.SetVisiableArrow(true);
         Assert.True(f.Health.Arrow!.ActiveSelf);
         Assert.Equal(target < 0 ? null : f.Health.ArrowTargets[target], f.Health.ArrowTarget);
@@ -168,7 +96,7 @@ public sealed class FirePlaceAndPlayerTests
     [InlineData(FireType.None, 100f, true)]
     public void TestElevatorDrainsHealthOrEndsTheAttempt(FireType type, float healthAfter, bool gameOver)
     {
-        var f = Started();
+        var f = Stage1Fixture.Burning();
         f.Director.fireType = type;
         var elevator = Elevator(f);
         f.Director.DeactivePlayer();
@@ -187,7 +115,7 @@ public sealed class FirePlaceAndPlayerTests
     [Fact]
     public void TestNoEntryWallWarnsOncePerContact()
     {
-        var f = Started();
+        var f = Stage1Fixture.Burning();
         var wall = f.World.Create("NoEntryWall");
         wall.Transform.Position = new Vector3(60, 1, -16);
         wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(1, 2, 4));
