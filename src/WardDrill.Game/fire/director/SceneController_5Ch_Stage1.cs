@@ -1,7 +1,10 @@
 using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
+using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Player;
 
@@ -161,8 +164,8 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
         // Switched off and on so their behaviours run their enable handlers again.
         Restart(WardFEObject);
         Restart(Soots);
-        FEPopups?.SendMessage("SetFECollider", null, required: false);
-        World.Messages.Send(ObjectNames.Canvas, "Init", null, required: false);
+        FEPopups?.SendMessage(nameof(WardPopupController.SetFECollider), null, required: false);
+        World.Messages.Send(ObjectNames.Canvas, nameof(CanvasController.Init), null, required: false);
 
         foreach (var pool in Objects) pool.player.Hide();
         foreach (var site in FirePlace) site.Hide();
@@ -193,7 +196,7 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
             _ => NormalStep(),
         });
 
-        SendToRigShown("SetFullHealth");
+        SendToRigShown(nameof(PlayerController_5CH.SetFullHealth));
         SetStartPlace();
         SettingMouseCursorLock(true);
     }
@@ -423,7 +426,7 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
                 NFC ??= Ward?.GetComponent<NormalFireController_5CH>();
                 if (NFC != null && NFC.HvdrantPos.IsShown())
                 {
-                    NFC.HvdrantPos!.SendMessage("StopSound", null, required: false);
+                    NFC.HvdrantPos!.SendMessage(nameof(HvdrantController.StopSound), null, required: false);
                     Ward!.SendMessage(nameof(NormalFireController_5CH.Restart));
                 }
                 break;
@@ -607,13 +610,13 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     public void PlayPlayerSound(float delay) => Ward?.SendMessage(nameof(NormalFireController_5CH.PlaySoundPlayer), delay);
 
-    public void PauseScene() => SendMessage("PauseProcess", null, required: false);
+    public void PauseScene() => SendMessage(nameof(KeyController.PauseProcess), null, required: false);
 
     public void ReplayScene()
     {
         Time.TimeScale = 1;
         Panel(PanelType.PausePanel).Hide();
-        SendMessage("ReplaySetting", null, required: false);
+        SendMessage(nameof(KeyController.ReplaySetting), null, required: false);
     }
 
     /// <summary>Restarts the chapter at the given progress marker.</summary>

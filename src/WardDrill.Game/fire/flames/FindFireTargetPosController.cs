@@ -3,6 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Player;
 
 namespace WardDrill.Game.Fire.Flames;
@@ -47,9 +48,9 @@ public sealed class FindFireTargetPosController : Behaviour
         SMC.Panel(PanelType.GreatPanel).Show();
         SMC.ActivedPlayer?.SendMessage(nameof(PlayerController_5CH.SetVisiableArrow), false, required: false);
         yield return Wait.Seconds(1);
-        OFC?.Object.SendMessage("PlaySound", OilClip(OilSound.FireFire), required: false);
+        OFC?.Object.SendMessage(nameof(OilFireController_5CH.PlaySound), OilClip(OilSound.FireFire), required: false);
         yield return Wait.Seconds(8);
-        OFC?.Object.SendMessage("SetMission", Mission.Mission6_2, required: false);
+        OFC?.Object.SendMessage(nameof(OilFireController_5CH.SetMission), Mission.Mission6_2, required: false);
     }
 
     // The oil-fire script keeps its voice clips in a public list "audioClips" indexed by OilSound.

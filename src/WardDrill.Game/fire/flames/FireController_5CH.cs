@@ -257,14 +257,14 @@ public sealed class FireController_5CH : Behaviour
             else if (SMC.currMission == Mission.Mission6_3_1)
             {
                 SMC.lastMissionDone = Mission.Mission6_3_1;
-                SMC.OFC?.Object.SendMessage("SetMission", Mission.Mission6_3_Done);
+                SMC.OFC?.Object.SendMessage(nameof(OilFireController_5CH.SetMission), Mission.Mission6_3_Done);
                 SetExtinguished(SMC.OFC);
                 SMC.Panel(PanelType.GreatPanel).Show();
             }
             else if (SMC.currMission == Mission.Mission7_3)
             {
                 SMC.lastMissionDone = Mission.Mission7_3;
-                SMC.EFC?.Object.SendMessage("SetMission", Mission.Mission7_3_Done);
+                SMC.EFC?.Object.SendMessage(nameof(ElectrocityFireController_5CH.SetMission), Mission.Mission7_3_Done);
                 SetExtinguished(SMC.EFC);
                 SMC.Panel(PanelType.GreatPanel).Show();
             }

@@ -134,20 +134,10 @@ public sealed partial class NormalFireController_5CH
         Play(WardSound.GoBackFirePos2);
         yield return Wait.Seconds(3);
 
-        var fade = SMC?.fadeDisplay?.GetComponent<FadeDisplay>();
-        if (fade != null) fade.fadeType = FadeType.FadeOutIn;
-        // A fade still running is started over, as the display runs its fade each time it is shown.
-        SMC?.fadeDisplay.Hide();
-        SMC?.fadeDisplay.Show();
-        yield return Wait.Seconds(2.1f);
+        FadeOutAndIn();
+        yield return Wait.Seconds(FadeDark);
 
-        var rig = Rig;
-        var spot = SMC?.StartPlaces.At((int)Place.NomalFireMission5_2_4);
-        if (rig != null && spot != null)
-        {
-            rig.Transform.Position = spot.Transform.Position;
-            rig.Transform.Rotation = spot.Transform.Rotation;
-        }
+        PlaceRigAt(SMC?.StartPlaces.At((int)Place.NomalFireMission5_2_4));
         yield return Wait.Seconds(3);
 
         Popup.At((int)Popup_Normal.Hvdrant).Hide();

@@ -7,6 +7,7 @@ using WardDrill.Game.Fire.Doors;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Game.Fire.Missions;
 
@@ -207,7 +208,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
                 StartRoutine(ProcessMission5_3_Done());
                 break;
         }
-        SMC.StepUI?.SendMessage("DisplayStepState", null, required: false);
+        SMC.StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);
     }
 
     private void ShowListRow(int row)
@@ -387,21 +388,12 @@ public sealed partial class NormalFireController_5CH : Behaviour
             SMC?.ShowTopMessage(GoBackPrompt);
             Play(WardSound.GoBackFirePos);
             yield return Wait.Seconds(3);
-            var fade = SMC?.fadeDisplay?.GetComponent<FadeDisplay>();
-            if (fade != null) fade.fadeType = FadeType.FadeOutIn;
-            // A fade still running is started over, as the display runs its fade each time it is shown.
-            SMC?.fadeDisplay.Hide();
-            SMC?.fadeDisplay.Show();
-            yield return Wait.Seconds(2.1f);
+            FadeOutAndIn();
+            yield return Wait.Seconds(FadeDark);
 
             Panel(PanelType.TopMessagePanel).Hide();
             Rig?.SendMessage(nameof(PlayerController_5CH.SetOwnedStateFireExtinguisher), true, required: false);
-            var rig = Rig;
-            if (rig != null && FireCameraBackPos != null)
-            {
-                rig.Transform.Position = FireCameraBackPos.Transform.Position;
-                rig.Transform.Rotation = FireCameraBackPos.Transform.Rotation;
-            }
+            PlaceRigAt(FireCameraBackPos);
             yield return Wait.Seconds(2.4f);
         }
         SMC?.SettingMouseCursorLock(false);
@@ -438,7 +430,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
         putDownCamera.Hide();
         var instruction = Popup.At((int)Popup_Normal.Instruction);
         instruction.Show();
-        instruction?.SendMessage("SetMissionText", null, required: false);
+        instruction?.SendMessage(nameof(MissionPopupRows.SetMissionText), null, required: false);
         yield return Wait.Seconds(1);
         StartRoutine(ShowSoot(Soots.At(0), 0.7f, 2));
         if (SMC != null) SMC.lastMissionDone = Mission.Mission4_4_1;
@@ -449,7 +441,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
     {
         putDownCheckPos.Hide();
         FireTargetPos.At(0).Show();
-        Popup.At((int)Popup_Normal.Instruction)?.SendMessage("SetMissionText", null, required: false);
+        Popup.At((int)Popup_Normal.Instruction)?.SendMessage(nameof(MissionPopupRows.SetMissionText), null, required: false);
         tm = new TimerMessage(7, 7, SprayReminder, Mission.Mission4_4_2);
         SMC?.timerOn(tm);
         StartRoutine(ShowSoot(Soots.At(0), 1, 10));
@@ -480,6 +472,27 @@ public sealed partial class NormalFireController_5CH : Behaviour
             if (t >= 1 - 1e-5f) yield break;
             yield return Wait.Frame;
         }
+    }
+
+    /// <summary>Seconds from the start of a fade out and in to the moment the screen is dark.</summary>
+    private const float FadeDark = 2.1f;
+
+    /// <summary>Fades the view out and back in; a fade still running starts over, as the display runs its fade each time it is shown.</summary>
+    private void FadeOutAndIn()
+    {
+        var fade = SMC?.fadeDisplay?.GetComponent<FadeDisplay>();
+        if (fade != null) fade.fadeType = FadeType.FadeOutIn;
+        SMC?.fadeDisplay.Hide();
+        SMC?.fadeDisplay.Show();
+    }
+
+    /// <summary>Moves the learner to a spot with its facing, while the screen is dark.</summary>
+    private void PlaceRigAt(SceneObject? spot)
+    {
+        var rig = Rig;
+        if (rig == null || spot == null) return;
+        rig.Transform.Position = spot.Transform.Position;
+        rig.Transform.Rotation = spot.Transform.Rotation;
     }
 
     private void LockPointer(bool locked)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
@@ -12,54 +11,24 @@ namespace WardDrill.Game.Fire.Workmates;
 /// The ward colleague: after the learner shouts, walks up along the corridor (toward -Z), turns to the learner and
 /// answers, which moves the chapter on to the phone report; after the report runs off and is gone.
 /// </summary>
-public sealed class WarkmateController : Behaviour
+public sealed class WarkmateController : WalkingWorkmate
 {
     private const int ShoutCamera = 3;
     private const float StartDelay = 2f;
     private const float WalkInput = -0.8f;
     private const float RunInput = 0.8f;
 
-    public bool isReached;
-    public float v;
-    public float h;
-    public Vector3 m_Move = Vector3.Zero;
-    public SceneController_5Ch_Stage1? SMC;
-    public NormalFireController_5CH? NFC;
-    public SceneObject? player;
-    public AudioSource? Sound;
-    public bool isStartMove;
-
     /// <summary>Where the colleague stops: its world depth (z) and its yaw are used.</summary>
     public SceneObject? TargetPos;
 
     public SceneObject? TargetBackPos;
     public SceneObject? WorkmateCamera;
-    public float moveSpeed = 1f;
-    public float rotSpeed = 1f;
-
-    /// <summary>Clips by <see cref="WM_VOICE"/>.</summary>
-    public List<AudioClip?> Voice = new();
-
-    public SceneObject? model;
     public SceneObject? OriginPos;
-
-    /// <summary>The figure's animator, with "Forward" (walking speed shown) and "Surprise".</summary>
-    public Animator? anim;
 
     protected override void OnEnable()
     {
-        SMC = SceneController_5Ch_Stage1.FindIn(World);
-        NFC = SMC.NormalFire();
-        Sound = GetComponent<AudioSource>() ?? Sound;
-        player = SMC?.ActivedPlayer;
-        anim ??= GetComponentInChildren<Animator>(includeInactive: true);
-        isReached = false;
-        isStartMove = false;
-        if (OriginPos != null)
-        {
-            Transform.LocalPosition = OriginPos.Transform.LocalPosition;
-            Transform.LocalRotation = OriginPos.Transform.LocalRotation;
-        }
+        ResetState();
+        ResetTo(OriginPos, local: true);
         StartRoutine(StartWalking(StartDelay));
     }
 
@@ -67,8 +36,7 @@ public sealed class WarkmateController : Behaviour
     {
         model.Hide();
         yield return Wait.Seconds(delay);
-        model.Show();
-        Sound.PlayClip(Voice.At((int)WM_VOICE.Foot));
+        ShowUp();
         WorkmateCamera.Show();
         SMC.CameraAt(ShoutCamera).Hide();
         isStartMove = true;
@@ -87,19 +55,12 @@ public sealed class WarkmateController : Behaviour
         if (TargetPos.Transform.Position.Z > Transform.Position.Z)
         {
             // Passed the stopping point: stand and turn to the learner.
-            m_Move = Vector3.Zero;
+            Stand();
             TurnToward(TargetPos, Time.DeltaTime);
-            anim?.SetFloat("Forward", 0);
             anim?.SetBool("Surprise", true);
             return;
         }
-        if (Sound != null) Sound.Volume = Math.Min(1f, Sound.Volume + 0.02f);
-        v = WalkInput;
-        h = 0;
-        // The inputs are along the world axes: v on z, h on x.
-        m_Move = new Vector3(h, 0, v);
-        Transform.Position += m_Move * moveSpeed * Time.DeltaTime;
-        anim?.SetFloat("Forward", Math.Abs(v));
+        Walk(WalkInput, 0, Time.DeltaTime);
     }
 
     private IEnumerator Answer()
@@ -136,19 +97,8 @@ public sealed class WarkmateController : Behaviour
         while (TargetBackPos.Transform.Position.Z > Transform.Position.Z)
         {
             yield return Wait.FixedStep;
-            v = RunInput;
-            h = 0;
-            m_Move = new Vector3(h, 0, v);
-            Transform.Position += m_Move * moveSpeed * GameTime.FixedDeltaTime;
-            anim?.SetFloat("Forward", RunInput);
+            Walk(RunInput, 0, GameTime.FixedDeltaTime, louder: false);
         }
         Object.SetActive(false);
-    }
-
-    // One step of the turn toward a placement's world yaw, by the fraction step time × rotSpeed.
-    private void TurnToward(SceneObject placement, float dt)
-    {
-        var goal = SceneLinks.YawRotation(placement.Transform.Yaw());
-        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, goal, Math.Clamp(dt * rotSpeed, 0f, 1f));
     }
 }

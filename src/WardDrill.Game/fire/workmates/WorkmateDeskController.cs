@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
@@ -13,7 +12,7 @@ namespace WardDrill.Game.Fire.Workmates;
 /// desk, then runs off (toward +Z) and is gone, which moves stage 3 on to the choice of means.
 /// The electrical-fire script drives it by MoveChair, StartRotate and StartMove.
 /// </summary>
-public sealed class WorkmateDeskController : Behaviour
+public sealed class WorkmateDeskController : WalkingWorkmate
 {
     private const float RunForward = 1f;
     private const float RunSideways = -0.2f;
@@ -21,18 +20,9 @@ public sealed class WorkmateDeskController : Behaviour
     // Turning stops within this many whole degrees of the turn target's yaw.
     private const int TurnedWithin = 10;
 
-    public bool isReached;
     public bool isStartRotate;
     public bool isRotated;
-    public bool isStartMove;
-    public float v;
-    public float h;
-    public Vector3 m_Move = Vector3.Zero;
-    public SceneController_5Ch_Stage1? SMC;
-    public NormalFireController_5CH? NFC;
     public ElectrocityFireController_5CH? EFC;
-    public SceneObject? player;
-    public AudioSource? Sound;
 
     /// <summary>The facing the colleague turns to on standing up (its yaw is used).</summary>
     public SceneObject? TargetPos;
@@ -46,34 +36,14 @@ public sealed class WorkmateDeskController : Behaviour
     public SceneObject? chair;
     public SceneObject? chairOriginPos;
     public SceneObject? chairTargetPos;
-    public float moveSpeed = 1f;
-    public float rotSpeed = 1f;
-
-    /// <summary>Clips by <see cref="WM_VOICE"/>; entry 0 (footsteps) plays as the colleague stands and as they run.</summary>
-    public List<AudioClip?> Voice = new();
-
-    public SceneObject? model;
-
-    /// <summary>The figure's animator, with "Forward", "Surprise" and the trigger "Standup".</summary>
-    public Animator? anim;
 
     protected override void OnEnable()
     {
-        SMC = SceneController_5Ch_Stage1.FindIn(World);
-        NFC = SMC.NormalFire();
+        ResetState();
         EFC = SMC?.EFC;
-        Sound = GetComponent<AudioSource>() ?? Sound;
-        player = SMC?.ActivedPlayer;
-        anim ??= GetComponentInChildren<Animator>(includeInactive: true);
-        isReached = false;
         isStartRotate = false;
         isRotated = false;
-        isStartMove = false;
-        if (originPos != null)
-        {
-            Transform.Position = originPos.Transform.Position;
-            Transform.Rotation = originPos.Transform.Rotation;
-        }
+        ResetTo(originPos, local: false);
         if (chair != null && chairOriginPos != null)
         {
             chair.Transform.Position = chairOriginPos.Transform.Position;
@@ -104,8 +74,7 @@ public sealed class WorkmateDeskController : Behaviour
     {
         model.Hide();
         yield return Wait.Seconds(delay);
-        model.Show();
-        Sound.PlayClip(Voice.At((int)WM_VOICE.Foot));
+        ShowUp();
         isStartRotate = true;
     }
 
@@ -144,13 +113,7 @@ public sealed class WorkmateDeskController : Behaviour
         if (!isStartMove || isReached || TargetRunPos == null) return;
         if (TargetRunPos.Transform.Position.Z > Transform.Position.Z)
         {
-            if (Sound != null) Sound.Volume = Math.Min(1f, Sound.Volume + 0.02f);
-            v = RunForward;
-            h = RunSideways;
-            // The inputs are along the world axes: v on z, h on x.
-            m_Move = new Vector3(h, 0, v);
-            Transform.Position += m_Move * moveSpeed * Time.DeltaTime;
-            anim?.SetFloat("Forward", Math.Abs(v));
+            Walk(RunForward, RunSideways, Time.DeltaTime);
             TurnToward(TargetRunPos, Time.DeltaTime);
             return;
         }
@@ -160,12 +123,5 @@ public sealed class WorkmateDeskController : Behaviour
         if (SMC != null) SMC.lastMissionDone = Mission.Mission7_1;
         EFC?.Object.SendMessage(nameof(ElectrocityFireController_5CH.SetMission), Mission.Mission7_2);
         Object.SetActive(false);
-    }
-
-    // One step of the turn toward a placement's world yaw, by the fraction frame time × rotSpeed.
-    private void TurnToward(SceneObject placement, float dt)
-    {
-        var goal = SceneLinks.YawRotation(placement.Transform.Yaw());
-        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, goal, Math.Clamp(dt * rotSpeed, 0f, 1f));
     }
 }

@@ -2,6 +2,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Phone;
 using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire.Floor;
 using static WardDrill.Scenes.Factories.UiFactory;
@@ -34,8 +35,8 @@ internal static class ActionButtonPanels
             shout.SetActive(false);
             ward.Workmate.Show();
         });
-        Of(Buttons.HandUpPhone)?.OnClick.AddListener(() => floor.Phone.SendMessage("HandUp", null, required: false));
-        Of(Buttons.OpenValve)?.OnClick.AddListener(() => ward.Object.SendMessage("OpenValve", null, required: false));
+        Of(Buttons.HandUpPhone)?.OnClick.AddListener(() => floor.Phone.SendMessage(nameof(HandupPhoneController.HandUp), null, required: false));
+        Of(Buttons.OpenValve)?.OnClick.AddListener(() => ward.Object.SendMessage(nameof(NormalFireController_5CH.OpenValve), null, required: false));
         // A stand's action button asks first: its selection popup takes the extinguisher or goes back for another.
         foreach (var (button, popup) in new[]
         {
@@ -56,7 +57,7 @@ internal static class ActionButtonPanels
         })
         {
             var world = ui.Canvas.World;
-            Of(button)?.OnClick.AddListener(() => world.Find(stand)?.SendMessage("Process", null, required: false));
+            Of(button)?.OnClick.AddListener(() => world.Find(stand)?.SendMessage(nameof(MeansStandController.Process), null, required: false));
         }
     }
 }
