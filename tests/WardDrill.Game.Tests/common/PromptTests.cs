@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
@@ -17,6 +18,7 @@ public sealed class PromptTests
 
         public void ShowTopAlarmMessage(string text) => Shown.Add(text);
 
+        [SuppressMessage("Style", "IDE1006", Justification = "The system's own name, which the stand-in answers to.")]
         public void timerOn(TimerMessage tm) => Timers.Add(tm);
     }
 
