@@ -3,6 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Scenes.Fire;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenarios.Tests.Fire;
 
@@ -170,7 +171,7 @@ public sealed class FireChapterScenarioTests
         }
         var p = rig.Transform.Position;
         // It walked up to the obstacle and stopped there, still in the corridor.
-        Assert.InRange(p.Z, FireLayout.CorridorNorth, FireLayout.CorridorSouth + 0.4f);
+        Assert.InRange(p.Z, FloorLayout.CorridorNorth, FloorLayout.CorridorSouth + 0.4f);
         Assert.True(MathF.Abs(p.Z) > 0.8f, $"stopped short at {p}");
     }
 
