@@ -3,7 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Scenes.Factories;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenes.Fire.Flames;
 
@@ -16,7 +16,7 @@ internal static class FireSites
 {
     public static readonly Color FlameLight = new(1f, 0.55f, 0.2f);
 
-    public static List<SceneObject?> Build(Scene scene, FireFloor floor)
+    public static List<SceneObject?> Build(Scene scene, WardFloor floor)
     {
         var root = scene.Create("FirePlaces");
         var sites = new List<SceneObject?>();
