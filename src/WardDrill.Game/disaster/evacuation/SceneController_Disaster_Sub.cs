@@ -44,9 +44,26 @@ public sealed class SceneController_Disaster_Sub : DisasterDirector
 
     protected override float? FadeInSeconds => CoverClearSeconds;
 
+    /// <summary>Screens over which the scene cannot be paused.</summary>
+    public static readonly IReadOnlyList<DisasterSubPanelType> NoPauseScreens =
+    [
+        DisasterSubPanelType.Die, DisasterSubPanelType.SuccessPanel, DisasterSubPanelType.ResultPanelTip, DisasterSubPanelType.BlackBackPanel,
+    ];
+
+    /// <summary>Screens that wait for the learner's click; a resume over one of them leaves the pointer free.</summary>
+    public static readonly IReadOnlyList<DisasterSubPanelType> ClickScreens =
+    [
+        DisasterSubPanelType.SuccessPanel, DisasterSubPanelType.ResultPanelTip, DisasterSubPanelType.Die,
+    ];
+
+    protected override int PausePanelIndex => (int)DisasterSubPanelType.PauseMobilePanel;
+
+    protected override IReadOnlyList<int> NoPausePanels { get; } = [.. NoPauseScreens.Select(p => (int)p)];
+
+    protected override IReadOnlyList<int> PointerScreens { get; } = [.. ClickScreens.Select(p => (int)p)];
+
     /// <summary>The evacuation director of the scene, through "_SceneManager".</summary>
-    public static SceneController_Disaster_Sub? FindIn(World world) =>
-        world.Find(ObjectNames.SceneManager)?.GetComponent<SceneController_Disaster_Sub>();
+    public static new SceneController_Disaster_Sub? FindIn(World world) => Of(world) as SceneController_Disaster_Sub;
 
     public SceneObject? Panel(DisasterSubPanelType type) => Panels.At((int)type);
 
@@ -204,27 +221,9 @@ public sealed class SceneController_Disaster_Sub : DisasterDirector
         isFireState = false;
     }
 
-    public void die() => DeactivePlayer();
-
-    public override void GameOver()
-    {
-        Log.Info("GameOver");
-        playState = Core.State.GameOver;
-        DeactivePlayer();
-        StartRoutine(FreezeAgain(1));
-    }
-
-    private IEnumerator FreezeAgain(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        DeactivePlayer();
-    }
-
     /// <summary>After the pause: time runs again; the order board's patients come back, and the pointer shows where something is clicked.</summary>
-    public void ReplayScene()
+    public override void ReplayScene()
     {
-        Time.TimeScale = 1;
-        Panel(DisasterSubPanelType.PauseMobilePanel).Hide();
         if (Panel(DisasterSubPanelType.SelectPanel).IsShown())
         {
             foreach (var person in DC?.SelectPatient ?? []) person.Show();
@@ -234,6 +233,6 @@ public sealed class SceneController_Disaster_Sub : DisasterDirector
         {
             Input.CursorVisible = Panel(DisasterSubPanelType.StickerPanel).IsShown();
         }
-        SendMessage("ReplaySetting", null, required: false);
+        base.ReplayScene();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Disaster.Shared;
 
 namespace WardDrill.Game.Disaster.Evacuation;
 

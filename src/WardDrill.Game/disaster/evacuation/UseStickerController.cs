@@ -1,6 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Disaster.Shared;
 
 namespace WardDrill.Game.Disaster.Evacuation;
 
