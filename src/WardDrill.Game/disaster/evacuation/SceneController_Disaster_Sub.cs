@@ -210,6 +210,14 @@ public sealed class SceneController_Disaster_Sub : DisasterDirector
     {
         ActivedPlayer = rig;
         rig.Show();
+        // The later rigs carry their own pad and take the look of the platform mode, as the platform rig does.
+        bool touch = buildPlatform == BuildPlatform.Mobile;
+        rig.FindChild("ui_pad")?.SetActive(touch);
+        var look = rig.GetComponent<FirstPersonRig>();
+        if (look == null) return;
+        look.HorizontalSensitivity = touch ? 0.5f : 2f;
+        look.VerticalSensitivity = touch ? 0.2f : 2f;
+        look.LockCursor = !touch;
     }
 
     public void PlayPlayerSound(float delay) => ActivedPlayer?.SendMessage("PlayVoice", delay, required: false);
