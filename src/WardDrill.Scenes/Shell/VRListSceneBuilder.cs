@@ -11,6 +11,9 @@ public sealed class VRListSceneBuilder : ISceneBuilder
     /// <summary>Chapter scenes by button index.</summary>
     public static readonly IReadOnlyList<string> Chapters = [SceneNames.Fire, SceneNames.Disaster];
 
+    /// <summary>The course each chapter button stands for.</summary>
+    public static readonly IReadOnlyList<string> Courses = ["QVSC30102", CourseScenes.DisasterCourse];
+
     public string Name => SceneNames.VRList;
 
     public void Build(Scene scene)
@@ -20,7 +23,11 @@ public sealed class VRListSceneBuilder : ISceneBuilder
         ShellUi.Backdrop(canvas);
 
         var list = scene.Create("ChapterList");
-        var go = list.AddComponent<GotoScene>(g => g.chapter = [.. Chapters]);
+        var go = list.AddComponent<GotoScene>(g =>
+        {
+            g.chapter = [.. Chapters];
+            g.courseCodes = [.. Courses];
+        });
 
         var brand = ShellUi.Label(canvas, "Title", ShellUi.ProductName, 40, ShellUi.OnDark, HorizontalAlign.Left, bold: true);
         brand.Rect.Place(Vector2.Zero, new Vector2(60, 40), new Vector2(500, 50));

@@ -3,6 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
@@ -399,6 +400,7 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
     public void GameOver()
     {
         Log.Info("GameOver");
+        AttemptTimeline.Of(World).Died(deathType);
         playState = Core.State.GameOver;
         SettingMouseCursorLock(false);
         DeactivePlayer();
@@ -569,6 +571,7 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     private void ShowReminder(string text, bool big)
     {
+        AttemptTimeline.Of(World).ReminderShown(text);
         if (big) ShowTopBigMessage(text);
         else ShowTopMessage(text);
         SetPanelSound(Panel(big ? PanelType.TopBigMessagePanel : PanelType.TopMessagePanel), true);

@@ -1,7 +1,9 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Fire.Player;
 
@@ -43,6 +45,7 @@ public sealed class ElevatorDamage_5CH : Behaviour
         {
             if (totalTime < DamageEvery - TimerSlack) return;
             Player?.SendMessage(nameof(PlayerController_5CH.ChangeHealth), DamagePerTick, required: false);
+            AttemptTimeline.Of(World).Mistake(MistakeKind.Elevator);
             totalTime = 0;
         }
         else if (totalTime >= NoFireGameOverAfter - TimerSlack)

@@ -2,6 +2,7 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Extinguisher;
 
@@ -60,6 +61,7 @@ public sealed class PlayerController_5CH : Behaviour
     {
         if (hpBar != null) hpBar.FillAmount = (currHealth + d) * 0.01f;
         currHealth += d;
+        AttemptTimeline.Of(World).Health(currHealth);
         damagesum += Math.Abs(d);
         if (damagesum >= MarkEvery - Tolerance)
         {
@@ -117,6 +119,7 @@ public sealed class PlayerController_5CH : Behaviour
         SMC ??= SceneController_5Ch_Stage1.FindIn(World);
         isDeath = false;
         currHealth = maxHealth;
+        AttemptTimeline.Of(World).Health(currHealth);
         isOwnFireExtinguisher = false;
         fireExtinguisher.Hide();
         if (hpBar != null) hpBar.FillAmount = 1;
