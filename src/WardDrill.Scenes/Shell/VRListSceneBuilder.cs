@@ -74,7 +74,7 @@ public sealed class VRListSceneBuilder : ISceneBuilder
 
     private static SceneObject AddLoadingPanel(SceneObject canvas)
     {
-        var panel = ShellUi.Box(canvas, "loading", ShellUi.Navy.WithAlpha(0.92f));
+        var panel = ShellUi.Box(canvas, "loading", ShellUi.Navy);
         panel.RaycastTarget = true;
         panel.Rect.Stretch();
         var text = ShellUi.Label(panel.Object, "Text", "훈련을 불러오는 중입니다…", 34, ShellUi.OnDark, bold: true);

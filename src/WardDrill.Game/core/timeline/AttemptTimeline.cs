@@ -20,7 +20,7 @@ namespace WardDrill.Game.Core.Timeline;
 /// </example>
 public sealed class AttemptTimeline : IWorldSystem
 {
-    /// <summary>A mistake reported again within this many seconds, at the same step, is the same mistake going on (standing in the flames).</summary>
+    /// <summary>A mistake reported again within this many seconds is the same mistake going on (standing in the flames), whatever step began meanwhile.</summary>
     public const double SameMistakeSeconds = 2.0;
 
     /// <summary>The most events and health samples an attempt holds, as our server takes them.</summary>
@@ -74,19 +74,16 @@ public sealed class AttemptTimeline : IWorldSystem
 
     /// <summary>
     /// A mistake at the current step, with what happened in a few words (the number dialled, say). Reported again
-    /// within <see cref="SameMistakeSeconds"/> at the same step, it is the same mistake still going on.
+    /// within <see cref="SameMistakeSeconds"/> of its last report, it is the same mistake still going on.
     /// </summary>
     public void Mistake(MistakeKind kind, string detail = "")
     {
         var open = Opened();
         if (open == null) return;
         var t = Now(open);
-        if (open.LastOf.TryGetValue(kind, out var last) && last.Mission == open.Mission && t - last.At <= SameMistakeSeconds)
-        {
-            open.LastOf[kind] = (open.Mission, t);
-            return;
-        }
-        open.LastOf[kind] = (open.Mission, t);
+        bool goingOn = open.LastOf.TryGetValue(kind, out var last) && t - last <= SameMistakeSeconds;
+        open.LastOf[kind] = t;
+        if (goingOn) return;
         Add(open, new TimelineEvent(t, TimelineEventKind.Mistake, open.Mission, kind, Plain(detail)));
     }
 
@@ -148,7 +145,7 @@ public sealed class AttemptTimeline : IWorldSystem
         public List<TimelineEvent> Events { get; } = new();
         public List<HealthSample> Health { get; } = new();
         public SortedDictionary<int, StageResult> Stages { get; } = new();
-        public Dictionary<MistakeKind, (string Mission, double At)> LastOf { get; } = new();
+        public Dictionary<MistakeKind, double> LastOf { get; } = new();
         public bool Full { get; set; }
     }
 
