@@ -32,7 +32,7 @@ internal static class DebriefLayout
     public const int MistakeCards = 3;
     public static readonly Vector2 FirstMistakeCard = new(620, 104);
     public static readonly Vector2 MistakeCardSize = new(512, 108);
-    public const float MistakeCardStep = 116f;
+    public const float MistakeCardStep = 114f;
     public static readonly ScreenPlace NoMistakes = new(Anchor.TopLeft, new(620, 104), new(512, 80));
     public static readonly ScreenPlace MoreMistakes = new(Anchor.TopLeft, new(620, 446), new(512, 26));
 

@@ -80,8 +80,8 @@ internal static class DebriefPanels
             var o = card.Object;
             Box(o, "Accent", Alert, 3f).At(TopLeft, new Vector2(0, 0), new Vector2(6, MistakeCardSize.Y));
             Label(o, "Label", "", 18, Alert, HorizontalAlign.Left, bold: true).At(TopLeft, new Vector2(18, 8), new Vector2(476, 24)).ShrinkToFit = true;
-            Label(o, "Happened", "", 15, Ink, HorizontalAlign.Left, vertical: VerticalAlign.Top).At(TopLeft, new Vector2(18, 33), new Vector2(476, 36)).ShrinkToFit = true;
-            Label(o, "Instead", "", 15, InkSoft, HorizontalAlign.Left, vertical: VerticalAlign.Top).At(TopLeft, new Vector2(18, 69), new Vector2(476, 37)).ShrinkToFit = true;
+            Label(o, "Happened", "", 15, Ink, HorizontalAlign.Left, vertical: VerticalAlign.Top).At(TopLeft, new Vector2(18, 33), new Vector2(476, 22)).ShrinkToFit = true;
+            Label(o, "Instead", "", 15, InkSoft, HorizontalAlign.Left, vertical: VerticalAlign.Top).At(TopLeft, new Vector2(18, 57), new Vector2(476, 46)).ShrinkToFit = true;
             o.SetActive(false);
             cards.Add(o);
         }

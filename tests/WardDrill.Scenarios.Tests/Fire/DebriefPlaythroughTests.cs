@@ -35,7 +35,7 @@ public sealed class DebriefPlaythroughTests
                 ("WrongNumber", "Mission2_2", "119"),
                 ("EmptyExtinguisher", "Mission4_1", "부족"),
                 ("Burned", "Mission5_3", ""),
-                ("WaterOnOil", "Mission6_3_1", "Hvdrant"),
+                ("WaterOnOil", "Mission6_3_1", "옥내소화전"),
             ], mistakes);
             Assert.Contains(attempt.Events, e => e.Kind == "reminder_shown");
             // Health went down in the flames and was full again for the next stage.

@@ -81,7 +81,7 @@ public static class DebriefReport
             {
                 TimelineEventKind.MissionEntered => ("단계 시작", "enter"),
                 TimelineEventKind.ReminderShown => (DebriefWords.Hesitation, "remind"),
-                _ => (e.Mistake is { } k ? DebriefWords.Of(k, e.Detail).Label : "실수", "mistake"),
+                _ => (Label(e), "mistake"),
             };
             sb.Append("<tr class=\"").Append(css).Append("\"><td>").Append(E(Clock(e.T))).Append("</td><td>").Append(E(kind))
                 .Append("</td><td>").Append(E(e.Mission)).Append("</td><td>").Append(E(e.Detail)).Append("</td></tr>\n");
@@ -196,14 +196,25 @@ public static class DebriefReport
             points.Append(X(end)).Append(',').Append(Y(previous ?? 100));
             sb.Append("<polyline class=\"health\" points=\"").Append(points).Append("\"/>\n");
         }
-        foreach (var e in a.Events.Where(e => e.Kind == TimelineEventKind.Mistake))
+        // Each mistake a numbered mark, listed under the chart, so a printed page reads as well as a screen.
+        var mistakes = a.Events.Where(e => e.Kind == TimelineEventKind.Mistake).ToList();
+        for (int i = 0; i < mistakes.Count; i++)
         {
-            var label = e.Mistake is { } k ? DebriefWords.Of(k, e.Detail).Label : "실수";
-            sb.Append("<circle class=\"mistake\" cx=\"").Append(X(e.T)).Append("\" cy=\"").Append(Y(HealthAt(a, e.T))).Append("\" r=\"6\"><title>")
-                .Append(E($"{Clock(e.T)} {label}")).Append("</title></circle>\n");
+            var e = mistakes[i];
+            var y = HealthAt(a, e.T);
+            sb.Append("<circle class=\"mistake\" cx=\"").Append(X(e.T)).Append("\" cy=\"").Append(Y(y)).Append("\" r=\"7\"><title>")
+                .Append(E($"{Clock(e.T)} {Label(e)}")).Append("</title></circle>");
+            sb.Append("<text class=\"mark\" x=\"").Append(X(e.T)).Append("\" y=\"").Append(N(ChartTop + (100 - y) / 100 * plotH + (y > 80 ? 22 : -11)))
+                .Append("\" text-anchor=\"middle\">").Append(i + 1).Append("</text>\n");
         }
         sb.Append("</svg>\n<p class=\"legend\"><span class=\"line\"></span> 체력 <span class=\"dot\"></span> 실수</p>\n");
+        if (mistakes.Count == 0) return;
+        sb.Append("<ol class=\"marks\">");
+        foreach (var e in mistakes) sb.Append("<li>").Append(E(Clock(e.T))).Append(' ').Append(E(Label(e))).Append("</li>");
+        sb.Append("</ol>\n");
     }
+
+    private static string Label(TimelineEvent e) => e.Mistake is { } k ? DebriefWords.Of(k, e.Detail).Label : "실수";
 
     private static double HealthAt(ChapterAttempt a, double t)
     {
@@ -283,6 +294,8 @@ public static class DebriefReport
         .chart text.stage { fill: var(--navy); font-size: 12px; font-weight: bold; }
         .chart .health { fill: none; stroke: var(--go); stroke-width: 3; stroke-linejoin: round; }
         .chart .mistake { fill: var(--alert); stroke: #fff; stroke-width: 2; }
+        .chart .mark { fill: var(--alert); font-size: 12px; font-weight: bold; }
+        .marks { columns: 2; color: var(--ink); font-size: 14px; margin: 8px 0 0; padding-left: 22px; }
         .legend { color: var(--soft); font-size: 14px; margin: 8px 0 0; }
         .legend .line { display: inline-block; width: 22px; height: 4px; background: var(--go); vertical-align: middle; margin-right: 4px; }
         .legend .dot { display: inline-block; width: 12px; height: 12px; border-radius: 6px; background: var(--alert); vertical-align: middle; margin: 0 4px 0 14px; }

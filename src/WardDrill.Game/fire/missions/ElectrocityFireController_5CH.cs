@@ -221,7 +221,7 @@ public sealed class ElectrocityFireController_5CH : MeansStageScript
             yield break;
         }
         // Water on a live socket: the valve opens and the fire only grows.
-        AttemptTimeline.Of(World).Mistake(MistakeKind.WaterOnElectric, MeansStage.Hvdrant);
+        AttemptTimeline.Of(World).Mistake(MistakeKind.WaterOnElectric, "옥내소화전");
         Hose?.SendMessage(nameof(HoseController.turnOnValve));
         yield return Wait.Seconds(5);
         SetMission(Mission.Mission7_3_Done);

@@ -197,7 +197,7 @@ public sealed class OilFireController_5CH : MeansStageScript
             yield break;
         }
         // Water on burning oil: the valve opens and the fire only grows.
-        AttemptTimeline.Of(World).Mistake(MistakeKind.WaterOnOil, MeansStage.Hvdrant);
+        AttemptTimeline.Of(World).Mistake(MistakeKind.WaterOnOil, "옥내소화전");
         Hose?.SendMessage(nameof(HoseController.turnOnValve));
         yield return Wait.Seconds(5);
         SetMission(Mission.Mission6_3_Done);

@@ -64,7 +64,7 @@ public sealed class AttemptDebriefTests
             Step(0, "Mission6_1", "1. 화재상황 인지, 발화지점 찾기"),
             Step(20, "Mission6_2", "2. 소화 수단 선택"),
             Step(25, "Mission6_3_1", "3. 소화 수단으로 화재 진압"),
-            Mistake(30, "Mission6_3_1", MistakeKind.WaterOnOil, "Hvdrant"),
+            Mistake(30, "Mission6_3_1", MistakeKind.WaterOnOil, "옥내소화전"),
             Step(35, "Mission6_3_Done", "3. 소화 수단으로 화재 진압"),
             Step(60, "Mission6_1", "1. 화재상황 인지, 발화지점 찾기"),
             Step(75, "Mission6_2", "2. 소화 수단 선택"),
@@ -79,7 +79,7 @@ public sealed class AttemptDebriefTests
     [Theory]
     [InlineData(MistakeKind.WrongNumber, "1190", "잘못된 번호로 신고", "원내 화재신고번호가 아닌 1190번으로 전화했습니다.", "병원 내 화재신고번호는 2590 입니다. 원내번호 2590으로 신고하세요.")]
     [InlineData(MistakeKind.EmptyExtinguisher, "부족", "압력계 확인 실수", "압력계 지침이 녹색 범위에 있는데 '부족'을(를) 골랐습니다.", "지침이 녹색(정상) 범위에 있으면 사용할 수 있는 소화기입니다. 빨간 범위면 다른 소화기를 가져오세요.")]
-    [InlineData(MistakeKind.WaterOnOil, "Hvdrant", "유류 화재에 물 사용", "기름에 붙은 불에 옥내소화전의 물을 뿌렸습니다.", "물을 뿌리면 불길이 더 크게 번집니다. 유류 화재는 분말·할론·CO2 소화기로 진압하세요.")]
+    [InlineData(MistakeKind.WaterOnOil, "옥내소화전", "유류 화재에 물 사용", "기름에 붙은 불에 옥내소화전의 물을 뿌렸습니다.", "물을 뿌리면 불길이 더 크게 번집니다. 유류 화재는 분말·할론·CO2 소화기로 진압하세요.")]
     [InlineData(MistakeKind.Burned, "", "불길에 너무 가까이 감", "불길 가까이 다가가 체력을 잃었습니다.", "불길에서 떨어지세요. 소화기는 화점으로부터 3 ~ 6m 거리에서 분사합니다.")]
     [InlineData(MistakeKind.Death, "엘리베이터", "체력 소진", "엘리베이터 안에서 연기를 마셔 체력이 모두 떨어졌습니다.", "체력이 줄기 시작하면 곧바로 불길과 연기에서 벗어나세요.")]
     [InlineData(MistakeKind.HotDoor, "", "뜨거운 문 열기", "뜨거운 문을 열었습니다. 문 너머에 불이 있을 수 있습니다.", "뜨거운 문은 열지 말고, 온도가 낮은 다른 문으로 대피하세요.")]
