@@ -6,6 +6,7 @@ using WardDrill.Game.Fire.Doors;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Phone;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Scenarios.Tests.Fire;
 
@@ -34,7 +35,7 @@ public sealed class Stage1ScenarioTests
         f.Dial("119");
         Assert.Equal("119_", handset.Display);
         f.Dial("C");
-        Assert.True(f.Logged(MobilePhoneController.WrongNumberHint) || f.Director.Panels[(int)PanelType.TopMessagePanel]!.PanelText()!.Content == MobilePhoneController.WrongNumberHint);
+        Assert.True(f.Logged(SystemTexts.WrongNumberHint) || f.Director.Panels[(int)PanelType.TopMessagePanel]!.PanelText()!.Content == SystemTexts.WrongNumberHint);
         f.Step(2);
         Assert.Equal("____", handset.Display);
         f.Dial("2590");
@@ -127,8 +128,8 @@ public sealed class Stage1ScenarioTests
 
         Assert.Equal(["1", "2", "3", "4"], f.Frames);
         Assert.Equal(
-            [NormalFireController_5CH.Title1, NormalFireController_5CH.Title2, NormalFireController_5CH.Title3, NormalFireController_5CH.Title4_1,
-             NormalFireController_5CH.Title4_2, NormalFireController_5CH.Title4_3, NormalFireController_5CH.Title4_4, NormalFireController_5CH.Title5_1],
+            [SystemTexts.FindFireTitle, SystemTexts.ReportTitle, SystemTexts.ChooseExtinguisherTitle, SystemTexts.GaugeTitle,
+             SystemTexts.PutDownTitle, SystemTexts.PinTitle, SystemTexts.SprayTitle, SystemTexts.ToHydrantTitle],
             f.Titles);
         Assert.Equal(
             [Mission.Mission2_1, Mission.Mission2_2, Mission.Mission3, Mission.Mission4_1, Mission.Mission4_2_1,
@@ -147,7 +148,7 @@ public sealed class Stage1ScenarioTests
         using var f = new Stage1Flow("1");
         PlayToTheGauge(f, "PowderFE_West_113_2", Buttons.Mission3_PowderW2);
         Assert.Equal("W113_2", f.Record.clickedObjectName);
-        f.Until(() => f.Director.Panels[(int)PanelType.TopMessagePanel]!.PanelText()!.Content == NormalFireController_5CH.GoBackPrompt, 1, "the prompt to go back");
+        f.Until(() => f.Director.Panels[(int)PanelType.TopMessagePanel]!.PanelText()!.Content == SystemTexts.GoBackPrompt, 1, "the prompt to go back");
         f.Until(() => f.Ward.putDownCheckPos!.ActiveInHierarchy, 8, "the put-down spot");
         var back = f.Ward.FireCameraBackPos!.Transform;
         Assert.True(Vector3.Distance(back.Position, f.Rig.Transform.Position) < 0.05f, $"rig at {f.Rig.Transform.Position}, not back at the fire");
@@ -212,7 +213,7 @@ public sealed class Stage1ScenarioTests
         f.Until(() => f.Ward.putDownCheckPos!.ActiveInHierarchy, 8, "the put-down spot");
         Assert.True(f.Rig.ActiveSelf);
         // The card's own first title stands until the resumed step puts its own up.
-        Assert.Equal([NormalFireController_5CH.Title4_1, NormalFireController_5CH.Title4_2], f.Titles.SkipWhile(t => t == NormalFireController_5CH.Title1));
+        Assert.Equal([SystemTexts.GaugeTitle, SystemTexts.PutDownTitle], f.Titles.SkipWhile(t => t == SystemTexts.FindFireTitle));
     }
 
     // Once the stage is under way the elevator opens for the learner who comes up to it, and its car is full of
@@ -249,7 +250,7 @@ public sealed class Stage1ScenarioTests
         f.Until(() => f.Director.currMission == Mission.Mission4_4_2, 5, "the spraying step");
         var hand = f.Camera(15).FindChild("FireExtinguisher")!.GetComponent<ExtinguisherController_5CH>()!;
         f.Until(() => hand.FireExtinguishButton!.ActiveInHierarchy, 5, "the spray button");
-        Assert.Equal(ExtinguisherController_5CH.ButtonText, hand.FireExtinguishButton!.FindChild("Text")!.GetComponent<Text>()!.Content);
+        Assert.Equal(SystemTexts.SprayButton, hand.FireExtinguishButton!.FindChild("Text")!.GetComponent<Text>()!.Content);
         f.Step(100);
 
         var rect = hand.FireExtinguishButton.GetComponent<UiRect>()!.ScreenRect;

@@ -3,6 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Tests.Support;
 using WardDrill.Scenes.Fire;
 
 namespace WardDrill.Scenarios.Tests.Fire;
@@ -45,7 +46,7 @@ public sealed class Stage1WiringTests
         Assert.False(hand.FireExtinguishButton!.ActiveSelf);
         Assert.Contains(hand, hand.FireExtinguishButton.GetComponent<SprayButtonController>()!.extinguishers);
         hand.SetVisableFEButton(true);
-        Assert.Equal(ExtinguisherController_5CH.ButtonText, hand.FireExtinguishButton.FindChild("Text")!.GetComponent<Text>()!.Content);
+        Assert.Equal(SystemTexts.SprayButton, hand.FireExtinguishButton.FindChild("Text")!.GetComponent<Text>()!.Content);
 
         var putDown = f.Ward.putDownCheckPos!;
         foreach (var waiting in new[] { putDown, putDown.FindChild("targetPos")!, f.Ward.FireCameraBackPos! })

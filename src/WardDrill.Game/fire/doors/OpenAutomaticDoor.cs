@@ -1,6 +1,6 @@
 using System.Numerics;
 using WardDrill.Engine;
-using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Common;
 
 namespace WardDrill.Game.Fire.Doors;
 
@@ -37,6 +37,6 @@ public sealed class OpenAutomaticDoor : Behaviour
     {
         if (leaf == null) return;
         var goal = open && openPos != null ? openPos.Transform.LocalPosition : closed;
-        leaf.Transform.LocalPosition = SceneLinks.Slerp(leaf.Transform.LocalPosition, goal, step);
+        leaf.Transform.LocalPosition = Motion.Slerp(leaf.Transform.LocalPosition, goal, step);
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using WardDrill.Engine;
+using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Disaster.Shared;
 
 namespace WardDrill.Game.Fire.Doors;
 
@@ -68,7 +69,7 @@ public sealed class OpenBigDoor : Behaviour
         if (door == null) return;
         var t = door.Transform;
         var goal = open && OpenPosition != null ? OpenPosition.Transform.Position : ClosePosition;
-        t.Position = SceneLinks.Slerp(t.Position, goal, Time.DeltaTime * Speed);
+        t.Position = Motion.Slerp(t.Position, goal, Time.DeltaTime * Speed);
         if (open && OpenPosition != null && t.Position.X <= OpenPosition.Transform.Position.X + 10) Openning = false;
     }
 
@@ -77,6 +78,6 @@ public sealed class OpenBigDoor : Behaviour
     {
         var record = World.Find(ObjectNames.GlobalDataManager) ?? World.Find(ObjectNames.GlobalDataManagerTest);
         var marker = record?.GetComponent<GlobalDataController>()?.progressMissionState;
-        if (marker is "0" or "1") World.Messages.Send(ObjectNames.SceneManager, "SetMission", Mission.Mission2_1, required: false);
+        if (marker is "0" or "1") World.Messages.Send(ObjectNames.SceneManager, nameof(DisasterDirector.SetMission), Mission.Mission2_1, required: false);
     }
 }

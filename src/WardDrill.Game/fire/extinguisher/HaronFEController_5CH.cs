@@ -73,7 +73,7 @@ public sealed class HaronFEController_5CH : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         // Hiding the rig for the close-up is not walking away from the stand.
-        if (SMC == null || SMC.currMission != Mission.Mission3 || !SceneLinks.WalkedOut(other)) return;
+        if (SMC == null || SMC.currMission != Mission.Mission3 || !SceneObjectExtensions.WalkedOut(other)) return;
         isControlled = false;
         ActionButton.Hide();
         SMC.SettingMouseCursorLock(true);

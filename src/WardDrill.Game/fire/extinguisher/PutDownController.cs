@@ -43,7 +43,7 @@ public sealed class PutDownController : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (SceneLinks.WalkedOut(other, GetComponent<BoxCollider>())) isActive = false;
+        if (SceneObjectExtensions.WalkedOut(other, GetComponent<BoxCollider>())) isActive = false;
     }
 
     private void Complete()

@@ -49,7 +49,7 @@ public sealed class PutDownPosController : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (SceneLinks.WalkedOut(other, GetComponent<BoxCollider>())) isActive = false;
+        if (SceneObjectExtensions.WalkedOut(other, GetComponent<BoxCollider>())) isActive = false;
     }
 
     public void HidePutDownFEPos() => targetPos.Hide();

@@ -36,7 +36,7 @@ public sealed class FindFireTargetPosController : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (SceneLinks.WalkedOut(other, GetComponent<BoxCollider>())) isActive = false;
+        if (SceneObjectExtensions.WalkedOut(other, GetComponent<BoxCollider>())) isActive = false;
     }
 
     private IEnumerator Found()

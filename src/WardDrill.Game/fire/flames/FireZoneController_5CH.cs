@@ -41,7 +41,7 @@ public sealed class FireZoneController_5CH : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (SMC == null || !SMC.isFireState || !SceneLinks.WalkedOut(other)) return;
+        if (SMC == null || !SMC.isFireState || !SceneObjectExtensions.WalkedOut(other)) return;
         SMC.deathType = DeathType.None;
         if (player != null && player.isOwnFireExtinguisher && isActive && other.IsPlayer())
         {

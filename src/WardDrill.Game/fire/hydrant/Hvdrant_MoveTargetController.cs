@@ -51,6 +51,6 @@ public sealed class Hvdrant_MoveTargetController : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (SceneLinks.WalkedOut(other, GetComponent<BoxCollider>())) isActive = false;
+        if (SceneObjectExtensions.WalkedOut(other, GetComponent<BoxCollider>())) isActive = false;
     }
 }

@@ -227,12 +227,7 @@ public sealed partial class NormalFireController_5CH
         Restart();
         // Not reported: the server already holds "4" from the bin fire.
         if (smc.GDM != null) smc.GDM.progressMissionState = HydrantMarker;
-        var cover = Panel(PanelType.BlackBackPanel);
-        var picture = cover?.GetComponent<Image>();
-        if (picture != null) picture.Color = new Color(0, 0, 0, 0);
-        var fade = cover?.GetComponent<ChangeAlpha>();
-        if (fade != null) fade.Enabled = true;
-        cover.Show();
+        smc.FadeBlackCover(0, null, opaque: true);
         yield return Wait.Seconds(2);
 
         if (smc.GDM != null)

@@ -252,7 +252,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         // The zone closes itself when the door opens and the rig is hidden for the close-up; neither is leaving.
-        if (!SceneLinks.WalkedOut(other, GetComponent<BoxCollider>())) return;
+        if (!SceneObjectExtensions.WalkedOut(other, GetComponent<BoxCollider>())) return;
         isActive = false;
         Popup.At((int)Popup_Normal.OpenDoor).Hide();
         SMC?.SettingMouseCursorLock(true);

@@ -27,7 +27,7 @@ public sealed class DontEnterZoneController : Behaviour
     protected override void Update()
     {
         if (!isActive || isWarned) return;
-        World.Messages.Send(ObjectNames.SceneManager, "ShowMessage", Warning, required: false);
+        World.Messages.Send(ObjectNames.SceneManager, nameof(ChapterDirector.ShowMessage), Warning, required: false);
         isWarned = true;
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Extinguisher;
 
@@ -12,29 +11,9 @@ namespace WardDrill.Game.Fire.Player;
 /// On the player rig: the learner's health with its bar, damage marks and red flash, the end of the attempt when
 /// health runs out, what the learner carries (extinguisher, hose) and the guiding arrow.
 /// </summary>
-public sealed class PlayerController_5CH : Behaviour
+public sealed class PlayerController_5CH : PlayerHealth
 {
-    public const float MarkEvery = 10f;
-    public const float FlashSeconds = 0.5f;
-
-    // Damage arrives in steps such as 0.2 that floats cannot sum exactly; fifty of them must make 10, five hundred 100.
-    private const float Tolerance = 1e-3f;
-
     public SceneController_5Ch_Stage1? SMC;
-    public float maxHealth = 100f;
-    public float currHealth;
-    public bool isDeath;
-    public float damagesum;
-    public Image? hpBar;
-
-    /// <summary>Makes one damage mark under the given panel.</summary>
-    public Func<SceneObject, SceneObject>? damageTemplate;
-
-    public SceneObject? damagePanel;
-    public ScreenOverlay? ScreenOverlay;
-
-    /// <summary>Overlay pictures (texture names) by <see cref="OverlayType"/>; entry 0 is the red one.</summary>
-    public List<string?> redOverlay = new();
 
     public SceneObject? fireExtinguisher;
     public bool isOwnFireExtinguisher;
@@ -53,35 +32,15 @@ public sealed class PlayerController_5CH : Behaviour
     /// <summary>What the arrow points at now.</summary>
     public SceneObject? ArrowTarget => _arrowTarget;
 
-    protected override void Start() => SetFullHealth();
+    protected override ChapterDirector? FindDirector() => SMC ??= SceneController_5Ch_Stage1.FindIn(World);
 
     // ---- Health.
 
-    public void ChangeHealth(float d)
+    /// <summary>The fire chapter's death: the failure screen, one more failed try of the stage, the record saved.</summary>
+    protected override void Died()
     {
-        if (hpBar != null) hpBar.FillAmount = (currHealth + d) * 0.01f;
-        currHealth += d;
-        AttemptTimeline.Of(World).Health(currHealth);
-        damagesum += Math.Abs(d);
-        if (damagesum >= MarkEvery - Tolerance)
-        {
-            AddDamageMark();
-            StartRoutine(Flash(FlashSeconds));
-            damagesum = 0;
-        }
-        // Death is counted once: a second hit in the same moment must not add a second failed attempt.
-        if (currHealth <= Tolerance && !isDeath) Die();
-        else if (currHealth <= Tolerance) currHealth = 0;
-    }
-
-    private void Die()
-    {
-        isDeath = true;
-        currHealth = 0;
-        if (hpBar != null) hpBar.FillAmount = 0;
-        SMC ??= SceneController_5Ch_Stage1.FindIn(World);
-        if (SMC == null) return;
-        SMC.Object.SendMessage(nameof(SceneController_5Ch_Stage1.GameOver));
+        if (FindDirector() == null) return;
+        SMC!.Object.SendMessage(nameof(SceneController_5Ch_Stage1.GameOver));
         var record = SMC.GDM;
         if (record != null) record.tryCount[StageOf(SMC.currMission)]++;
         SMC.missionState = Core.State.GameOver;
@@ -92,37 +51,12 @@ public sealed class PlayerController_5CH : Behaviour
     public static int StageOf(Mission mission) =>
         mission < Mission.Mission6_1 ? 0 : mission <= Mission.Mission6_3_Done ? 1 : 2;
 
-    private void AddDamageMark()
-    {
-        if (damageTemplate == null || damagePanel == null) return;
-        var mark = damageTemplate(damagePanel);
-        float x = -620 + (float)World.Random.NextDouble() * (570 - -620);
-        float y = -400 + (float)World.Random.NextDouble() * 300;
-        mark.Transform.LocalScale = System.Numerics.Vector3.One;
-        mark.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
-        var rect = mark.GetComponent<UiRect>();
-        if (rect != null) rect.AnchoredPosition = new System.Numerics.Vector2(x, y);
-    }
-
-    private IEnumerator Flash(float seconds)
-    {
-        if (ScreenOverlay == null) yield break;
-        if (SMC?.deathType == DeathType.Fire) ScreenOverlay.TextureName = redOverlay.At((int)OverlayType.Overlay30);
-        ScreenOverlay.Enabled = true;
-        yield return Wait.Seconds(seconds);
-        ScreenOverlay.Enabled = false;
-    }
-
     /// <summary>Full health, nothing carried; also the Init of the later stages.</summary>
-    public void SetFullHealth()
+    public override void SetFullHealth()
     {
-        SMC ??= SceneController_5Ch_Stage1.FindIn(World);
-        isDeath = false;
-        currHealth = maxHealth;
-        AttemptTimeline.Of(World).Health(currHealth);
+        base.SetFullHealth();
         isOwnFireExtinguisher = false;
         fireExtinguisher.Hide();
-        if (hpBar != null) hpBar.FillAmount = 1;
     }
 
     public void Init() => SetFullHealth();

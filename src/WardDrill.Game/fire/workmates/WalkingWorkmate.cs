@@ -92,7 +92,7 @@ public abstract class WalkingWorkmate : Behaviour
     /// <summary>One step of the turn toward a placement's world yaw, by the fraction step time × rotSpeed.</summary>
     protected void TurnToward(SceneObject placement, float dt)
     {
-        var goal = SceneLinks.YawRotation(placement.Transform.Yaw());
+        var goal = Motion.YawRotation(placement.Transform.Yaw());
         Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, goal, Math.Clamp(dt * rotSpeed, 0f, 1f));
     }
 }

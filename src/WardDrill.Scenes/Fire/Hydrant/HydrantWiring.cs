@@ -253,14 +253,7 @@ public static class HydrantWiring
     {
         var cover = director.Panels.Count > (int)PanelType.BlackBackPanel ? director.Panels[(int)PanelType.BlackBackPanel] : null;
         if (cover == null) throw new InvalidOperationException("The fire scene has no black cover panel.");
-        var picture = cover.GetComponent<Image>() ?? cover.AddComponent<Image>(i => i.Color = Color.Black);
-        var fade = cover.AddComponent<ChangeAlpha>(c =>
-        {
-            c.img = picture;
-            c.direction = "+";
-            c.duration = 1f;
-        });
-        fade.Enabled = false;
+        PanelFactory.CoverFader(cover);
     }
 
     /// <summary>The door zone a door keeps on its own object (the trigger box), if it has one.</summary>

@@ -8,32 +8,16 @@ using WardDrill.Scenes.Fire.Panels;
 namespace WardDrill.Scenes.Fire.Player;
 
 /// <summary>
-/// The five platform object sets: for each mode its player rig (desktop, touch or headset), the extinguisher and
-/// the powder spray it carries in view, the hose, the movement pad and the tutorial overlays.
+/// The five platform object sets (<see cref="RigFactory"/>), each rig dressed for the fire chapter: the extinguisher
+/// and the powder spray it carries in view, the hose, and the mode's tutorial overlays.
 /// </summary>
 internal static class FireRigs
 {
     public const float CameraFar = 60f;
 
-    public static List<ObjectPool> Build(Scene scene, FireUi ui)
-    {
-        var world = scene.World;
-        var root = scene.Create("PlatformSets");
-        var sets = new List<ObjectPool>();
-        foreach (var mode in Enum.GetValues<BuildPlatform>())
+    public static List<ObjectPool> Build(Scene scene, FireUi ui) =>
+        RigFactory.PlatformSets(scene, FireLayout.StartPosition, CameraFar, (mode, head, set) =>
         {
-            var group = scene.Create(mode.ToString(), root);
-            var name = $"Player{mode}";
-            var rig = mode switch
-            {
-                BuildPlatform.Mobile => PlayerRigs.CreateMobile(world, name, FireLayout.StartPosition, group),
-                BuildPlatform.Mobile_VR or BuildPlatform.PC_VR => PlayerRigs.CreateHeadset(world, name, FireLayout.StartPosition, group),
-                _ => PlayerRigs.CreateDesktop(world, name, FireLayout.StartPosition, group),
-            };
-            var head = rig.FindChild("Camera")!;
-            head.GetComponent<Camera>()!.Far = CameraFar;
-            if (mode == BuildPlatform.PC_VR) scene.Create(ObjectNames.TrackingSpace, rig);
-
             var carried = HandHeld(head, "fire_extinguisher", SafetyFactory.ExtinguisherKind.Powder);
             var halon = SafetyFactory.Extinguisher(carried, "HalonModel", Vector3.Zero, -20f, SafetyFactory.ExtinguisherKind.Halon);
             halon.Transform.LocalScale = new Vector3(0.9f);
@@ -44,23 +28,14 @@ internal static class FireRigs
                 c.halon = halon;
             });
             var powder = Props.Group(head, "fire_extinguisher_powder", new Vector3(0.2f, -0.32f, -0.75f));
-            var emitter = scene.Create("FireExtinguisherEmitter", powder);
+            var emitter = head.Scene!.Create("FireExtinguisherEmitter", powder);
             emitter.AddComponent<ParticleEmitter>(e => Spray(e, new Color(0.95f, 0.95f, 0.92f, 0.8f)));
             powder.SetActive(false);
             Hose(head, "Hose");
-
-            sets.Add(new ObjectPool
-            {
-                gubun = mode,
-                player = rig,
-                fire_extinguisher = carried,
-                fire_extinguisher_powder = powder,
-                ui_pad = rig.FindChild("ui_pad"),
-                tutorials = ui.Tutorials[(int)mode],
-            });
-        }
-        return sets;
-    }
+            set.fire_extinguisher = carried;
+            set.fire_extinguisher_powder = powder;
+            set.tutorials = ui.Tutorials[(int)mode];
+        });
 
     /// <summary>An extinguisher held low in the right of the view, hidden until the learner takes one.</summary>
     public static SceneObject HandHeld(SceneObject head, string name, SafetyFactory.ExtinguisherKind kind)

@@ -17,27 +17,10 @@ internal static class PlayerWiring
     {
         var hpBar = SceneLookup.Child(SceneLookup.Require(scene, "HealthBar"), "Fill").GetComponent<Image>()
             ?? throw new InvalidOperationException("The health bar has no fill.");
-        var damagePanel = UiFactory.Group(canvas, "damagePanel");
-        UiRect.Ensure(damagePanel).Stretch();
-        var overlayObject = UiFactory.Group(canvas, "DamageOverlay");
-        UiRect.Ensure(overlayObject).Stretch();
-        var overlay = overlayObject.AddComponent<ScreenOverlay>(o =>
-        {
-            o.Color = Color.White;
-            o.TextureName = FireTextures.Red30;
-            o.Intensity = 0.5f;
-        });
-        overlay.Enabled = false;
+        var damage = DamageDisplay.Build(canvas, FireTextures.Red30, FireTextures.DamageMark);
 
         var normalTarget = Props.Group(null, scene, "NormalFireArrowTarget", WardScript(director).Object.Transform.Position with { Y = 1f });
         var oilTarget = Props.Group(null, scene, "OilFireArrowTarget", SceneLookup.Entry(director.FirePlace, 3, "oil fire place").Transform.Position);
-        SceneObject Mark(SceneObject panel)
-        {
-            var mark = UiFactory.Picture(panel, "DamageMark", FireTextures.DamageMark);
-            mark.Rect.Center(Vector2.Zero, new Vector2(200, 200));
-            mark.Object.AddComponent<FadeAway>();
-            return mark.Object;
-        }
 
         foreach (var pool in director.Objects)
         {
@@ -53,9 +36,9 @@ internal static class PlayerWiring
             rig.AddComponent<PlayerController_5CH>(p =>
             {
                 p.hpBar = hpBar;
-                p.damagePanel = damagePanel;
-                p.damageTemplate = Mark;
-                p.ScreenOverlay = overlay;
+                p.damagePanel = damage.Panel;
+                p.damageTemplate = damage.Mark;
+                p.ScreenOverlay = damage.Overlay;
                 p.redOverlay = [FireTextures.Red30, FireTextures.Red70];
                 p.fireExtinguisher = pool.fire_extinguisher;
                 p.hose = head.FindChild("Hose");

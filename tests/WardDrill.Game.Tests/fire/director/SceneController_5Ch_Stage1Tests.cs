@@ -48,7 +48,7 @@ public sealed class SceneController_5Ch_Stage1Tests
         var chimes = ChimeTimes(f, top, 31);
         Assert.Equal(3, chimes.Count);
         for (int i = 0; i < 3; i++) Assert.InRange(chimes[i] - mission1At, 10 * (i + 1) - 0.05, 10 * (i + 1) + 0.05);
-        Assert.Equal(SceneController_5Ch_Stage1.FireOriginReminder, top.PanelText()!.Content);
+        Assert.Equal(SystemTexts.FireOriginReminder, top.PanelText()!.Content);
 
         // The door is opened: mission 1 is done and the reminder stops.
         f.Director.lastMissionDone = Mission.Mission1;
@@ -170,7 +170,7 @@ public sealed class SceneController_5Ch_Stage1Tests
         Assert.Equal(finalName, f.NFC.clickedObjectName);
 
         f.Fx.Run(1.1);
-        Assert.Equal(SceneController_5Ch_Stage1.Mission4_1Title, f.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.GaugeTitle, f.Director.MissionText!.Content);
     }
 
     // Marker "7" opens the stage selection and leaves the pointer free to use it.

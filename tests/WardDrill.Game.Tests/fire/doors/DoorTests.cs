@@ -1,7 +1,6 @@
 using System.Numerics;
 using WardDrill.Engine;
-using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Common;
 using WardDrill.Game.Fire.Doors;
 
 namespace WardDrill.Game.Tests.Fire.Doors;

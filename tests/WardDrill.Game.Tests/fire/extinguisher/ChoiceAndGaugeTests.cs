@@ -3,6 +3,7 @@ using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Extinguisher;
 
@@ -139,7 +140,7 @@ public sealed class ChoiceAndGaugeTests
         f.Fx.Run(0.25);
         var top = f.Panel(PanelType.TopMessagePanel);
         Assert.True(top.ActiveSelf);
-        Assert.Equal(Passage_FEController.ReadAgain, top.PanelText()!.Content);
+        Assert.Equal(SystemTexts.ReadTheGauge, top.PanelText()!.Content);
         Assert.Equal(nameof(WardSound.SelectFail), f.NFC.Sound!.Clip!.Name);
         top.SetActive(false);
         f.Fx.Run(2.5);

@@ -5,6 +5,7 @@ using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Extinguisher;
 
@@ -109,7 +110,7 @@ public sealed class ExtinguisherInHandTests
     {
         var f = AtStep(Mission.Mission4_4_2, BuildPlatform.Mobile);
         f.Hand.SetVisableFEButton(true);
-        Assert.Equal(ExtinguisherController_5CH.ButtonText, f.Hand.FireExtinguishButton!.FindChild("Text")!.GetComponent<Text>()!.Content);
+        Assert.Equal(SystemTexts.SprayButton, f.Hand.FireExtinguishButton!.FindChild("Text")!.GetComponent<Text>()!.Content);
         f.Hand.SetButtonDown();
         f.Fx.Frames(3);
         Assert.False(f.Tube.ActiveSelf);

@@ -126,10 +126,10 @@ public sealed class HydrantFixture
         helper.AddComponent<AudioSource>();
         var origin = w.Create("HvdrantWorkmateOrigin");
         origin.Transform.Position = HelperOrigin;
-        origin.Transform.Rotation = SceneLinks.YawRotation(315);
+        origin.Transform.Rotation = Motion.YawRotation(315);
         var stop = w.Create("HvdrantWorkmateTarget");
         stop.Transform.Position = HelperStop;
-        stop.Transform.Rotation = SceneLinks.YawRotation(0);
+        stop.Transform.Rotation = Motion.YawRotation(0);
         var figure = w.Create("Model", helper);
         figure.AddComponent<Animator>();
         Helper = helper.AddComponent<WarkmateHvdrantController>(m =>

@@ -1,12 +1,12 @@
 using System.Numerics;
 using WardDrill.Engine;
-using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Tests.Fire.Hydrant;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Missions;
 
@@ -67,7 +67,7 @@ public sealed class NormalFireHydrantSequenceTests
     public void TestHydrantStageFromTheBedFireToStageCleared()
     {
         var f = AtHydrantStage();
-        Assert.Equal(NormalFireController_5CH.Title5_1, f.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.ToHydrantTitle, f.Director.MissionText!.Content);
         Assert.True(f.NFC.HvdrantPos!.ActiveSelf);
         Assert.True(f.Approach.Object.ActiveSelf);
 
@@ -79,7 +79,7 @@ public sealed class NormalFireHydrantSequenceTests
         f.Fx.Run(2);
 
         f.Info.Select();
-        Assert.Equal(NormalFireController_5CH.Title5_2, f.Director.MissionText.Content);
+        Assert.Equal(SystemTexts.HydrantTitle, f.Director.MissionText.Content);
         f.Fx.Run(1.6);
         Assert.True(f.Stage.Popup(Popup_Normal.Hvdrant).ActiveSelf);
 
@@ -105,14 +105,14 @@ public sealed class NormalFireHydrantSequenceTests
         Assert.False(f.Water.ActiveSelf);
         Assert.Equal(At(f, Place.NomalFireMission5_2_3_2), f.Rig.Transform.Position);
         f.Fx.Run(1);
-        Assert.Equal(NormalFireController_5CH.CarryHosePrompt, f.TopText);
+        Assert.Equal(SystemTexts.CarryHosePrompt, f.TopText);
         double back = f.Fx.RunUntil(() => f.Director.currMission == Mission.Mission5_3_1, 12);
         Assert.InRange(back - taken, 9.55, 9.7);
         Assert.Equal(At(f, Place.NomalFireMission5_2_4), f.Rig.Transform.Position);
         Assert.Equal(Mission.Mission5_2_4, f.Director.lastMissionDone);
         Assert.False(f.Stage.Popup(Popup_Normal.Hvdrant).ActiveSelf);
         Assert.True(f.Stage.Popup(Popup_Normal.Hvdrant_Ward).ActiveSelf);
-        Assert.Equal(NormalFireController_5CH.AskValvePrompt, f.TopText);
+        Assert.Equal(SystemTexts.AskValvePrompt, f.TopText);
         double button = f.Fx.RunUntil(() => f.Button(Buttons.OpenValve).ActiveSelf, 5);
         Assert.InRange(button - back, 3.95, 4.1);
 
@@ -121,7 +121,7 @@ public sealed class NormalFireHydrantSequenceTests
         Assert.InRange(water - valve, 6.95, 7.1);
         Assert.True(f.NFC.FireTargetPos[1]!.ActiveSelf);
         Assert.False(f.NFC.WallCollider!.ActiveSelf);
-        Assert.Equal(NormalFireController_5CH.SprayWaterPrompt, f.TopText);
+        Assert.Equal(SystemTexts.SprayWaterPrompt, f.TopText);
 
         AimAtTheFire(f);
         double cleared = f.Fx.RunUntil(() => f.NFC.Given.Contains(Mission.Mission5_3_Done), 10);
@@ -152,7 +152,7 @@ public sealed class NormalFireHydrantSequenceTests
         Assert.True(f.Panel(PanelType.SuccessPanel).ActiveSelf);
         Assert.Equal(NormalFireController_5CH.ClearedMarker, f.GDM.progressMissionState);
         Assert.Equal(0, f.GDM.tryCount[0]);
-        Assert.NotEqual(NormalFireController_5CH.TimedOutPrompt, f.BigText);
+        Assert.NotEqual(SystemTexts.TimedOutPrompt, f.BigText);
 
         Assert.Equal(
             [Mission.Mission5_1_1, Mission.Mission5_1_2, Mission.Mission5_2_1, Mission.Mission5_2_2, Mission.Mission5_2_3,
@@ -179,7 +179,7 @@ public sealed class NormalFireHydrantSequenceTests
         Assert.False(f.NFC.FireTargetPos[1]!.ActiveSelf);
         Assert.False(f.Rig.GetComponent<FirstPersonRig>()!.Enabled);
         Assert.False(f.Bell.IsPlaying);
-        Assert.Equal(NormalFireController_5CH.TimedOutPrompt, f.BigText);
+        Assert.Equal(SystemTexts.TimedOutPrompt, f.BigText);
         Assert.Equal(nameof(WardSound.Fail), f.Voice);
         int played = f.GDM.playTime[0];
 
@@ -226,7 +226,7 @@ public sealed class NormalFireHydrantSequenceTests
         Assert.Same(director, f.Director);
         Assert.Equal(1, f.GDM.tryCount[0]);
         Assert.True(f.Panel(PanelType.ResultFailChap3).ActiveSelf);
-        Assert.NotEqual(NormalFireController_5CH.TimedOutPrompt, f.BigText);
+        Assert.NotEqual(SystemTexts.TimedOutPrompt, f.BigText);
     }
 
     // The valve button answers once: pressed again during the water attack (or before its step) it starts no second

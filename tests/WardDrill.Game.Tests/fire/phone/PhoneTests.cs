@@ -3,6 +3,7 @@ using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Phone;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Phone;
 
@@ -36,7 +37,7 @@ public sealed class PhoneTests
         Assert.False(f.Camera(3).ActiveSelf);
         Assert.False(f.HandUp.Object.ActiveSelf);
         Assert.Equal("____", f.Handset.Display);
-        Assert.Equal(MobilePhoneController.DialPrompt, f.Panel(PanelType.TopMessagePanel).PanelText()!.Content);
+        Assert.Equal(SystemTexts.DialPrompt, f.Panel(PanelType.TopMessagePanel).PanelText()!.Content);
     }
 
     // The display takes four symbols; delete steps back; further keys are ignored.
@@ -61,7 +62,7 @@ public sealed class PhoneTests
     {
         var f = AtPhone();
         Dial(f, keys);
-        Assert.Equal(MobilePhoneController.WrongNumberHint, f.Panel(PanelType.TopMessagePanel).PanelText()!.Content);
+        Assert.Equal(SystemTexts.WrongNumberHint, f.Panel(PanelType.TopMessagePanel).PanelText()!.Content);
         Assert.Equal("bad", f.Camera(2).GetComponent<AudioSource>()!.Clip!.Name);
         f.Fx.Frames(2);
         Assert.Equal("____", f.Handset.Display);
@@ -83,7 +84,7 @@ public sealed class PhoneTests
         Dial(f, "NumConnect");
         f.Fx.Run(1.6);
         Assert.Equal("announce", f.Camera(2).GetComponent<AudioSource>()!.Clip!.Name);
-        Assert.Equal(MobilePhoneController.Announcement, f.Panel(PanelType.TopBigMessagePanel).PanelText()!.Content);
+        Assert.Equal(SystemTexts.Announcement, f.Panel(PanelType.TopBigMessagePanel).PanelText()!.Content);
         f.Fx.Run(3.0);
         Assert.False(f.Workmate.anim!.GetBool("Surprise"));
         Assert.Equal("7", f.GDM.progressMissionState);

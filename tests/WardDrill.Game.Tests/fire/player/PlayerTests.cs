@@ -4,6 +4,7 @@ using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Player;
 
@@ -128,7 +129,7 @@ public sealed class PlayerTests
         {
             f.PutRig(new Vector3(59.2f, 0, -16));
             f.Fx.Frames(5);
-            if (message.ActiveSelf && message.PanelText()!.Content == DontEnterZoneController.Warning) warnings++;
+            if (message.ActiveSelf && message.PanelText()!.Content == SystemTexts.NoEntryWarning) warnings++;
             message.SetActive(false);
             f.Fx.Frames(5);
             Assert.False(message.ActiveSelf);

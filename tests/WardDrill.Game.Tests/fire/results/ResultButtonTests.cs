@@ -2,6 +2,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Results;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Results;
 
@@ -49,7 +50,7 @@ public sealed class ResultButtonTests
         Assert.Equal(replayed, s.World.Prefs.HasKey(SavedKey));
         if (replayed) Assert.Equal(s.Record.BuildSaveValue(), s.World.Prefs.GetString(SavedKey, ""));
         Assert.Equal(replayed ? [nameof(StepUIController.DisplayStepState)] : [], s.F.StepUI.Received);
-        Assert.Equal(replayed ? ResultController.FirstMissionTitle : "", s.F.Director.MissionText!.Content);
+        Assert.Equal(replayed ? SystemTexts.FindFireTitle : "", s.F.Director.MissionText!.Content);
         Assert.All(s.F.Director.Buttons, b => Assert.False(b!.ActiveSelf));
         Assert.Equal(SceneNames.Fire, s.World.Scenes.PendingLoad);
     }

@@ -2,8 +2,6 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Workmates;
 using WardDrill.Game.Tests.Fire.Missions;
 
@@ -23,12 +21,12 @@ public sealed class DeskWorkmateTests
         var w = s.World;
         var origin = w.Create("DeskWorkmateOrigin");
         origin.Transform.Position = OriginAt;
-        origin.Transform.Rotation = SceneLinks.YawRotation(startYaw);
+        origin.Transform.Rotation = Motion.YawRotation(startYaw);
         var turnTo = w.Create("DeskWorkmateTurn");
-        turnTo.Transform.Rotation = SceneLinks.YawRotation(turnYaw);
+        turnTo.Transform.Rotation = Motion.YawRotation(turnYaw);
         var runTo = w.Create("DeskWorkmateRun");
         runTo.Transform.Position = RunTo;
-        runTo.Transform.Rotation = SceneLinks.YawRotation(0);
+        runTo.Transform.Rotation = Motion.YawRotation(0);
         var chair = w.Create("DeskChair");
         var chairOrigin = w.Create("DeskChairOrigin");
         chairOrigin.Transform.Position = ChairAt;
