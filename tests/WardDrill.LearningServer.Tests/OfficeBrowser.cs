@@ -78,7 +78,31 @@ public sealed class OfficeBrowser : IAsyncLifetime
         Driver.Navigate().GoToUrl(Url("/office/login"));
         Driver.FindElement(By.Id("trainer_id")).SendKeys(trainerId);
         Driver.FindElement(By.Id("password")).SendKeys(password);
-        Driver.FindElement(By.CssSelector("button.primary")).Click();
+        ClickThrough(By.CssSelector("button.primary"));
+    }
+
+    /// <summary>
+    /// Clicks what leads to another page and waits until that page has replaced this one, so the next look at the
+    /// page sees the new one and not the old (a click on a form's button may return before the browser navigates).
+    /// </summary>
+    public void ClickThrough(By what)
+    {
+        var old = Driver.FindElement(By.TagName("html"));
+        Driver.FindElement(what).Click();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            try
+            {
+                _ = old.TagName;
+            }
+            catch (StaleElementReferenceException)
+            {
+                if (((IJavaScriptExecutor)Driver).ExecuteScript("return document.readyState;") as string == "complete") return;
+            }
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException($"No new page after clicking {what}");
     }
 
     /// <summary>Saves the whole page as NAME.png when screenshots are asked for.</summary>

@@ -46,7 +46,7 @@ public sealed class OfficeBrowserTests(OfficeBrowser browser) : IClassFixture<Of
     {
         browser.Require();
         browser.SignIn();
-        Driver.FindElement(By.LinkText("kim.nurse")).Click();
+        browser.ClickThrough(By.LinkText("kim.nurse"));
 
         Assert.Equal("kim.nurse", Driver.FindElement(By.TagName("h1")).Text);
         var headings = Driver.FindElements(By.TagName("h2")).Select(h => h.Text).ToList();
@@ -57,7 +57,7 @@ public sealed class OfficeBrowserTests(OfficeBrowser browser) : IClassFixture<Of
         Assert.Contains(timeline, r => r.Text.Contains("병실 문 열기", StringComparison.Ordinal));
         browser.Screenshot("office-learner");
 
-        Driver.FindElement(By.LinkText("자세히")).Click();
+        browser.ClickThrough(By.LinkText("자세히"));
         Assert.Contains("attempt=", Driver.Url, StringComparison.Ordinal);
         Assert.Single(Driver.FindElements(By.CssSelector(".badge")), b => b.Text == "보는 중");
     }
@@ -68,7 +68,7 @@ public sealed class OfficeBrowserTests(OfficeBrowser browser) : IClassFixture<Of
     {
         browser.Require();
         browser.SignIn();
-        Driver.FindElement(By.LinkText("집단 분석")).Click();
+        browser.ClickThrough(By.LinkText("집단 분석"));
 
         Assert.Equal("집단 분석", Driver.FindElement(By.TagName("h1")).Text);
         var bars = Driver.FindElements(By.CssSelector("svg.chart rect.bar"));
@@ -116,7 +116,7 @@ public sealed class OfficeBrowserTests(OfficeBrowser browser) : IClassFixture<Of
         browser.Require();
         browser.SignIn();
         ((IJavaScriptExecutor)Driver).ExecuteScript("document.querySelector('form.signout input[name=csrf]').remove();");
-        Driver.FindElement(By.CssSelector("form.signout button")).Click();
+        browser.ClickThrough(By.CssSelector("form.signout button"));
 
         Assert.Equal("요청 거부", Driver.FindElement(By.TagName("h1")).Text);
         Assert.Contains("요청을 확인할 수 없습니다.", Driver.FindElement(By.CssSelector("p.lead")).Text, StringComparison.Ordinal);

@@ -3,7 +3,6 @@ using WardDrill.Bench.Harness;
 using WardDrill.Engine;
 using WardDrill.Engine.Raylib;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Player;
 using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Fire;

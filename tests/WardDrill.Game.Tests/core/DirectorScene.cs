@@ -15,9 +15,9 @@ public sealed class DirectorScene<T> where T : ChapterDirector, new()
 {
     public const int PanelCount = 16;
 
-    public DirectorScene(BuildPlatform platform = BuildPlatform.PC, bool testMode = false, Action<T>? setUp = null)
+    public DirectorScene(BuildPlatform platform = BuildPlatform.PC, bool testMode = false, Action<T>? setUp = null, string sceneName = "Fixture")
     {
-        Fx = new GameFixture();
+        Fx = new GameFixture(sceneName: sceneName);
         var w = Fx.World;
         var canvas = w.Create(ObjectNames.Canvas);
         var panels = new List<SceneObject?>();

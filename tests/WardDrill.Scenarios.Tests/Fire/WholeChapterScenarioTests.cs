@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Results;
 using WardDrill.Game.Tests.Support;
 

@@ -1,5 +1,4 @@
 using WardDrill.Engine;
-using WardDrill.Game.Common;
 using WardDrill.Game.Fire.Director;
 
 namespace WardDrill.Game.Fire.Extinguisher;

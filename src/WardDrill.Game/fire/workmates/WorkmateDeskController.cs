@@ -2,7 +2,6 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
 
 namespace WardDrill.Game.Fire.Workmates;

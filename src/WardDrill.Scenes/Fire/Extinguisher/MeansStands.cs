@@ -1,7 +1,6 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
-using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire.Panels;

@@ -1,5 +1,4 @@
 using WardDrill.Engine;
-using WardDrill.Game.Common;
 using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
 using WardDrill.Game.Tests.Fire;

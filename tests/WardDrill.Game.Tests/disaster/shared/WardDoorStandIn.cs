@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 
@@ -8,6 +9,7 @@ public sealed class WardDoorStandIn : SwingingDoor
 {
     public const string Locked = "<color=#808080>잠긴문입니다</color>";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "The system's own name, which the stand-in answers to.")]
     public bool isNotClosed;
 
     protected override void LockedTouch() => ChapterDirector.Of(World)?.ShowMessage(Locked);

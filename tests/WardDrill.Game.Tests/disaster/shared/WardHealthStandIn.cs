@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 
@@ -10,6 +11,7 @@ namespace WardDrill.Game.Tests.Disaster.Shared;
 public sealed class WardHealthStandIn : PlayerHealth
 {
     public WardDirectorStandIn? SMC;
+    [SuppressMessage("Style", "IDE1006", Justification = "The system's own name, which the stand-in answers to.")]
     public bool isTimeOver;
 
     protected override ChapterDirector? FindDirector() => SMC ??= ChapterDirector.Of(World) as WardDirectorStandIn;

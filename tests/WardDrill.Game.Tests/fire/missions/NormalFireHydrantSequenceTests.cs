@@ -1,6 +1,5 @@
 using System.Numerics;
 using WardDrill.Engine;
-using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Flames;

@@ -2,7 +2,6 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Missions;

@@ -3,7 +3,7 @@ using System.Numerics;
 using WardDrill.Bench.Harness;
 using WardDrill.Engine;
 
-namespace WardDrill.Bench;
+namespace WardDrill.Bench.Engine;
 
 /// <summary>
 /// One fixed step of a busy ward: 300 colliders (boxes, balls, capsules; a tenth of them zones), a walking rig

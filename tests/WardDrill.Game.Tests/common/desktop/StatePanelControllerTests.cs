@@ -5,7 +5,7 @@ using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Common.Desktop;
 
-public sealed class statePanelControllerTests
+public sealed class StatePanelControllerTests
 {
     // Shown, the state panel shows the pause button and puts the gauge at the button's height, 0.8 button widths left
     // of its laid-out place; showing it again puts it in the same place rather than further left.
