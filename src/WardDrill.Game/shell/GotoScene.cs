@@ -13,6 +13,9 @@ public sealed class GotoScene : Behaviour
 
     /// <summary>Scene name of each chapter button, by button index.</summary>
     public List<string> chapter = new();
+
+    /// <summary>Course code of each chapter button, by button index: on the desktop it stands for the learner's enrolment.</summary>
+    public List<string> courseCodes = new();
     public string mainName = SceneNames.Login;
     public SceneObject? loadingPanel;
 
@@ -50,6 +53,7 @@ public sealed class GotoScene : Behaviour
             var data = World.Find(record)?.GetComponent<GlobalDataController>();
             if (data != null) data.progressMissionState = FirstMarker;
         }
+        LearnerSession.Of(World).ChooseCourse(index < courseCodes.Count ? courseCodes[index] : "");
         World.Scenes.Load(name);
         World.Find(ObjectNames.GlobalDataManager)?.GetComponent<AudioSource>()?.Play();
         World.Find(ObjectNames.GlobalDataManagerTest)?.GetComponent<AudioSource>()?.Play();

@@ -88,8 +88,11 @@ public sealed class OpenElevatorDoor : Behaviour
         var renderer = display?.GetComponent<MeshRenderer>();
         var picture = img.At(index);
         if (renderer == null || picture == null) return;
+        // The display lights up with the floor number.
         var material = renderer.Material.Clone();
         material.Texture = picture;
+        material.Color = Color.White;
+        material.Unlit = true;
         renderer.Material = material;
     }
 }
