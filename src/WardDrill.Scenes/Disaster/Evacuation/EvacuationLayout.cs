@@ -49,7 +49,7 @@ internal static class EvacuationLayout
     // The patients: 1 sits on the edge of bed 1, 2 sits up in bed 2 with her guardian beside her, 3 lies in bed 3,
     // 4 (the boy with the broken leg) sits in his wheelchair at the foot of bed 4, facing the door.
     public static readonly Vector3 Person1Seat = new(-11.55f, 0f, -5.05f);
-    public static readonly Vector3 Guardian = new(-11.1f, 0f, -2.45f);
+    public static readonly Vector3 Guardian = new(-12.45f, 0f, -2.3f);
     public static readonly Vector3 BoyChair = new(-9.3f, 0f, -4.6f);
     public const float BoyChairYaw = 0f;
 
@@ -76,7 +76,7 @@ internal static class EvacuationLayout
     [
         (new(RoomDoorX, 0f, -0.3f), new(RoomDoorX, 0f, -4f)),
         (new(BoyChair.X, 0f, BoyChair.Z - 0.62f), new(BoyChair.X, 0f, 2f)),
-        (new(-9.85f, 0f, -2.0f), new(-9.7f, 0f, -6f)),
+        (new(-8.0f, 0f, -1.65f), new(-9.9f, 0f, -4.8f)),
     ];
 
     /// <summary>The wheelchair rigs after the first door test: at one door, facing the other.</summary>
