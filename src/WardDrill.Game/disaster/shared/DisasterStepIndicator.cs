@@ -44,7 +44,7 @@ public abstract class DisasterStepIndicator : Behaviour
     public static int EntryOf(Mission mission, bool escape) => mission switch
     {
         Mission.None or Mission.Mission1 or Mission.Mission2_1 => 0,
-        Mission.Mission2_2 => 1,
+        >= Mission.Mission2_2 and <= Mission.Mission2_Done => 1,
         >= Mission.Mission3_1 and <= Mission.Mission3_Done => 2,
         Mission.Mission4_1 => 3,
         Mission.Mission4_2_1 or Mission.Mission4_2_2 => 4,

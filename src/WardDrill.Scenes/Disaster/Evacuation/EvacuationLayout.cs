@@ -49,7 +49,7 @@ internal static class EvacuationLayout
     // The patients: 1 sits on the edge of bed 1, 2 sits up in bed 2 with her guardian beside her, 3 lies in bed 3,
     // 4 (the boy with the broken leg) sits in his wheelchair at the foot of bed 4, facing the door.
     public static readonly Vector3 Person1Seat = new(-11.55f, 0f, -5.05f);
-    public static readonly Vector3 Guardian = new(-12.45f, 0f, -2.3f);
+    public static readonly Vector3 Guardian = new(-12.35f, 0f, -4.4f);
     public static readonly Vector3 BoyChair = new(-9.3f, 0f, -4.6f);
     public const float BoyChairYaw = 0f;
 

@@ -109,7 +109,7 @@ internal static class RoomProps
         var gold = new Material(Color.Hex("#ffd21f")) { Unlit = true, Emission = new Color(0.35f, 0.28f, 0.05f) };
         Props.Box(arrow, "Shaft", new Vector3(0f, 0.14f, 0f), new Vector3(0.04f, 0.18f, 0.04f), gold);
         Props.Box(arrow, "Head", Vector3.Zero, new Vector3(0.09f, 0.09f, 0.04f), gold).Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        EvacuationScene.CloseUp(scene, target, "TableCamera", Table + new Vector3(0.75f, 1.5f, 0.55f), Table + new Vector3(0f, 0.75f, 0f)).SetActive(true);
+        EvacuationScene.CloseUp(scene, target, "TableCamera", Table + new Vector3(-0.7f, 1.45f, 0.6f), Table + new Vector3(0f, 0.75f, 0f)).SetActive(true);
         target.AddComponent<TableController>(t => t.arrow = arrow);
         return target;
     }

@@ -48,7 +48,7 @@ internal static class WardPatients
             PatientFigures.Boy(root, "Patient3", BoyChair, BoyChairYaw, PatientFigures.AsIs),
         };
         BoyTakesTheCloth(patients[3]!);
-        PatientFigures.Guardian(root, "Guardian", Guardian, 150f);
+        PatientFigures.Guardian(root, "Guardian", Guardian, 30f);
         var chair = PatientFigures.Wheelchair(root, "WheelChair", BoyChair, BoyChairYaw);
         chair.AddComponent<BoxCollider>(b =>
         {
