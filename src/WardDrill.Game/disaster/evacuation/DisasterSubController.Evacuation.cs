@@ -146,6 +146,8 @@ public sealed partial class DisasterSubController
         target?.Hand.Hide();
         // The rig shown is the one the learner plays with from now on, so freezing and the pointer reach it.
         SwitchRig(TowardsTheOtherDoor());
+        // The new rig stands where the hand was: the tested door may be tried again, and the arrow shows the other.
+        target?.DangerousDoor?.SendMessage(nameof(FireDoorsController.ShowHint), null, required: false);
         target?.DangerousDoor?.SendMessage(nameof(FireDoorsController.ShowHintOppositeDoor), null, required: false);
     }
 
@@ -182,6 +184,7 @@ public sealed partial class DisasterSubController
         yield return Wait.Seconds(2);
 
         Panel(DisasterSubPanelType.Die).Show();
+        RetryHint.Hide();
         var record = Record;
         if (record != null)
         {
@@ -191,6 +194,8 @@ public sealed partial class DisasterSubController
         smc?.DeactivePlayer();
         yield return Explanation();
 
+        // The line that a click starts again shows once a click is taken.
+        RetryHint.Show();
         yield return Wait.Until(() => Input.GetMouseButtonDown(Input.Primary) || Input.TouchCount > 0);
         StopSound();
         World.Scenes.Load(SceneNames.DisasterSub);

@@ -61,6 +61,9 @@ public sealed partial class DisasterSubController : Behaviour
     public SceneObject? BigDoor;
     public PassageTargetController? PassageTarget;
 
+    /// <summary>The failure screen's line that a click starts the fire doors again.</summary>
+    public SceneObject? RetryHint;
+
     private SceneController_Disaster_Sub? Director => SMC ??= SceneController_Disaster_Sub.FindIn(World);
 
     private bool IsFastRun => Director?.isFastRun == true;

@@ -81,7 +81,7 @@ internal static class EvacuationLayout
 
     /// <summary>The wheelchair rigs after the first door test: at one door, facing the other.</summary>
     public static readonly (Vector3 At, Vector3 Face) ToWest = (new(CorridorEast - 1.05f, 0f, 0.35f), new(WestDoorX, 0f, -1.2f));
-    public static readonly (Vector3 At, Vector3 Face) ToNew = (new(WestDoorX + 0.25f, 0f, 0.05f), new(CorridorEast, 0f, 0f));
+    public static readonly (Vector3 At, Vector3 Face) ToNew = (new(WestDoorX + 0.25f, 0f, -0.35f), new(CorridorEast, 0f, 0f));
 
     /// <summary>How far ahead of the pusher the wheelchair's seat is.</summary>
     public const float ChairAhead = 0.62f;

@@ -112,6 +112,7 @@ public sealed class EvacuationScene : ISceneBuilder
             d.WheelChair = patients.WheelChair;
             d.BigDoor = bigDoor;
             d.PassageTarget = passage;
+            d.RetryHint = ui.Panels[(int)DisasterSubPanelType.Die]!.FindChild("Card/Retry");
         });
     }
 
