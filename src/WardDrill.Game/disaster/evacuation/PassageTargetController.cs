@@ -62,6 +62,7 @@ public sealed class PassageTargetController : Behaviour
     public void OpenDoor()
     {
         bool west = DangerousDoor?.Name == WestDoorName;
+        Log.Info($"Fire door {(west ? WestDoorName : NewDoorName)} opens, hot");
         (west ? WestFireDoorObject : NewFireDoorObject)?.OpenDoor();
         if (Director?.currMission == Mission.Mission4_3_5) Director.FirePlace.At(west ? 0 : 1).Show();
         HideHint();
@@ -70,7 +71,9 @@ public sealed class PassageTargetController : Behaviour
     /// <summary>The way out: the safe door's leaves swing open.</summary>
     public void OpenSafeDoor()
     {
-        (SafeDoor?.Name == WestDoorName ? WestFireDoorObject : NewFireDoorObject)?.OpenDoor();
+        bool west = SafeDoor?.Name == WestDoorName;
+        Log.Info($"Fire door {(west ? WestDoorName : NewDoorName)} opens, safe");
+        (west ? WestFireDoorObject : NewFireDoorObject)?.OpenDoor();
         HideHint();
     }
 }

@@ -210,6 +210,7 @@ public sealed class SceneController_Disaster_Sub : DisasterDirector
     {
         ActivedPlayer = rig;
         rig.Show();
+        Log.Info($"Active player {rig.Name}");
         // The later rigs carry their own pad and take the look of the platform mode, as the platform rig does.
         bool touch = buildPlatform == BuildPlatform.Mobile;
         rig.FindChild("ui_pad")?.SetActive(touch);
