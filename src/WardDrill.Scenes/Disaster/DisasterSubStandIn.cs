@@ -25,7 +25,8 @@ public sealed class DisasterSubStandIn : ISceneBuilder
         var world = scene.World;
         scene.Environment.Background = Navy;
         var record = (world.Find(ObjectNames.GlobalDataManager) ?? world.Find(ObjectNames.GlobalDataManagerTest))?.GetComponent<GlobalDataController>();
-        record?.SendMissionInfo(EscapeMarker);
+        // Kept on the learner record only, as the evacuation does: the learning server's frames stop at the chapter's own.
+        if (record != null) record.progressMissionState = EscapeMarker;
         // The ward locked the pointer on the way here; the card's button wants it free.
         world.Input.CursorLocked = false;
         world.Input.CursorVisible = true;

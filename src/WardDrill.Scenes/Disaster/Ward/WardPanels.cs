@@ -27,6 +27,9 @@ internal static class WardPanels
         void Put(DisasterPanelType type, SceneObject panel) => panels[(int)type] = panel;
         AudioClip Clip(string name) => world.AudioClips.Get(name, 2f);
 
+        // The hurt marks and the red flash lie under every screen: the state panel and the prompts stay readable over them.
+        DamageDisplay.RegisterPictures(world);
+        var damage = DamageDisplay.Build(canvas, DamageDisplay.Red30, DamageDisplay.DamageMark);
         var interfaceUI = Group(canvas, "interfaceUI");
         var state = DisasterScreens.StatePanel<StepUIController_Disaster>(canvas, WardTexts.FirstTitle, director.PauseScene);
         var countdown = Countdown(state.Panel, world);
@@ -72,6 +75,7 @@ internal static class WardPanels
             DumpText = dump,
             Countdown = countdown,
             TipRetry = retry,
+            Damage = damage,
         };
     }
 
@@ -195,7 +199,8 @@ internal static class WardPanels
         // The announcement follows the chime.
         announcement.AddComponent<DelayedPlaySound>(d => d.delay = 1.3f);
         DisasterScreens.PlaysOnShow(canvas.Scene!.Create("AlarmBell", panel.Object), bell, 0.35f);
-        PanelFactory.AutoHide(panel.Object, WardLayout.EventSeconds + 0.3f);
+        // Gone just before mission 1 begins, so it never stands over the ward door's marker.
+        PanelFactory.AutoHide(panel.Object, WardLayout.EventSeconds - 0.1f);
         return panel.Object;
     }
 
