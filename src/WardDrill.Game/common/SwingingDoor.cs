@@ -76,6 +76,7 @@ public abstract class SwingingDoor : Behaviour
                 controlDoor = false;
                 open = true;
                 Openning = true;
+                Log.Info($"{Object.Name} {door?.Name} opens");
                 break;
             }
         }

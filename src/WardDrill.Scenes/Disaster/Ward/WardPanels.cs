@@ -14,8 +14,8 @@ namespace WardDrill.Scenes.Disaster.Ward;
 
 /// <summary>
 /// The ward scene's screens, in Korean, on the canvas "Canvas", one per <see cref="DisasterPanelType"/> and named after
-/// it, in drawing order: the in-play display (the state panel with the countdown), the prompts and praise, the ready
-/// cover and the intro's three screens, the results, tips and failures, the pause screens and the black cover.
+/// it, in drawing order: the in-play display (the state panel with the countdown), the prompts and praise, the intro's
+/// three screens, the results, tips and failures, the pause screens, the black cover and over it the ready screen.
 /// </summary>
 internal static class WardPanels
 {
@@ -27,6 +27,9 @@ internal static class WardPanels
         void Put(DisasterPanelType type, SceneObject panel) => panels[(int)type] = panel;
         AudioClip Clip(string name) => world.AudioClips.Get(name, 2f);
 
+        // The hurt marks and the red flash lie under every screen: the state panel and the prompts stay readable over them.
+        DamageDisplay.RegisterPictures(world);
+        var damage = DamageDisplay.Build(canvas, DamageDisplay.Red30, DamageDisplay.DamageMark);
         var interfaceUI = Group(canvas, "interfaceUI");
         var state = DisasterScreens.StatePanel<StepUIController_Disaster>(canvas, WardTexts.FirstTitle, director.PauseScene);
         var countdown = Countdown(state.Panel, world);
@@ -35,7 +38,6 @@ internal static class WardPanels
         Put(DisasterPanelType.TopBigMessagePanel, PanelFactory.TopBigMessage(canvas, nameof(DisasterPanelType.TopBigMessagePanel), DisasterLayout.TopBigMessage, DisasterLayout.TopBigMessageSeconds));
         Put(DisasterPanelType.MessagePanel, PanelFactory.MessageBox(canvas, nameof(DisasterPanelType.MessagePanel), DisasterLayout.Message, DisasterLayout.MessageSeconds));
         Put(DisasterPanelType.GreatPanel, DisasterScreens.Praise(canvas, nameof(DisasterPanelType.GreatPanel), WardTexts.Praise));
-        Put(DisasterPanelType.ReadyPanel, Ready(canvas, Clip("Disaster_Ready")));
         Put(DisasterPanelType.StartPanel, Intro(canvas, Clip("Disaster_Intro")));
         Put(DisasterPanelType.InfoKeyPanel, Controls(canvas, Clip("Disaster_InfoKey")));
         Put(DisasterPanelType.EventFirePanel, Event(canvas, Clip("Disaster_Event"), Clip("Effect_FireAlarmBell")));
@@ -52,6 +54,8 @@ internal static class WardPanels
         var cover = PanelFactory.BlackCover(canvas, nameof(DisasterPanelType.BlackBackPanel));
         PanelFactory.CoverFader(cover);
         Put(DisasterPanelType.BlackBackPanel, cover);
+        // The ready screen stands over the black cover, which stays until the learner starts.
+        Put(DisasterPanelType.ReadyPanel, Ready(canvas, Clip("Disaster_Ready")));
 
         var dump = Label(canvas, "DumpText", "", 16, Gold, HorizontalAlign.Left).At(BottomRight, new Vector2(-12, -8), new Vector2(420, 60)).Object;
 
@@ -71,6 +75,7 @@ internal static class WardPanels
             DumpText = dump,
             Countdown = countdown,
             TipRetry = retry,
+            Damage = damage,
         };
     }
 
@@ -194,7 +199,8 @@ internal static class WardPanels
         // The announcement follows the chime.
         announcement.AddComponent<DelayedPlaySound>(d => d.delay = 1.3f);
         DisasterScreens.PlaysOnShow(canvas.Scene!.Create("AlarmBell", panel.Object), bell, 0.35f);
-        PanelFactory.AutoHide(panel.Object, WardLayout.EventSeconds + 0.3f);
+        // Gone just before mission 1 begins, so it never stands over the ward door's marker.
+        PanelFactory.AutoHide(panel.Object, WardLayout.EventSeconds - 0.1f);
         return panel.Object;
     }
 

@@ -15,8 +15,7 @@ internal static class WardRigs
 
     public static List<ObjectPool> Build(Scene scene, WardUi ui)
     {
-        DamageDisplay.RegisterPictures(scene.World);
-        var damage = DamageDisplay.Build(ui.Canvas, DamageDisplay.Red30, DamageDisplay.DamageMark);
+        var damage = ui.Damage;
         return RigFactory.PlatformSets(scene, WardLayout.StartPlaces[0].At, CameraFar, (mode, head, set) =>
             set.player!.AddComponent<PlayerController_Disaster>(p =>
             {

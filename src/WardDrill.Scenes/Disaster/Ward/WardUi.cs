@@ -1,5 +1,6 @@
 using WardDrill.Engine;
 using WardDrill.Game.Disaster.Ward;
+using WardDrill.Scenes.Factories;
 
 namespace WardDrill.Scenes.Disaster.Ward;
 
@@ -20,6 +21,9 @@ internal sealed class WardUi
 
     /// <summary>The tip screen's retry control, shown with the death tip.</summary>
     public required SceneObject TipRetry { get; init; }
+
+    /// <summary>The hurt marks and the red flash, under the screens.</summary>
+    public required DamageDisplay Damage { get; init; }
 
     public SceneObject Panel(DisasterPanelType type) => Panels[(int)type]!;
 }

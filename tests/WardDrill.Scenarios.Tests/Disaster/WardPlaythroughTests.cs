@@ -1,0 +1,117 @@
+using WardDrill.Scenarios.Tests.Fire;
+
+namespace WardDrill.Scenarios.Tests.Disaster;
+
+/// <summary>
+/// The ward scene "16Chap_Disaster" played as a learner plays it, headless, from the committed scripts of tests/scripts:
+/// walking through the mover, clicking and touching what is on screen.
+/// </summary>
+public sealed class WardPlaythroughTests
+{
+    // From the ready screen a click starts the intro: the intro for 12 s, the controls for 5 s, the disaster event for 14 s,
+    // then mission 1 in the corridor; at the ward room's door "병실로 이동합니다." and about 4 s later the evacuation scene,
+    // whose stand-in leads back to the escape with its 60-second prompt.
+    [Fact]
+    public void TestFirstLegFromTheReadyScreenToTheEvacuationAndBack()
+    {
+        using var run = WardPlaythrough.Play("ward-first-leg.jsonl", "PC", "1", 120).AssertPlayed("Quit from the pause screen");
+        Assert.Equal(["Mission1", "Mission2_1", "Mission4_4_1"], run.Missions);
+        double intro = run.ShownAt("StartPanel", run.ShownAt("ReadyPanel"));
+        Assert.InRange(run.ShownAt("InfoKeyPanel") - intro, 11.9, 12.1);
+        Assert.InRange(run.ShownAt("EventFirePanel") - intro, 16.9, 17.1);
+        Assert.InRange(run.LoggedAt("Disaster SetMission Mission1") - intro, 30.9, 31.1);
+
+        double walkIn = run.LoggedAt("Disaster SetMission Mission2_1");
+        Assert.Contains("병실로 이동합니다.", run.Seen.Texts("TopMessagePanel"));
+        Assert.InRange(run.ShownAt("BackToWard") - walkIn, 3.5, 4.6);
+        Assert.Contains("출구를 찾아 계속 이동하세요.\n(60초 이내에 탈출하세요)", run.Seen.Texts("TopBigMessagePanel"));
+        Assert.True(run.ShownAt("Countdown") > run.ShownAt("BackToWard"), "the countdown showed before the escape");
+    }
+
+    // The escape's two ways out: along the corridor the praise and the result; by the stairs the tip that the next ward
+    // comes first, then the result. Both score the chapter into slot 3 (full health, no failed try) and log the score.
+    [Theory]
+    [InlineData("ward-escape-corridor.jsonl", "Mission4_4_2", false, "Scene loaded: 2_VRList")]
+    [InlineData("ward-escape-stairs.jsonl", "Mission4_4_3", true, "Scene loaded: 1_Login")]
+    public void TestEscapeScoresTheChapter(string script, string ending, bool stairTip, string leftTo)
+    {
+        using var run = WardPlaythrough.Play(script, "PC", "10", 90).AssertPlayed();
+        Assert.Equal(["Mission4_4_1", ending], run.Missions);
+        double result = run.ShownAt("SuccessPanel");
+        Assert.True(run.ShownAt("GreatPanel") < result);
+        Assert.Equal(stairTip, run.Showings("ResultPanelTip/Disaster_Tip_Stair") == 1);
+        if (stairTip) Assert.True(run.ShownAt("ResultPanelTip") < result, "the stairs tip came after the result");
+        Assert.Equal(0, run.Showings("ResultPanelTip/RetryButton"));
+        Assert.Single(run.App.Lines, l => l.StartsWith("calPlayTime:", StringComparison.Ordinal) && l.EndsWith(",Star:5", StringComparison.Ordinal));
+        var slot = run.Slot(3);
+        Assert.Equal((100, 0, 5), (slot.Health, slot.Tries, slot.Stars));
+        Assert.InRange(slot.Time, 1, 59);
+        Assert.Equal($"{slot.Health}/100", run.Seen.Card.Health);
+        Assert.Equal($"{slot.Tries}회", run.Seen.Card.Tries);
+        Assert.Equal($"00:{slot.Time:00}", run.Seen.Card.Time);
+        Assert.True(run.App.Logged(leftTo));
+    }
+
+    // Standing still runs the clock out: the time-over screen with exactly one failed try booked and saved each time, the
+    // marker kept at the escape; the retry plays the escape again, and the second time-over also says to go to the next ward.
+    [Fact]
+    public void TestTimeOverBooksOneTryAndTheSecondPointsToTheNextWard()
+    {
+        using var run = WardPlaythrough.Play("ward-time-over.jsonl", "PC", "10", 160).AssertPlayed();
+        Assert.Equal(["Mission4_4_1", "Mission4_4_5", "Mission4_4_1", "Mission4_4_5"], run.Missions);
+        Assert.Equal([(1, "10"), (2, "10")], run.Seen.AtTimeOver);
+        Assert.Equal(0, run.Showings("Die"));
+        double second = run.Seen.Showings.Where(s => s.Name == "DiePanelTimeOver").Skip(1).First().At;
+        var nextWard = run.Seen.PromptsShown.Where(p => p.Text == "옆 병동으로 대피하세요!").ToList();
+        Assert.Single(nextWard);
+        Assert.True(nextWard[0].At >= second);
+        var slot = run.Slot(3);
+        Assert.Equal((2, 0), (slot.Tries, slot.Stars));
+    }
+
+    // The elevator: a press at its doors calls the car, whose doors part 2.5 s later; inside, the smoke drains the
+    // learner's health to death, which books a try and shows the death tip with its retry, and the retry plays the escape again.
+    [Fact]
+    public void TestElevatorSmokeKillsAndTheTipOffersARetry()
+    {
+        using var run = WardPlaythrough.Play("ward-elevator.jsonl", "PC", "10", 60).AssertPlayed();
+        Assert.Equal(["Mission4_4_1", "Mission4_4_4", "Mission4_4_1"], run.Missions);
+        double pressed = run.Seen.ActedAt("EVBig/CallButton");
+        Assert.InRange(run.LoggedAt("EVBig doors open") - pressed, 2.4, 2.6);
+        Assert.True(run.Seen.HealthSeen.Min() == 0 && run.Seen.HealthSeen.Count(h => h is > 0 and < 100) >= 3, "health did not drain: " + string.Join(",", run.Seen.HealthSeen));
+        Assert.True(run.ShownAt("Die") < run.ShownAt("ResultPanelTip/Disaster_Tip_Death"));
+        Assert.Equal(0, run.Showings("ResultPanelTip/Disaster_Tip_Stair"));
+        Assert.Equal(1, run.Slot(3).Tries);
+    }
+
+    // On the phone against the learning server: touches start the chapter, work the fire door and the result's replay;
+    // the server receives frames "1" and "2" of the first leg, "5" for the escape and "1" for the replay, which also clears
+    // the chapter's slot; the escape's marker "10" stays on the learner record.
+    [Fact]
+    public void TestMobilePlaysBothLegsByTouchAndReportsItsFrames()
+    {
+        using var run = WardPlaythrough.Play("ward-mobile.jsonl", "Mobile", "1", 150).AssertPlayed();
+        Assert.Equal(["Mission1", "Mission2_1", "Mission4_4_1", "Mission4_4_2"], run.Missions);
+        var frames = run.Frames;
+        Assert.True(new[] { 1, 2, 5, 1 }.SequenceEqual(frames.Where((f, i) => i == 0 || frames[i - 1] != f)), $"frames {string.Join(",", frames)}\n{run.Tail()}");
+        Assert.Equal((0, 0, 0, 0), run.Slot(3));
+        Assert.Equal(2, run.Showings("ReadyPanel"));
+    }
+
+    // One progress marker for two chapters: after the fire chapter (marker "7") the disaster card starts the ward's first
+    // leg, and after the disaster chapter left the marker at the escape ("10") the fire card starts the fire chapter's stage 1
+    // (its first step in the list).
+    [Fact]
+    public void TestEachChapterPickedOnTheListStartsFromItsBeginning()
+    {
+        using var run = Playthrough.PlaySignedIn("ward-marker-mend.jsonl", 240, "--marker", "7");
+        Assert.True(run.App.ExitCode == 0, $"exit {run.App.ExitCode}: {run.App.Error}\n{run.Tail()}");
+        Assert.True(run.App.Logged("Input script finished"), run.Tail());
+        var lines = run.App.Lines;
+        int ward = Array.FindIndex(lines, l => l == "Disaster SetMission Mission1");
+        int escape = Array.FindIndex(lines, l => l == "Disaster SetMission Mission4_4_1");
+        int fire = Array.FindIndex(lines, l => l == "Scene loaded: 3Chap_Fire");
+        Assert.True(ward >= 0 && ward < escape && escape < fire, run.Tail());
+        Assert.DoesNotContain(lines, l => l.StartsWith("Unknown progress marker", StringComparison.Ordinal));
+    }
+}
