@@ -56,6 +56,8 @@ public sealed partial class DisasterSubController
         Hint.Show();
         yield return Wait.Seconds(1);
 
+        // A learner quick enough to have tagged the first patient already has moved the arrow and the alarm on.
+        if (Director?.currMission != Mission.Mission2_2) yield break;
         Arrows.At(0).Show();
         Alarm(nameof(AlarmMessageController.SetActive), 0);
         yield return Wait.Seconds(6);
@@ -98,6 +100,8 @@ public sealed partial class DisasterSubController
         Prompt(3, PriorityPrompts[0]);
         yield return Wait.Seconds(3);
         Panel(DisasterSubPanelType.SelectPanel).Show();
+        // Seated while choosing, the learner does not walk: the pad would cover a patient.
+        Director?.ShowPad(false);
         foreach (var person in SelectPatient) person.Show();
         Colliders.At(1).Hide();
         // The patients are clicked with the pointer: it is freed, as for the sticker chooser.

@@ -221,6 +221,9 @@ public sealed class SceneController_Disaster_Sub : DisasterDirector
         look.LockCursor = !touch;
     }
 
+    /// <summary>Shows the platform rig's movement pad (in the touch mode only), or hides it.</summary>
+    public void ShowPad(bool show) => Pool?.ui_pad?.SetActive(show && buildPlatform == BuildPlatform.Mobile);
+
     public void PlayPlayerSound(float delay) => ActivedPlayer?.SendMessage("PlayVoice", delay, required: false);
 
     public void SetFireState(bool isFire)

@@ -112,7 +112,7 @@ internal static class EvacuationLayout
     public static readonly ScreenPlace PraiseBadge = new(Anchor.TopCentre, new(0, 206), new(320, 76));
     public static readonly ScreenPlace Chooser = new(Anchor.BottomCentre, new(0, -14), new(1000, 230));
     public static readonly ScreenPlace ChooserHint = new(Anchor.BottomCentre, new(0, -256), new(720, 54));
-    public static readonly ScreenPlace OrderBoardPlace = new(Anchor.TopRight, new(-20, 128), new(360, 420));
+    public static readonly ScreenPlace OrderBoardPlace = new(Anchor.BottomCentre, new(0, -16), new(1056, 130));
     public static readonly ScreenPlace TipCard = new(Anchor.Centre, new(0, 20), new(1000, 460));
     public static readonly ScreenPlace NoticeCard = new(Anchor.Centre, Vector2.Zero, new(820, 220));
     public static readonly ScreenPlace FailureCard = new(Anchor.Centre, new(0, 10), new(1040, 600));

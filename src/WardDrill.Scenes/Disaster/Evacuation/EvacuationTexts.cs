@@ -46,7 +46,7 @@ internal static class EvacuationTexts
 
     // The evacuation-order board.
     public const string OrderTitle = "대피 순서";
-    public const string OrderHint = "먼저 대피시킬 환자를 차례로 누르세요.";
+    public const string OrderHint = "대피시킬 순서대로\n환자를 누르세요.";
     public static readonly string[] OrderSlots = ["1", "2", "3", "4"];
 
     // The notice between the order and the return to the room.
