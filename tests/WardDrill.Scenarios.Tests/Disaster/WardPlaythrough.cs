@@ -68,12 +68,16 @@ internal sealed class WardPlaythrough : IDisposable
             Port = 0,
             Learners = { new SeedLearner(Learner, "pw1234") },
             Enrolments = [new SeedEnrolment(Learner, DisasterCourse, Enrolment, new DateTime(2024, 3, 1, 9, 0, 0, DateTimeKind.Local),
-                StudyFrameNo: int.Parse(marker, CultureInfo.InvariantCulture))],
+                StudyFrameNo: int.Parse(marker, CultureInfo.InvariantCulture), TotalFrameCount: CourseCodes.DisasterFrameCount)],
         }).GetAwaiter().GetResult();
         args.AddRange(["--set", $"LoginHost={server.HostAndPort}", "--set", $"ProgressHost={server.HostAndPort}",
             "--link", $"tavelvr://sso?user_id={Learner}&course_cd={DisasterCourse}&take_course_seq={Enrolment}"]);
         return new WardPlaythrough(AppRun.Start(args, withServer: true, dataFolder: data, observer: watch), watch, server, script, savesUnderLearner: true);
     }
+
+    /// <summary>Whether the learning server holds the enrolment as passed.</summary>
+    public bool EnrolmentPassed => _server != null &&
+        _server.Store.GetStudyProgressAsync(DisasterCourse, Enrolment).GetAwaiter().GetResult().Single().PassYN == "Y";
 
     /// <summary>Progress frames the learning server received, in order.</summary>
     public List<int> Frames => _server == null ? [] : [.. _server.Store.GetSaves().Select(s => s.FrameNo)];

@@ -10,11 +10,11 @@ public sealed class WardPlaythroughTests
 {
     // From the ready screen a click starts the intro: the intro for 12 s, the controls for 5 s, the disaster event for 14 s,
     // then mission 1 in the corridor; at the ward room's door "병실로 이동합니다." and about 4 s later the evacuation scene,
-    // whose stand-in leads back to the escape with its 60-second prompt.
+    // played through to its result, whose next control leads back to the escape with its 60-second prompt.
     [Fact]
     public void TestFirstLegFromTheReadyScreenToTheEvacuationAndBack()
     {
-        using var run = WardPlaythrough.Play("ward-first-leg.jsonl", "PC", "1", 120).AssertPlayed("Quit from the pause screen");
+        using var run = WardPlaythrough.Play("ward-first-leg.jsonl", "PC", "1", 320).AssertPlayed("Quit from the pause screen");
         Assert.Equal(["Mission1", "Mission2_1", "Mission4_4_1"], run.Missions);
         double intro = run.ShownAt("StartPanel", run.ShownAt("ReadyPanel"));
         Assert.InRange(run.ShownAt("InfoKeyPanel") - intro, 11.9, 12.1);
@@ -23,9 +23,9 @@ public sealed class WardPlaythroughTests
 
         double walkIn = run.LoggedAt("Disaster SetMission Mission2_1");
         Assert.Contains("병실로 이동합니다.", run.Seen.Texts("TopMessagePanel"));
-        Assert.InRange(run.ShownAt("BackToWard") - walkIn, 3.5, 4.6);
+        Assert.InRange(run.LoggedAt("Scene loaded: 16Chap_Disaster_Sub") - walkIn, 3.5, 4.6);
         Assert.Contains("출구를 찾아 계속 이동하세요.\n(60초 이내에 탈출하세요)", run.Seen.Texts("TopBigMessagePanel"));
-        Assert.True(run.ShownAt("Countdown") > run.ShownAt("BackToWard"), "the countdown showed before the escape");
+        Assert.True(run.ShownAt("Countdown") > run.ShownAt("SuccessPanel"), "the countdown showed before the escape");
     }
 
     // The escape's two ways out: along the corridor the praise and the result; by the stairs the tip that the next ward
@@ -84,34 +84,39 @@ public sealed class WardPlaythroughTests
         Assert.Equal(1, run.Slot(3).Tries);
     }
 
-    // On the phone against the learning server: touches start the chapter, work the fire door and the result's replay;
-    // the server receives frames "1" and "2" of the first leg, "5" for the escape and "1" for the replay, which also clears
-    // the chapter's slot; the escape's marker "10" stays on the learner record.
+    // The whole chapter on the phone against the learning server, from the start-up link to the ward's final result:
+    // touches start the chapter, tag the patients, choose the order, pick up the table and the fire doors' hints, work the
+    // ward's fire door and the result's replay. The server receives frames "1" and "2" of the first leg, "3" after the order,
+    // "4" after the handkerchief, "5" through the safe door and again at the escape, and "1" for the replay, which also
+    // clears the chapter's slot; the enrolment is passed, and the escape's marker "10" stays on the learner record.
     [Fact]
-    public void TestMobilePlaysBothLegsByTouchAndReportsItsFrames()
+    public void TestMobilePlaysTheWholeChapterByTouchAndReportsItsFrames()
     {
-        using var run = WardPlaythrough.Play("ward-mobile.jsonl", "Mobile", "1", 150).AssertPlayed();
+        using var run = WardPlaythrough.Play("ward-mobile.jsonl", "Mobile", "1", 360).AssertPlayed();
         Assert.Equal(["Mission1", "Mission2_1", "Mission4_4_1", "Mission4_4_2"], run.Missions);
+        Assert.Contains("DisasterSub SetMission Mission4_3_Done", run.App.Lines);
         var frames = run.Frames;
-        Assert.True(new[] { 1, 2, 5, 1 }.SequenceEqual(frames.Where((f, i) => i == 0 || frames[i - 1] != f)), $"frames {string.Join(",", frames)}\n{run.Tail()}");
+        Assert.True(new[] { 1, 2, 3, 4, 5, 1 }.SequenceEqual(frames.Where((f, i) => i == 0 || frames[i - 1] != f)), $"frames {string.Join(",", frames)}\n{run.Tail()}");
+        Assert.True(run.EnrolmentPassed, "the enrolment is not passed");
         Assert.Equal((0, 0, 0, 0), run.Slot(3));
         Assert.Equal(2, run.Showings("ReadyPanel"));
     }
 
     // One progress marker for two chapters: after the fire chapter (marker "7") the disaster card starts the ward's first
-    // leg, and after the disaster chapter left the marker at the escape ("10") the fire card starts the fire chapter's stage 1
+    // leg, played through the evacuation scene to the escape, and after the disaster chapter left the marker at the escape ("10") the fire card starts the fire chapter's stage 1
     // (its first step in the list).
     [Fact]
     public void TestEachChapterPickedOnTheListStartsFromItsBeginning()
     {
-        using var run = Playthrough.PlaySignedIn("ward-marker-mend.jsonl", 240, "--marker", "7");
+        using var run = Playthrough.PlaySignedIn("ward-marker-mend.jsonl", 480, "--marker", "7");
         Assert.True(run.App.ExitCode == 0, $"exit {run.App.ExitCode}: {run.App.Error}\n{run.Tail()}");
         Assert.True(run.App.Logged("Input script finished"), run.Tail());
         var lines = run.App.Lines;
         int ward = Array.FindIndex(lines, l => l == "Disaster SetMission Mission1");
+        int evacuated = Array.FindIndex(lines, l => l == "DisasterSub SetMission Mission4_3_Done");
         int escape = Array.FindIndex(lines, l => l == "Disaster SetMission Mission4_4_1");
         int fire = Array.FindIndex(lines, l => l == "Scene loaded: 3Chap_Fire");
-        Assert.True(ward >= 0 && ward < escape && escape < fire, run.Tail());
+        Assert.True(ward >= 0 && ward < evacuated && evacuated < escape && escape < fire, run.Tail());
         Assert.DoesNotContain(lines, l => l.StartsWith("Unknown progress marker", StringComparison.Ordinal));
     }
 }
