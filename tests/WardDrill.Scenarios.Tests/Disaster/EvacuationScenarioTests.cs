@@ -90,4 +90,27 @@ public sealed class EvacuationScenarioTests
         Assert.Equal(1, DisasterSlot(run).Tries);
         Assert.False(run.Logged("calPlayTime:"));
     }
+
+    // The whole chapter on the phone with deliberate mistakes: one sticker short on patient 2, patient 1 chosen first,
+    // and the hot door opened after its test. The attempt reaches the learning server with each mistake at its step and
+    // what it was about, the steps entered in order (the fire doors twice), and the chapter's stage scored.
+    [Fact]
+    public void TheChapterWithMistakesReachesTheServerAsAnAttemptThatNamesThem()
+    {
+        using var run = WardPlaythrough.Play("ward-mobile-mistakes.jsonl", "Mobile", "1", 480).AssertPlayed();
+        var attempt = Assert.Single(run.Server!.Store.Attempts.GetAttempts()).Document;
+        var mistakes = attempt.Events.Where(e => e.Kind == "mistake").Select(e => (e.Mission, e.Mistake, e.Detail)).ToList();
+        Assert.Equal(
+        [
+            ("Mission2_3", "WrongSticker", "환자 2"),
+            ("Mission3_1", "WrongPatientOrder", "1번째: 환자 1"),
+            ("Mission4_3_5", "HotDoor", "서관 방화문"),
+        ], mistakes);
+        var entered = attempt.Events.Where(e => e.Kind == "mission_entered").Select(e => e.Mission).ToList();
+        Assert.Equal(2, entered.Count(m => m == "Mission4_3_1"));
+        Assert.True(entered.IndexOf("Mission2_2") < entered.IndexOf("Mission3_1") && entered.IndexOf("Mission3_1") < entered.IndexOf("Mission4_3_Done"));
+        var stage = Assert.Single(attempt.Stages);
+        Assert.Equal((3, 1), (stage.Stage, stage.Tries));
+        Assert.InRange(stage.Stars, 1, 5);
+    }
 }

@@ -75,6 +75,9 @@ internal sealed class WardPlaythrough : IDisposable
         return new WardPlaythrough(AppRun.Start(args, withServer: true, dataFolder: data, observer: watch), watch, server, script, savesUnderLearner: true);
     }
 
+    /// <summary>The learning server of the run, when it has one.</summary>
+    public LearningServerHost? Server => _server;
+
     /// <summary>Whether the learning server holds the enrolment as passed.</summary>
     public bool EnrolmentPassed => _server != null &&
         _server.Store.GetStudyProgressAsync(DisasterCourse, Enrolment).GetAwaiter().GetResult().Single().PassYN == "Y";

@@ -2,7 +2,9 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Disaster.Shared;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Disaster.Evacuation;
 
@@ -18,6 +20,10 @@ public sealed partial class DisasterSubController
     public const string HandkerchiefPrompt = "손수건을 물에 적셔 코와 입을 막아 연기를 마시지 않도록 하세요.";
     public const string LeavePrompt = "이제 환자와 함께 안전한 곳으로 대피하세요!";
     public const string ThisDoorPrompt = "이 문으로 대피하시겠습니까?";
+
+    /// <summary>The fire doors as the signs over them name them, for the attempt's record.</summary>
+    public const string WestDoorLabel = "서관 방화문";
+    public const string NewDoorLabel = "신관 방화문";
 
     /// <summary>The progress marker kept locally once the fire doors are passed: the ward's timed escape is next.</summary>
     public const string EscapeMarker = "10";
@@ -178,6 +184,7 @@ public sealed partial class DisasterSubController
     {
         var smc = Director;
         var target = PassageTarget;
+        AttemptTimeline.Of(World).Mistake(MistakeKind.HotDoor, target?.DangerousDoor?.Name == PassageTargetController.WestDoorName ? WestDoorLabel : NewDoorLabel);
         target?.OpenDoor();
         target?.WestFireDoor.Hide();
         target?.NewFireDoor.Hide();

@@ -2,6 +2,7 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Disaster.Shared;
 
 namespace WardDrill.Game.Disaster.Evacuation;
@@ -108,6 +109,7 @@ public sealed partial class DisasterSubController : Behaviour
         {
             smc.currMission = mission;
             if (TitleOf(mission) is { } title) smc.ShowMissionTitle(title);
+            AttemptTimeline.Of(World).MissionEntered(mission, smc.MissionText?.Content ?? "");
         }
         if (RoutineOf(mission) is { } routine) StartRoutine(routine);
         if (smc != null && smc.StepUI.IsShown() && mission <= Mission.Mission4_3_5) ShowStep();

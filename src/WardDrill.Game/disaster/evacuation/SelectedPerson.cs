@@ -2,7 +2,9 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Disaster.Shared;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Disaster.Evacuation;
 
@@ -50,6 +52,8 @@ public sealed class SelectedPerson : Behaviour
         var script = smc.DC;
         if (Object.Name != EvacuationOrder.Persons[choice])
         {
+            // "Person2" is patient 2, as the bed cards and the order board number them.
+            AttemptTimeline.Of(World).Mistake(MistakeKind.WrongPatientOrder, $"{choice + 1}번째: 환자 {Object.Name[^1..]}");
             StartRoutine(Wrong(script));
             return;
         }

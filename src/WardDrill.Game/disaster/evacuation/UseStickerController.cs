@@ -1,7 +1,9 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Disaster.Shared;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Disaster.Evacuation;
 
@@ -58,6 +60,7 @@ public sealed class UseStickerController : Behaviour
             script?.Hint.Hide();
             return;
         }
+        AttemptTimeline.Of(World).Mistake(MistakeKind.WrongSticker, $"환자 {patient + 1}");
         script?.Play(DisasterSound.Fault);
         smc.SetTimeTopMessage(1.5f);
         smc.ShowTopMessage(patient == 1 ? TwoWanted : OneWanted);
