@@ -113,4 +113,79 @@ public sealed class EvacuationScenarioTests
         Assert.Equal((3, 1), (stage.Stage, stage.Tries));
         Assert.InRange(stage.Stars, 1, 5);
     }
+
+    private const string Sub = "16Chap_Disaster_Sub";
+
+    // Marker "2": mission 2-2 a second in, with the state panel up; the name cards come up a second apart, so the
+    // first close-up with the chooser is 2 + 4 + 4 s after the mission starts.
+    [Fact]
+    public void TriageBeginsASecondInAndTheFirstCloseUpFollows()
+    {
+        using var run = WardPlaythrough.Play("", "PC", "2", 14, Sub);
+        double mission = run.LoggedAt("DisasterSub SetMission Mission2_2");
+        Assert.InRange(mission, 0.9, 1.1);
+        Assert.True(run.ShownAt("StatePanel") <= mission);
+        Assert.InRange(run.ShownAt("WardCameras/P1") - mission, 9.9, 10.1);
+        Assert.InRange(run.ShownAt("StickerPanel") - mission, 9.9, 10.1);
+        Assert.Contains("환자상태에 맞는 스티커를 붙여주세요.", run.Seen.Texts("TopMessagePanel"));
+    }
+
+    // Marker "3" comes back to the room at mission 4-1; marker "5" (the scene already passed) starts nothing.
+    [Theory]
+    [InlineData("3", new[] { "Mission4_1" })]
+    [InlineData("5", new string[0])]
+    public void TheMarkerChoosesWhereTheSceneStarts(string marker, string[] missions)
+    {
+        using var run = WardPlaythrough.Play("", "PC", marker, 4, Sub);
+        Assert.Equal(missions, Missions(run.App));
+    }
+
+    // A wrong set for each patient: the line that says how many are wanted, the buzz, the mission kept until the right
+    // set. Patient 1 chosen first in the order: the buzz and "again", and the order still waits for its first patient.
+    [Fact]
+    public void WrongStickersAndAWrongFirstPatientKeepTheMission()
+    {
+        using var run = WardPlaythrough.Play("evacuation-wrong-answers.jsonl", "PC", "2", 90, Sub).AssertPlayed();
+        Assert.Equal(
+        [
+            "Mission2_2", "Mission2_3", "Mission2_4", "Mission2_5", "Mission2_Done",
+            "Mission3_1", "Mission3_2", "Mission3_3", "Mission3_4", "Mission3_Done", "Mission4_1",
+        ], Missions(run.App));
+        var wanted = run.Seen.Texts("TopMessagePanel").Where(t => t.StartsWith("맞는 스티커", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["맞는 스티커 1개를 고르세요.", "맞는 스티커 2개를 고르세요.", "맞는 스티커 1개를 고르세요.", "맞는 스티커 1개를 고르세요."], wanted);
+        Assert.Equal(4, run.App.Lines.Count(l => l == "DisasterSub plays Fault") - 1);
+        var lines = run.App.Lines.ToList();
+        int wrong = lines.FindLastIndex(l => l == "DisasterSub plays Fault");
+        int again = lines.FindIndex(wrong, l => l == "DisasterSub plays Retry");
+        int second = lines.IndexOf("DisasterSub SetMission Mission3_2");
+        Assert.True(lines.IndexOf("DisasterSub SetMission Mission3_1") < wrong && wrong < again && again < second, run.Tail());
+    }
+
+    // Mission 4-1: the circle by the boy 10 s in, "원 안으로 이동하세요." 8 s later and every 8 s, until the learner walks in.
+    [Fact]
+    public void TheCircleIsRemindedEveryEightSecondsUntilTheLearnerWalksIn()
+    {
+        using var run = WardPlaythrough.Play("evacuation-circle.jsonl", "PC", "3", 70, Sub).AssertPlayed();
+        double mission = run.LoggedAt("DisasterSub SetMission Mission4_1");
+        Assert.InRange(run.ShownAt("BoyTargetPos/Hint") - mission, 9.9, 10.1);
+        var reminders = run.Seen.PromptsShown.Where(p => p.Text == "원 안으로 이동하세요.").Select(p => p.At - mission).ToList();
+        // The script walks in 32 s after the mission began, before the third reminder was due at 34 s.
+        Assert.True(reminders.Count == 2, string.Join(", ", reminders));
+        Assert.InRange(reminders[0], 17.9, 18.2);
+        Assert.InRange(reminders[1], 25.9, 26.2);
+        Assert.True(run.LoggedAt("DisasterSub SetMission Mission4_2_1") < mission + 34);
+    }
+
+    // On the phone from the start-up link at marker "3": the circle, then the table touched: frame "4" about 7 s later,
+    // and the learner pushes the boy's wheelchair from its start place.
+    [Fact]
+    public void TheTableWetsTheHandkerchiefAndFrameFourFollows()
+    {
+        using var run = WardPlaythrough.Play("evacuation-table-mobile.jsonl", "Mobile", "3", 90).AssertPlayed();
+        double touched = run.Seen.ActedAt("OnTable");
+        Assert.InRange(run.LoggedAt("MissionNo:4") - touched, 6.9, 7.2);
+        Assert.Contains(4, run.Frames);
+        Assert.True(run.ShownAt("MissionBottle") < run.ShownAt("MissionBoy"));
+        Assert.InRange(run.ShownAt("WheelChairBoy") - touched, 6.9, 7.2);
+    }
 }

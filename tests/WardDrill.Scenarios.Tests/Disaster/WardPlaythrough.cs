@@ -30,6 +30,9 @@ internal sealed class WardPlaythrough : IDisposable
         "ReadyPanel", "StartPanel", "InfoKeyPanel", "EventFirePanel", "StatePanel", "GreatPanel", "SuccessPanel", "ResultPanelTip",
         "Die", "DiePanelTimeOver", "PauseMobilePanel", "BlackBackPanel", "BackToWard", "Countdown",
         "ResultPanelTip/Disaster_Tip_Stair", "ResultPanelTip/Disaster_Tip_Death", "ResultPanelTip/RetryButton",
+        // The evacuation scene's.
+        "StickerPanel", "SelectPanel", "WardCameras/P1", "BoyTargetPos/Hint", "OnTable", "MissionBottle", "MissionBoy", "PassageTarget/Hand",
+        "ChangeSceneMessage", "FirePlace0", "FirePlace1", "WheelChairBoy",
     ];
 
     private static readonly string[] Prompts = ["TopMessagePanel", "TopBigMessagePanel", "MessagePanel"];
@@ -51,14 +54,18 @@ internal sealed class WardPlaythrough : IDisposable
 
     public string Script { get; }
 
-    /// <summary>Plays <paramref name="script"/> (a file name in tests/scripts) on <paramref name="platform"/> from <paramref name="marker"/>.</summary>
-    public static WardPlaythrough Play(string script, string platform, string marker, double maxTime)
+    /// <summary>
+    /// Plays <paramref name="script"/> (a file name in tests/scripts, or none) on <paramref name="platform"/> from
+    /// <paramref name="marker"/>; on the desktop in <paramref name="scene"/>, on Mobile from the start-up link.
+    /// </summary>
+    public static WardPlaythrough Play(string script, string platform, string marker, double maxTime, string scene = SceneNames.Disaster)
     {
         var watch = new Watch();
-        var args = new List<string> { "--headless", "--platform", platform, "--input", Playthrough.ScriptPath(script), "--max-time", maxTime.ToString(CultureInfo.InvariantCulture) };
+        var args = new List<string> { "--headless", "--platform", platform, "--max-time", maxTime.ToString(CultureInfo.InvariantCulture) };
+        if (script.Length > 0) args.AddRange(["--input", Playthrough.ScriptPath(script)]);
         if (platform == "PC")
         {
-            args.AddRange(["--scene", SceneNames.Disaster, "--marker", marker]);
+            args.AddRange(["--scene", scene, "--marker", marker]);
             return new WardPlaythrough(AppRun.Start(args, observer: watch), watch, null, script, savesUnderLearner: false);
         }
         var data = AppRun.NewFolder();

@@ -161,10 +161,18 @@ public sealed partial class DisasterSubController : Behaviour
 
     // ---- Sound and patients.
 
-    public void PlaySound(AudioClip clip) => Sound.PlayClip(clip);
+    public void PlaySound(AudioClip clip)
+    {
+        Log.Info($"DisasterSub plays {clip.Name}");
+        Sound.PlayClip(clip);
+    }
 
     /// <summary>Plays one of the script's clips.</summary>
-    public void Play(DisasterSound clip) => Sound.PlayClip(audioClips.At((int)clip));
+    public void Play(DisasterSound clip)
+    {
+        Log.Info($"DisasterSub plays {clip}");
+        Sound.PlayClip(audioClips.At((int)clip));
+    }
 
     public void StopSound()
     {

@@ -54,7 +54,7 @@ public sealed class SelectedPerson : Behaviour
         {
             // "Person2" is patient 2, as the bed cards and the order board number them.
             AttemptTimeline.Of(World).Mistake(MistakeKind.WrongPatientOrder, $"{choice + 1}번째: 환자 {Object.Name[^1..]}");
-            StartRoutine(Wrong(script));
+            StartRoutine(Wrong(smc, mission));
             return;
         }
         var board = smc.Panel(DisasterSubPanelType.SelectPanel);
@@ -73,11 +73,12 @@ public sealed class SelectedPerson : Behaviour
         script?.SetMission(last ? Mission.Mission3_Done : mission + 1);
     }
 
-    private static IEnumerator Wrong(DisasterSubController? script)
+    /// <summary>The buzz, then "again" half a second later, unless the learner has chosen right in the meantime.</summary>
+    private static IEnumerator Wrong(SceneController_Disaster_Sub smc, Mission mission)
     {
-        script?.Play(DisasterSound.Fault);
+        smc.DC?.Play(DisasterSound.Fault);
         yield return Wait.Seconds(0.5f);
-        script?.Play(DisasterSound.Retry);
+        if (smc.currMission == mission) smc.DC?.Play(DisasterSound.Retry);
         yield return Wait.Seconds(1.5f);
     }
 }
