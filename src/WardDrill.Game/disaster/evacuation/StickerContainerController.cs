@@ -18,20 +18,22 @@ public sealed class StickerContainerController : Behaviour
 
     protected override void OnEnable() => Init();
 
+    /// <summary>Slots filled so far: the bed-transfer kind is counted in <see cref="usedCount"/> but fills none.</summary>
+    private int _slotsFilled;
+
     public void UseSticker(int kind)
     {
-        if (kind < 0 || kind >= isUsed.Length || isUsed[kind]) return;
+        // A kind chosen again counts once; a fifth sticker finds no room on the patient.
+        if (kind < 0 || kind >= isUsed.Length || isUsed[kind] || usedCount >= StickerAnswers.SlotCount) return;
+        isUsed[kind] = true;
+        usedCount++;
         if (kind == StickerAnswers.BedKind)
         {
-            isUsed[kind] = true;
-            usedCount++;
             bedTag.Show();
             return;
         }
-        if (usedCount > StickerAnswers.SlotCount - 1) return;
-        stickers.At(usedCount)?.UseSticker(kind + 1);
-        usedCount++;
-        isUsed[kind] = true;
+        stickers.At(_slotsFilled)?.UseSticker(kind + 1);
+        _slotsFilled++;
     }
 
     /// <summary>Takes every sticker off.</summary>
@@ -40,6 +42,7 @@ public sealed class StickerContainerController : Behaviour
         Array.Clear(isUsed);
         foreach (var slot in stickers) slot?.UseSticker(0);
         usedCount = 0;
+        _slotsFilled = 0;
         bedTag.Hide();
     }
 }
