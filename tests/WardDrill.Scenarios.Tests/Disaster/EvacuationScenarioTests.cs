@@ -188,4 +188,20 @@ public sealed class EvacuationScenarioTests
         Assert.True(run.ShownAt("MissionBottle") < run.ShownAt("MissionBoy"));
         Assert.InRange(run.ShownAt("WheelChairBoy") - touched, 6.9, 7.2);
     }
+
+    // The pause on the desktop: Escape frees the pointer; the resume locks it again where the learner looks around
+    // (pushing the wheelchair to the fire doors) and leaves it free over the sticker chooser, which is clicked.
+    [Theory]
+    [InlineData("evacuation-pause-doors.jsonl", "4", true)]
+    [InlineData("evacuation-pause-stickers.jsonl", "2", false)]
+    public void TheResumeLocksThePointerAgainOnlyWhereTheLearnerLooksAround(string script, string marker, bool relocked)
+    {
+        using var run = WardPlaythrough.Play(script, "PC", marker, 40, Sub).AssertPlayed();
+        double paused = run.ShownAt("PauseMobilePanel");
+        double resumed = run.Seen.ActedAt("PauseMobilePanel/Card/ResumeButton");
+        bool LockedAt(double t) => run.Seen.PointerLocks.Last(p => p.At <= t).Locked;
+        Assert.Equal(relocked, LockedAt(paused - 0.05));
+        Assert.False(LockedAt(paused));
+        Assert.Equal(relocked, LockedAt(resumed + 0.1));
+    }
 }

@@ -162,6 +162,9 @@ internal sealed class WardPlaythrough : IDisposable
         /// <summary>At each showing of the time-over screen: the failed tries booked in slot 3 and the progress marker.</summary>
         public List<(int Tries, string Marker)> AtTimeOver { get; } = new();
 
+        /// <summary>Whether the pointer was locked, each time that changed, and when.</summary>
+        public List<(bool Locked, double At)> PointerLocks { get; } = new();
+
         /// <summary>The learner's health each time it changed, whole points.</summary>
         public List<int> HealthSeen { get; } = new();
 
@@ -194,6 +197,7 @@ internal sealed class WardPlaythrough : IDisposable
                 _lastAction = action;
                 Actions.Add((action.Target, now));
             }
+            if (PointerLocks.Count == 0 || PointerLocks[^1].Locked != world.Input.CursorLocked) PointerLocks.Add((world.Input.CursorLocked, now));
             var record = world.Find(ObjectNames.GlobalDataManager)?.GetComponent<GlobalDataController>();
             foreach (var name in Screens)
             {

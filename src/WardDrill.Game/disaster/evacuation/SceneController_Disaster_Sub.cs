@@ -50,10 +50,11 @@ public sealed class SceneController_Disaster_Sub : DisasterDirector
         DisasterSubPanelType.Die, DisasterSubPanelType.SuccessPanel, DisasterSubPanelType.ResultPanelTip, DisasterSubPanelType.BlackBackPanel,
     ];
 
-    /// <summary>Screens that wait for the learner's click; a resume over one of them leaves the pointer free.</summary>
+    /// <summary>Screens that wait for the learner's click (the chooser and the order board too); a resume over one of them leaves the pointer free.</summary>
     public static readonly IReadOnlyList<DisasterSubPanelType> ClickScreens =
     [
         DisasterSubPanelType.SuccessPanel, DisasterSubPanelType.ResultPanelTip, DisasterSubPanelType.Die,
+        DisasterSubPanelType.StickerPanel, DisasterSubPanelType.SelectPanel,
     ];
 
     protected override int PausePanelIndex => (int)DisasterSubPanelType.PauseMobilePanel;
