@@ -58,7 +58,10 @@ public sealed class WardRulesTests
             var at = s.Director.ActivedPlayer!.Transform.Position;
             Assert.True(Math.Abs(spot.X - at.X) < 0.01f && Math.Abs(spot.Z - at.Z) < 0.01f, $"the learner stands at {at}, not at start place {place} {spot}");
         }
+        // The escape's floor: the state panel, the smoke along the corridor and the alarm bell ringing.
         Assert.Equal(marker == "10", s.Shown("StatePanel"));
+        Assert.Equal(marker == "10", s.Shown("EscapeSmoke"));
+        Assert.Equal(marker == "10", s.World.Find("EscapeAlarmBell")?.GetComponent<AudioSource>()?.IsPlaying == true);
         Assert.Equal(unknown ? 1 : 0, s.Lines.Count(l => l == $"Unknown progress marker \"{marker}\": the ward plays its first leg"));
     }
 
