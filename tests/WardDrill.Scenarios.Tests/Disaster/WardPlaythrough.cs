@@ -5,6 +5,8 @@ using WardDrill.App.Script;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
+using WardDrill.Game.Shell;
 using WardDrill.LearningServer;
 using WardDrill.Scenarios.Tests.Fire;
 using WardDrill.Scenarios.Tests.Support;
@@ -155,6 +157,9 @@ internal sealed class WardPlaythrough : IDisposable
         public List<(string Panel, string Text, double At)> PromptsShown { get; } = new();
 
         public List<(string Line, double At)> LogLines { get; } = new();
+
+        /// <summary>The chapter's attempt as the timeline last held it: finished, else the one being recorded.</summary>
+        public ChapterAttempt? Attempt => _world == null ? null : AttemptTimeline.Of(_world).Latest;
 
         /// <summary>What the result card showed when it first came up: clear time, health, failed tries.</summary>
         public (string Time, string Health, string Tries) Card { get; private set; }

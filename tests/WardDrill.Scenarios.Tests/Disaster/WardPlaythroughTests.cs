@@ -1,3 +1,4 @@
+using WardDrill.Game.Shell;
 using WardDrill.Scenarios.Tests.Fire;
 
 namespace WardDrill.Scenarios.Tests.Disaster;
@@ -69,6 +70,28 @@ public sealed class WardPlaythroughTests
         Assert.Equal((2, 0), (slot.Tries, slot.Stars));
     }
 
+    // An escape after a time-over on the chapter's timeline: the steps as they were entered, the time-over and the death in
+    // the smoke it ends with, the health running down to zero, and the escape's result with its one failed try; the
+    // chapter's result finishes the attempt.
+    [Fact]
+    public void TestEscapeAfterATimeOverIsOnTheTimeline()
+    {
+        using var run = WardPlaythrough.Play("ward-retry-escape.jsonl", "PC", "10", 150).AssertPlayed();
+        Assert.Single(run.App.Lines, l => l.StartsWith("Attempt ", StringComparison.Ordinal) && l.Contains(" finished: 1 stages", StringComparison.Ordinal));
+        var attempt = run.Seen.Attempt!;
+        Assert.Equal("disaster", attempt.Chapter);
+        Assert.Equal(["Mission4_4_1", "Mission4_4_5", "Mission4_4_1", "Mission4_4_2"],
+            attempt.Events.Where(e => e.Kind == TimelineEventKind.MissionEntered).Select(e => e.Mission));
+        Assert.Equal([(MistakeKind.TimeOver, "Mission4_4_5"), (MistakeKind.Death, "Mission4_4_5")],
+            attempt.Events.Where(e => e.Kind == TimelineEventKind.Mistake).Select(e => (e.Mistake!.Value, e.Mission)));
+        Assert.Equal("연기", attempt.Events.Single(e => e.Mistake == MistakeKind.Death).Detail);
+        Assert.Equal(0, attempt.Health.Min(h => h.Health));
+        Assert.Equal(100, attempt.Health[^1].Health);
+        var stage = Assert.Single(attempt.Stages);
+        Assert.Equal((3, 100, 1), (stage.Stage, stage.Health, stage.Tries));
+        Assert.Equal(run.Slot(3).Stars, stage.Stars);
+    }
+
     // The elevator: a press at its doors calls the car, whose doors part 2.5 s later; inside, the smoke drains the
     // learner's health to death, which books a try and shows the death tip with its retry, and the retry plays the escape again.
     [Fact]
@@ -82,6 +105,9 @@ public sealed class WardPlaythroughTests
         Assert.True(run.ShownAt("Die") < run.ShownAt("ResultPanelTip/Disaster_Tip_Death"));
         Assert.Equal(0, run.Showings("ResultPanelTip/Disaster_Tip_Stair"));
         Assert.Equal(1, run.Slot(3).Tries);
+        var mistakes = run.Seen.Attempt!.Events.Where(e => e.Kind == TimelineEventKind.Mistake).ToList();
+        Assert.Equal([MistakeKind.Elevator, MistakeKind.Death], mistakes.Select(e => e.Mistake!.Value));
+        Assert.Equal("엘리베이터", mistakes[1].Detail);
     }
 
     // The whole chapter on the phone against the learning server, from the start-up link to the ward's final result:

@@ -2,6 +2,8 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
+using WardDrill.Game.Shell;
 using WardDrill.Game.Disaster.Shared;
 
 namespace WardDrill.Game.Disaster.Ward;
@@ -80,6 +82,8 @@ public sealed class DisasterController : Behaviour
         {
             smc.currMission = missionNo;
             smc.ShowMissionTitle(missionNo is Mission.Mission1 or Mission.Mission2_1 ? FirstTitle : EscapeTitle);
+            // Entered before its routine's first lines run, so what they report belongs to this step.
+            AttemptTimeline.Of(World).MissionEntered(missionNo, smc.MissionText?.Content ?? "");
             StartRoutine(routine);
         }
         smc.StepUI?.SendMessage(nameof(DisasterStepIndicator.DisplayStepState), null, required: false);
@@ -187,6 +191,8 @@ public sealed class DisasterController : Behaviour
 
         CalScore(DisasterDirector.StageSlot);
         Record?.Object.SendMessage(nameof(GlobalDataController.SaveData));
+        // Out of the floor is the chapter's end: its attempt is complete.
+        AttemptTimeline.Of(World).Finish();
         smc.Panel(DisasterPanelType.SuccessPanel).Show();
         smc.SettingMouseCursorLock(false);
         yield return Wait.Seconds(1);
@@ -205,6 +211,7 @@ public sealed class DisasterController : Behaviour
 
         CalScore(DisasterDirector.StageSlot);
         Record?.Object.SendMessage(nameof(GlobalDataController.SaveData));
+        AttemptTimeline.Of(World).Finish();
         smc.Panel(DisasterPanelType.ResultPanelTip).Show();
         PlayClip(StairTipClip);
         yield return Wait.Seconds(7.5f);
@@ -239,6 +246,7 @@ public sealed class DisasterController : Behaviour
         smc.DeactivePlayer();
         smc.isGameOver = true;
         smc.playState = Core.State.GameOver;
+        AttemptTimeline.Of(World).Mistake(MistakeKind.TimeOver, "60초");
         PlayClip(TimeOverClip);
         smc.CurrentPool?.ui_pad.Hide();
         yield return Wait.Seconds(4.5f);
@@ -246,6 +254,8 @@ public sealed class DisasterController : Behaviour
         // The health running out books the try (and saves); it is booked here only when no death did.
         var record = Record;
         int triesBefore = record?.tryCount[DisasterDirector.StageSlot] ?? 0;
+        // What takes the last of the learner's health is the smoke that has filled the floor.
+        smc.deathType = DeathType.Gas;
         smc.ActivedPlayer?.SendMessage(nameof(PlayerHealth.ChangeHealth), -100f, required: false);
         if (record != null && record.tryCount[DisasterDirector.StageSlot] == triesBefore && !IsDead(smc))
         {

@@ -47,19 +47,21 @@ internal static class WardDressing
         int n = 0;
         for (float x = WardLayout.SmokeFromX; x <= WardLayout.SmokeToX; x += WardLayout.SmokeEvery, n++)
         {
-            // Thicker towards the west end, where the fire is; a little lower and larger where it has gathered.
+            // A layer under the ceiling, thicker and lower towards the west end where the fire is, thinning eastward to
+            // the fire door; it hangs down to about head height, so the learner sees it ahead without walking through it.
             float t = (x - WardLayout.SmokeFromX) / (WardLayout.SmokeToX - WardLayout.SmokeFromX);
-            float alpha = 0.34f - 0.2f * t;
+            float alpha = WardLayout.SmokeAlphaWest + (WardLayout.SmokeAlphaEast - WardLayout.SmokeAlphaWest) * t;
+            float depth = 1.3f + 0.5f * (1 - t);
             var cloud = scene.Create($"Smoke{n + 1}", smoke);
-            cloud.Transform.Position = new Vector3(x, Height - 0.35f - 0.25f * (1 - t), (n % 2 == 0 ? -0.4f : 0.45f));
+            cloud.Transform.Position = new Vector3(x, Height - depth / 2f, n % 2 == 0 ? -0.45f : 0.45f);
             cloud.AddComponent<Billboard>(b =>
             {
-                b.Size = new Vector2(3.4f + 1.2f * (1 - t), 2.2f);
-                b.Rotation = 15f * (n % 3);
-                b.Material = new Material(new Color(0.3f, 0.3f, 0.31f, alpha), ProceduralTextures.Smoke);
+                b.Size = new Vector2(3.6f, depth);
+                b.Rotation = n % 2 == 0 ? 4f : -4f;
+                b.Material = new Material(new Color(0.24f, 0.23f, 0.23f, alpha), ProceduralTextures.Smoke);
             });
         }
-        var bell = scene.Create("AlarmBell");
+        var bell = scene.Create("EscapeAlarmBell");
         bell.AddComponent<AudioSource>(a =>
         {
             a.Clip = scene.World.AudioClips.Get("Effect_FireAlarmBell", 4f);

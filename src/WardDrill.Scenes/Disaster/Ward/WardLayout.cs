@@ -38,7 +38,8 @@ internal static class WardLayout
     public const float StairZoneSize = 2.4f;
 
     /// <summary>Light smoke under the corridor's ceiling in the second leg: from the elevator hall to the fire door, thinner eastward.</summary>
-    public const float SmokeFromX = CorridorWest + 2f, SmokeToX = WardBoundaryX - 1f, SmokeEvery = 3.5f;
+    public const float SmokeFromX = CorridorWest + 2f, SmokeToX = WardBoundaryX - 1f, SmokeEvery = 2.5f;
+    public const float SmokeAlphaWest = 0.95f, SmokeAlphaEast = 0.55f;
 
     /// <summary>The cover camera of the hand-over: the corridor at the ward room's door.</summary>
     public static readonly (Vector3 At, Vector3 Look) CoverCamera = (new(WardDoorX - 3f, 1.7f, 0.8f), new(WardDoorX, 1.2f, CorridorNorth));

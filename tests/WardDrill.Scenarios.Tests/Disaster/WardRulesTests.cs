@@ -1,0 +1,143 @@
+using WardDrill.Engine;
+using WardDrill.Game.Common;
+using WardDrill.Game.Core;
+using WardDrill.Game.Disaster.Shared;
+using WardDrill.Game.Disaster.Ward;
+
+namespace WardDrill.Scenarios.Tests.Disaster;
+
+/// <summary>The ward scene's rules on the real scene: the score, which leg a marker plays, when an escape counts and the pause over the time-over screen.</summary>
+public sealed class WardRulesTests
+{
+    // Each row: the play time, the health left and the failed tries in slot 3, then the stars and the score line. Covers
+    // the edges of the short time bands, health rounded down, the try bonus down to none and the star edges.
+    [Theory]
+    [InlineData(60, 100f, 0, 5, "calPlayTime:50,calLife:30,calTryCount:20,calStageScore:100,Star:5")]
+    [InlineData(61, 100f, 0, 4, "calPlayTime:37.5,calLife:30,calTryCount:20,calStageScore:87.5,Star:4")]
+    [InlineData(120, 100f, 1, 4, "calPlayTime:37.5,calLife:30,calTryCount:16,calStageScore:83.5,Star:4")]
+    [InlineData(121, 67.9f, 2, 2, "calPlayTime:25,calLife:20.1,calTryCount:12,calStageScore:57.1,Star:2")]
+    [InlineData(180, 50f, 3, 2, "calPlayTime:25,calLife:15,calTryCount:8,calStageScore:48,Star:2")]
+    [InlineData(181, 100f, 4, 2, "calPlayTime:12.5,calLife:30,calTryCount:4,calStageScore:46.5,Star:2")]
+    [InlineData(240, 0f, 0, 1, "calPlayTime:12.5,calLife:0,calTryCount:20,calStageScore:32.5,Star:1")]
+    [InlineData(241, 100f, 5, 1, "calPlayTime:0,calLife:30,calTryCount:0,calStageScore:30,Star:1")]
+    [InlineData(241, 40f, 6, 0, "calPlayTime:0,calLife:12,calTryCount:0,calStageScore:12,Star:0")]
+    [InlineData(30, 99.99f, 0, 4, "calPlayTime:50,calLife:29.7,calTryCount:20,calStageScore:99.7,Star:4")]
+    public void TestCalScoreTable(int seconds, float health, int tries, int stars, string line)
+    {
+        using var s = new WardScenario("10");
+        s.StepUntilMission(Mission.Mission4_4_1, 5);
+        s.Record.playTime[3] = seconds;
+        s.Record.tryCount[3] = tries;
+        s.Director.ActivedPlayer!.GetComponent<PlayerController_Disaster>()!.currHealth = health;
+
+        s.DC.CalScore(3);
+
+        Assert.Equal(stars, s.Record.stageScore[3]);
+        Assert.Equal((int)MathF.Floor(health), s.Record.life[3]);
+        Assert.Equal(State.GameOver, s.Director.missionState);
+        Assert.Equal([line], s.Lines.Where(l => l.StartsWith("calPlayTime:", StringComparison.Ordinal)));
+    }
+
+    // The marker chooses the leg: "0", "1" and "5" the first (the ready screen at start place 0), "2" to "4" straight on to
+    // the evacuation, "10" the escape at start place 1 without the ready screen; another chapter's marker plays the first
+    // leg and says so once.
+    [Theory]
+    [InlineData("0", "ReadyPanel", 0, false)]
+    [InlineData("1", "ReadyPanel", 0, false)]
+    [InlineData("5", "ReadyPanel", 0, false)]
+    [InlineData("3", "BackToWard", -1, false)]
+    [InlineData("10", "Countdown", 1, false)]
+    [InlineData("7", "ReadyPanel", 0, true)]
+    public void TestMarkerChoosesTheLeg(string marker, string shown, int place, bool unknown)
+    {
+        using var s = new WardScenario(marker);
+        s.StepUntil(() => s.Shown(shown), 5, shown);
+        if (place >= 0)
+        {
+            var spot = s.Director.StartPlaces[place]!.Transform.Position;
+            var at = s.Director.ActivedPlayer!.Transform.Position;
+            Assert.True(Math.Abs(spot.X - at.X) < 0.01f && Math.Abs(spot.Z - at.Z) < 0.01f, $"the learner stands at {at}, not at start place {place} {spot}");
+        }
+        // The escape's floor: the state panel, the smoke along the corridor and the alarm bell ringing.
+        Assert.Equal(marker == "10", s.Shown("StatePanel"));
+        Assert.Equal(marker == "10", s.Shown("EscapeSmoke"));
+        Assert.Equal(marker == "10", s.World.Find("EscapeAlarmBell")?.GetComponent<AudioSource>()?.IsPlaying == true);
+        Assert.Equal(unknown ? 1 : 0, s.Lines.Count(l => l == $"Unknown progress marker \"{marker}\": the ward plays its first leg"));
+    }
+
+    public enum EscapeCase { FirstLeg, PauseButton, TimedOutRetry, TimedOutCorridor, Dead }
+
+    // A stair zone or the corridor's zone lets the learner out only while the escape is on: never in the first leg,
+    // never on a click that a control takes, never after the time is up or the learner has died; none of these score.
+    [Theory]
+    [InlineData(EscapeCase.FirstLeg)]
+    [InlineData(EscapeCase.PauseButton)]
+    [InlineData(EscapeCase.TimedOutRetry)]
+    [InlineData(EscapeCase.TimedOutCorridor)]
+    [InlineData(EscapeCase.Dead)]
+    public void TestEscapeCountsOnlyWhileTheEscapeIsOn(EscapeCase @case)
+    {
+        using var s = new WardScenario(@case == EscapeCase.FirstLeg ? "1" : "10");
+        switch (@case)
+        {
+            case EscapeCase.FirstLeg:
+                s.StepUntil(() => s.Shown("ReadyPanel"), 5, "the ready screen");
+                s.ClickCentre();
+                s.StepUntilMission(Mission.Mission1, 40);
+                s.StandOn("StairNewZone");
+                s.ClickCentre();
+                break;
+            case EscapeCase.PauseButton:
+                s.StepUntilMission(Mission.Mission4_4_1, 5);
+                s.StandOn("StairWestZone");
+                s.Click("StatePanel/PauseButton");
+                Assert.True(s.Shown("PauseMobilePanel"), "the pause button did not pause");
+                break;
+            case EscapeCase.TimedOutRetry:
+                s.StepUntilMission(Mission.Mission4_4_1, 5);
+                s.StandOn("StairWestZone");
+                s.StepUntil(() => s.Shown("DiePanelTimeOver"), 70, "the time-over screen");
+                s.Click("DiePanelTimeOver/Card/RetryButton");
+                break;
+            case EscapeCase.TimedOutCorridor:
+                s.StepUntilMission(Mission.Mission4_4_1, 5);
+                s.StepUntil(() => s.Shown("DiePanelTimeOver"), 70, "the time-over screen");
+                s.StandOn("PassageZone");
+                break;
+            case EscapeCase.Dead:
+                s.StepUntilMission(Mission.Mission4_4_1, 5);
+                s.StandOn("StairWestZone");
+                s.Director.ActivedPlayer!.SendMessage(nameof(PlayerHealth.ChangeHealth), -100f);
+                s.StepUntil(() => s.Shown("Die"), 3, "the death screen");
+                s.ClickCentre();
+                break;
+        }
+        s.Step(5);
+        Assert.DoesNotContain(s.Lines, l => l is "Disaster SetMission Mission4_4_2" or "Disaster SetMission Mission4_4_3");
+        Assert.DoesNotContain(s.Lines, l => l.StartsWith("calPlayTime:", StringComparison.Ordinal));
+        Assert.Equal(0, s.Record.stageScore[3]);
+    }
+
+    // Resuming from the pause locks the pointer again while the learner plays on, but leaves it free over the time-over
+    // screen, whose retry button waits for it.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TestResumeLocksThePointerOnlyWhilePlayGoesOn(bool timedOut, bool lockedAfter)
+    {
+        using var s = new WardScenario("10");
+        s.StepUntilMission(Mission.Mission4_4_1, 5);
+        s.StepSeconds(1.5f);
+        if (timedOut) s.StepUntil(() => s.Shown("DiePanelTimeOver"), 70, "the time-over screen");
+        s.Key(Key.Escape);
+        Assert.True(s.Shown("PauseMobilePanel"), "Escape did not pause");
+        Assert.False(s.World.Input.CursorLocked);
+
+        s.Click("PauseMobilePanel/Card/ResumeButton");
+
+        Assert.False(s.Shown("PauseMobilePanel"));
+        Assert.Equal(1f, s.World.Time.TimeScale);
+        Assert.Equal(lockedAfter, s.World.Input.CursorLocked);
+        Assert.Equal(timedOut, s.Shown("DiePanelTimeOver/Card/RetryButton"));
+    }
+}
