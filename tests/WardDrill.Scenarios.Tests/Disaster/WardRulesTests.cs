@@ -45,7 +45,7 @@ public sealed class WardRulesTests
     [InlineData("0", "ReadyPanel", 0, false)]
     [InlineData("1", "ReadyPanel", 0, false)]
     [InlineData("5", "ReadyPanel", 0, false)]
-    [InlineData("3", "BackToWard", -1, false)]
+    [InlineData("3", "WardRoomFPSCamera", -1, false)]
     [InlineData("10", "Countdown", 1, false)]
     [InlineData("7", "ReadyPanel", 0, true)]
     public void TestMarkerChoosesTheLeg(string marker, string shown, int place, bool unknown)
@@ -58,8 +58,9 @@ public sealed class WardRulesTests
             var at = s.Director.ActivedPlayer!.Transform.Position;
             Assert.True(Math.Abs(spot.X - at.X) < 0.01f && Math.Abs(spot.Z - at.Z) < 0.01f, $"the learner stands at {at}, not at start place {place} {spot}");
         }
-        // The escape's floor: the state panel, the smoke along the corridor and the alarm bell ringing.
-        Assert.Equal(marker == "10", s.Shown("StatePanel"));
+        // The escape's floor: the state panel, the smoke along the corridor and the alarm bell ringing; at "3" the
+        // state panel is the evacuation scene's, back in the ward room.
+        Assert.Equal(marker is "10" or "3", s.Shown("StatePanel"));
         Assert.Equal(marker == "10", s.Shown("EscapeSmoke"));
         Assert.Equal(marker == "10", s.World.Find("EscapeAlarmBell")?.GetComponent<AudioSource>()?.IsPlaying == true);
         Assert.Equal(unknown ? 1 : 0, s.Lines.Count(l => l == $"Unknown progress marker \"{marker}\": the ward plays its first leg"));

@@ -2,13 +2,13 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Disaster.Ward;
-using WardDrill.Scenes.Disaster;
+using WardDrill.Scenes.Disaster.Evacuation;
 using WardDrill.Scenes.Disaster.Ward;
 
 namespace WardDrill.Scenarios.Tests.Disaster;
 
 /// <summary>
-/// The real ward scene "16Chap_Disaster" (and its stand-in evacuation), in-process and headless: a world of its own with
+/// The real ward scene "16Chap_Disaster" (and the evacuation scene it hands over to), in-process and headless: a world of its own with
 /// a preferences folder of its own, the platform mode and progress marker in its settings, stepped in 1/60 s frames.
 /// </summary>
 internal sealed class WardScenario : IDisposable
@@ -27,7 +27,7 @@ internal sealed class WardScenario : IDisposable
         World.Settings.Set(GlobalDataController.PlatformSetting, platform);
         World.Settings.Set(GlobalDataController.MarkerSetting, marker);
         World.Scenes.Register(new DisasterWardScene());
-        World.Scenes.Register(new DisasterSubStandIn());
+        World.Scenes.Register(new EvacuationScene());
         World.Scenes.LoadNow(SceneNames.Disaster);
     }
 

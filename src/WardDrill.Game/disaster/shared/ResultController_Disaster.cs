@@ -1,5 +1,4 @@
 using WardDrill.Game.Core;
-using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Disaster.Ward;
 
 namespace WardDrill.Game.Disaster.Shared;
@@ -11,11 +10,4 @@ public sealed class ResultController_Disaster : DisasterResultScreen
 
     // A button may be pressed before the screen's first showing has looked the director up.
     protected override DisasterDirector? Director => SMC ??= SceneController_Disaster.FindIn(World);
-
-    /// <summary>The ward's result ends the chapter: the attempt's record is finished and sent.</summary>
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        AttemptTimeline.Of(World).Finish();
-    }
 }
