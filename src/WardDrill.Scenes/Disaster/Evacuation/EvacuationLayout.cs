@@ -35,7 +35,7 @@ internal static class EvacuationLayout
     public static readonly (Vector3 At, Vector3 Size) NewZone = (new(CorridorEast - 0.8f, 0f, 0f), new(1.6f, 2f, 2.4f));
 
     /// <summary>Where the fire burns behind each door once a hot one is opened: 0 behind "West", 1 behind "New".</summary>
-    public static readonly Vector3[] FirePlaces = [new(WestDoorX, 0f, -4.2f), new(CorridorEast + 2.8f, 0f, 0f)];
+    public static readonly Vector3[] FirePlaces = [new(WestDoorX, 0f, -2.8f), new(CorridorEast + 1.5f, 0f, 0f)];
 
     // The four beds of room 35 (centre, head to the west wall or not), as on the fire chapter's floor.
     public static readonly (Vector3 At, bool HeadWest)[] Beds =

@@ -46,7 +46,7 @@ internal static class EvacuationRigs
         var chair = PatientFigures.Wheelchair(rig, "WheelChair", new Vector3(0f, 0f, -ChairAhead), 180f);
         var boy = PatientFigures.Boy(chair, "Boy", new Vector3(0f, 0f, 0.02f), 0f, PatientFigures.AsIs);
         var arm = boy.FindChild("model/ArmRight")!;
-        arm.Transform.LocalEulerAngles = new Vector3(-150f, 25f, 0f);
+        arm.Transform.LocalEulerAngles = new Vector3(-104f, -30f, 0f);
         var hand = arm.FindChild("Hand")!;
         Props.Box(arm, "Handkerchief", hand.Transform.LocalPosition + new Vector3(0f, -0.04f, 0.05f), new Vector3(0.16f, 0.03f, 0.14f), WetCloth);
         var spin = new AnimationClip("Roll", ClipWrap.Loop);

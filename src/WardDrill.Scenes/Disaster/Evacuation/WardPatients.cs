@@ -74,7 +74,7 @@ internal static class WardPatients
     private static void BoyTakesTheCloth(SceneObject boy)
     {
         var rest = new Vector3(-25f, 0f, 0f);
-        var up = new Vector3(-150f, 25f, 0f);
+        var up = new Vector3(-104f, -30f, 0f);
         var taken = new AnimationClip("Taken")
             .Rotation("model/ArmRight", 0f, rest)
             .Rotation("model/ArmRight", 0.6f, up);
