@@ -10,12 +10,15 @@ namespace WardDrill.Scenarios.Tests.Disaster;
 public sealed class WardPlaythroughTests
 {
     // From the ready screen a click starts the intro: the intro for 12 s, the controls for 5 s, the disaster event for 14 s,
-    // then mission 1 in the corridor; at the ward room's door "병실로 이동합니다." and about 4 s later the evacuation scene,
-    // whose stand-in leads back to the escape with its 60-second prompt.
-    [Fact]
-    public void TestFirstLegFromTheReadyScreenToTheEvacuationAndBack()
+    // then mission 1 in the corridor; at the ward room's door (walked up to, or its ring clicked from down the corridor)
+    // "병실로 이동합니다." and about 4 s later the evacuation scene, whose stand-in leads back to the escape with its
+    // 60-second prompt.
+    [Theory]
+    [InlineData("ward-first-leg.jsonl")]
+    [InlineData("ward-first-leg-door.jsonl")]
+    public void TestFirstLegFromTheReadyScreenToTheEvacuationAndBack(string script)
     {
-        using var run = WardPlaythrough.Play("ward-first-leg.jsonl", "PC", "1", 120).AssertPlayed("Quit from the pause screen");
+        using var run = WardPlaythrough.Play(script, "PC", "1", 120).AssertPlayed("Quit from the pause screen");
         Assert.Equal(["Mission1", "Mission2_1", "Mission4_4_1"], run.Missions);
         double intro = run.ShownAt("StartPanel", run.ShownAt("ReadyPanel"));
         Assert.InRange(run.ShownAt("InfoKeyPanel") - intro, 11.9, 12.1);
