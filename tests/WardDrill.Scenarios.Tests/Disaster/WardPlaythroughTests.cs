@@ -25,6 +25,7 @@ public sealed class WardPlaythroughTests
         Assert.InRange(run.ShownAt("EventFirePanel") - intro, 16.9, 17.1);
         Assert.InRange(run.LoggedAt("Disaster SetMission Mission1") - intro, 30.9, 31.1);
 
+        Assert.Contains("35호실 병실로 가서 환자들을 대피시키세요.", run.Seen.Texts("TopMessagePanel"));
         double walkIn = run.LoggedAt("Disaster SetMission Mission2_1");
         Assert.Contains("병실로 이동합니다.", run.Seen.Texts("TopMessagePanel"));
         Assert.InRange(run.ShownAt("BackToWard") - walkIn, 3.5, 4.6);
