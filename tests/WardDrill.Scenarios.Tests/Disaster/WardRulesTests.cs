@@ -140,4 +140,52 @@ public sealed class WardRulesTests
         Assert.Equal(lockedAfter, s.World.Input.CursorLocked);
         Assert.Equal(timedOut, s.Shown("DiePanelTimeOver/Card/RetryButton"));
     }
+
+    // The controls help shows the page of the platform mode: keyboard and mouse on the desktop and the web, touch on the
+    // phone, the controller on either headset.
+    [Theory]
+    [InlineData("PC", "Disaster_Help_Desktop")]
+    [InlineData("Web", "Disaster_Help_Desktop")]
+    [InlineData("Mobile", "Disaster_Help_Mobile")]
+    [InlineData("PC_VR", "Disaster_Help_Headset")]
+    [InlineData("Mobile_VR", "Disaster_Help_Headset")]
+    public void TestControlsHelpShowsThePageOfThePlatformMode(string platform, string page)
+    {
+        using var s = new WardScenario("1", platform);
+        s.StepUntil(() => s.Shown("ReadyPanel"), 5, "the ready screen");
+        s.ClickCentre();
+        s.StepUntil(() => s.Shown("InfoKeyPanel"), 15, "the controls help");
+        string[] pages = ["Disaster_Help_Desktop", "Disaster_Help_Mobile", "Disaster_Help_Headset"];
+        Assert.Equal([page], pages.Where(p => s.Shown("InfoKeyPanel/" + p)));
+    }
+
+    // The escape's clock: 60 at the start, down by the second, red with the spoken warning and the ticking from 10 s
+    // left, and gone once the time is up, which the learner hears.
+    [Fact]
+    public void TestCountdownShowsTheSecondsLeftAndWarnsFromTen()
+    {
+        using var s = new WardScenario("10");
+        s.StepUntilMission(Mission.Mission4_4_1, 5);
+        s.Step(2);
+        var seconds = s.World.Find("StatePanel/Countdown/Seconds")!.GetComponent<Text>()!;
+        var face = s.World.Find("StatePanel/Countdown")!;
+        Assert.Equal("60", seconds.Content);
+        s.StepSeconds(15.5f);
+        Assert.Equal("45", seconds.Content);
+        Assert.NotEqual(Color.Hex("#c62d1f"), face.GetComponent<Image>()!.Color);
+        Assert.False(face.GetComponent<AudioSource>()!.IsPlaying);
+
+        s.StepUntil(() => seconds.Content == "10", 40, "10 seconds left");
+        s.Step(2);
+        Assert.Equal(Color.Hex("#c62d1f"), face.GetComponent<Image>()!.Color);
+        Assert.Equal("Disaster_TenSeconds", face.GetComponent<AudioSource>()!.Clip!.Name);
+        Assert.True(face.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(s.World.Find("StatePanel/Countdown/Tick")!.GetComponent<AudioSource>()!.IsPlaying);
+
+        s.StepUntilMission(Mission.Mission4_4_5, 12);
+        s.Step(2);
+        Assert.False(s.Shown("StatePanel/Countdown"));
+        Assert.Equal("Disaster_TimeOver", s.DC.Sound!.Clip!.Name);
+        Assert.True(s.DC.Sound.IsPlaying);
+    }
 }
