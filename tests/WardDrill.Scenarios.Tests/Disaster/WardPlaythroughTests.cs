@@ -96,7 +96,7 @@ public sealed class WardPlaythroughTests
         Assert.Equal(run.Slot(3).Stars, stage.Stars);
     }
 
-    // The elevator: a press at its doors calls the car, whose doors part 2.5 s later; inside, the smoke drains the
+    // The elevator: a press at its doors calls the car, whose doors open 2.5 s later; inside, the smoke drains the
     // learner's health to death, which books a try and shows the death tip with its retry, and the retry plays the escape again.
     [Fact]
     public void TestElevatorSmokeKillsAndTheTipOffersARetry()
