@@ -57,6 +57,19 @@ public sealed class WardPlaythroughTests
         Assert.True(run.App.Logged(leftTo));
     }
 
+    // The escape in the other platform modes: by the stairs with the tethered headset (pointing with the view), along the
+    // corridor in the browser, whose exit ends the program after frame "5" reached the learning server.
+    [Theory]
+    [InlineData("ward-escape-stairs.jsonl", "PC_VR", "Mission4_4_3", "Scene loaded: 1_Login")]
+    [InlineData("ward-web-escape.jsonl", "Web", "Mission4_4_2", "Exit: the web build ends the program")]
+    public void TestEscapeInTheOtherPlatformModes(string script, string platform, string ending, string end)
+    {
+        using var run = WardPlaythrough.Play(script, platform, "10", 90).AssertPlayed(end);
+        Assert.Equal(["Mission4_4_1", ending], run.Missions);
+        Assert.Equal(5, run.Slot(3).Stars);
+        if (platform == "Web") Assert.Equal([5], run.Frames);
+    }
+
     // Standing still runs the clock out: the time-over screen with exactly one failed try booked and saved each time, the
     // marker kept at the escape; the retry plays the escape again, and the second time-over also says to go to the next ward.
     [Fact]
