@@ -118,6 +118,34 @@ public sealed class WardRulesTests
         Assert.Equal(0, s.Record.stageScore[3]);
     }
 
+    // The floor's fire doors and elevators answer only during the escape: in the first leg a touch at a fire door leaves
+    // it shut and a press at an elevator calls no car.
+    [Theory]
+    [InlineData("1", "WardFireDoor", false)]
+    [InlineData("10", "WardFireDoor", true)]
+    [InlineData("1", "EVBig", false)]
+    [InlineData("10", "EVBig", true)]
+    public void TestDoorsAndElevatorsAnswerOnlyDuringTheEscape(string marker, string at, bool answers)
+    {
+        using var s = new WardScenario(marker);
+        if (marker == "1")
+        {
+            s.StepUntil(() => s.Shown("ReadyPanel"), 5, "the ready screen");
+            s.ClickCentre();
+            s.StepUntilMission(Mission.Mission1, 40);
+        }
+        else s.StepUntilMission(Mission.Mission4_4_1, 5);
+        bool door = at != "EVBig";
+        // Before the door or on the elevator's landing.
+        s.StandOn(at, door ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(0f, 0f, 0.8f));
+        var centre = new System.Numerics.Vector2(s.World.ScreenWidth / 2f, s.World.ScreenHeight / 2f);
+        if (door) s.Touch(centre);
+        else s.Click(centre);
+        s.StepSeconds(3f);
+        string answer = door ? $"{at} LeftLeaf opens" : $"{at} doors open";
+        Assert.Equal(answers, s.Lines.Contains(answer));
+    }
+
     // Resuming from the pause locks the pointer again while the learner plays on, but leaves it free over the time-over
     // screen, whose retry button waits for it.
     [Theory]

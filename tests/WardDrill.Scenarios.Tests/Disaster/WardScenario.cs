@@ -95,13 +95,22 @@ internal sealed class WardScenario : IDisposable
         Step();
     }
 
-    /// <summary>Sets the learner down on a named spot (the setup of a case, not a walk) and lets its zones notice.</summary>
-    public void StandOn(string spot)
+    /// <summary>Sets the learner down on a named spot, <paramref name="offset"/> from it (the setup of a case, not a walk), and lets its zones notice.</summary>
+    public void StandOn(string spot, Vector3 offset = default)
     {
         var at = (World.Find(spot) ?? throw new Xunit.Sdk.XunitException($"No shown spot {spot}")).Transform.Position;
         var rig = Director.ActivedPlayer!.GetComponent<FirstPersonRig>()!;
-        rig.Place(at, 0f);
+        rig.Place(at + offset, 0f);
         Step(3);
+    }
+
+    /// <summary>One finger on a screen point: the touch begins in one frame and ends there in the next.</summary>
+    public void Touch(Vector2 at)
+    {
+        World.Input.ScriptTouch(new Touch(0, at, TouchPhase.Began));
+        Step();
+        World.Input.ScriptTouch(new Touch(0, at, TouchPhase.Ended));
+        Step();
     }
 
     public bool Shown(string name) => World.Find(name) != null;
