@@ -31,7 +31,7 @@ internal sealed class WardPlaythrough : IDisposable
     private static readonly string[] Screens =
     [
         "ReadyPanel", "StartPanel", "InfoKeyPanel", "EventFirePanel", "StatePanel", "GreatPanel", "SuccessPanel", "ResultPanelTip",
-        "Die", "DiePanelTimeOver", "PauseMobilePanel", "BlackBackPanel", "BackToWard", "Countdown",
+        "Die", "DiePanelTimeOver", "PauseMobilePanel", "BlackBackPanel", "Countdown",
         "ResultPanelTip/Disaster_Tip_Stair", "ResultPanelTip/Disaster_Tip_Death", "ResultPanelTip/RetryButton",
     ];
 

@@ -28,9 +28,10 @@ public sealed class WardPlaythroughTests
         Assert.Contains("35호실 병실로 가서 환자들을 대피시키세요.", run.Seen.Texts("TopMessagePanel"));
         double walkIn = run.LoggedAt("Disaster SetMission Mission2_1");
         Assert.Contains("병실로 이동합니다.", run.Seen.Texts("TopMessagePanel"));
-        Assert.InRange(run.ShownAt("BackToWard") - walkIn, 3.5, 4.6);
+        double handedOver = run.LoggedAt("Scene loaded: 16Chap_Disaster_Sub");
+        Assert.InRange(handedOver - walkIn, 3.5, 4.6);
         Assert.Contains("출구를 찾아 계속 이동하세요.\n(60초 이내에 탈출하세요)", run.Seen.Texts("TopBigMessagePanel"));
-        Assert.True(run.ShownAt("Countdown") > run.ShownAt("BackToWard"), "the countdown showed before the escape");
+        Assert.True(run.ShownAt("Countdown") > handedOver, "the countdown showed before the escape");
     }
 
     // The escape's two ways out: along the corridor the praise and the result; by the stairs the tip that the next ward

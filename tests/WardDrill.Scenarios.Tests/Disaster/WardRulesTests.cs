@@ -45,13 +45,14 @@ public sealed class WardRulesTests
     [InlineData("0", "ReadyPanel", 0, false)]
     [InlineData("1", "ReadyPanel", 0, false)]
     [InlineData("5", "ReadyPanel", 0, false)]
-    [InlineData("3", "BackToWard", -1, false)]
+    [InlineData("3", "16Chap_Disaster_Sub", -1, false)]
     [InlineData("10", "Countdown", 1, false)]
     [InlineData("7", "ReadyPanel", 0, true)]
     public void TestMarkerChoosesTheLeg(string marker, string shown, int place, bool unknown)
     {
         using var s = new WardScenario(marker);
-        s.StepUntil(() => s.Shown(shown), 5, shown);
+        // A screen of the ward, or the scene it hands over to.
+        s.StepUntil(() => s.Shown(shown) || s.World.Scenes.ActiveName == shown, 5, shown);
         if (place >= 0)
         {
             var spot = s.Director.StartPlaces[place]!.Transform.Position;

@@ -2,13 +2,13 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Disaster.Ward;
-using WardDrill.Scenes.Disaster;
+using WardDrill.App;
 using WardDrill.Scenes.Disaster.Ward;
 
 namespace WardDrill.Scenarios.Tests.Disaster;
 
 /// <summary>
-/// The real ward scene "16Chap_Disaster" (and its stand-in evacuation), in-process and headless: a world of its own with
+/// The real ward scene "16Chap_Disaster" (and the program's other scenes it leads to), in-process and headless: a world of its own with
 /// a preferences folder of its own, the platform mode and progress marker in its settings, stepped in 1/60 s frames.
 /// </summary>
 internal sealed class WardScenario : IDisposable
@@ -26,8 +26,8 @@ internal sealed class WardScenario : IDisposable
         World = new World(log, new Preferences(_folder, log)) { StrictExceptions = true, DataFolder = _folder };
         World.Settings.Set(GlobalDataController.PlatformSetting, platform);
         World.Settings.Set(GlobalDataController.MarkerSetting, marker);
-        World.Scenes.Register(new DisasterWardScene());
-        World.Scenes.Register(new DisasterSubStandIn());
+        // Every scene of the program, so the ward's hand-over reaches whatever evacuation scene the build holds.
+        foreach (var builder in SceneCatalog.FromAssembly(typeof(DisasterWardScene).Assembly)) World.Scenes.Register(builder);
         World.Scenes.LoadNow(SceneNames.Disaster);
     }
 
