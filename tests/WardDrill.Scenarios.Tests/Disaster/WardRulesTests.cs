@@ -1,8 +1,10 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Disaster.Shared;
 using WardDrill.Game.Disaster.Ward;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Scenarios.Tests.Disaster;
 
@@ -145,6 +147,26 @@ public sealed class WardRulesTests
         s.StepSeconds(3f);
         string answer = door ? $"{at} LeftLeaf opens" : $"{at} doors open";
         Assert.Equal(answers, s.Lines.Contains(answer));
+    }
+
+    // A learner who does not go to the ward room is told again: the prompt, then "35호실 병실 문 앞으로 이동하세요." every
+    // 10 s, each repeat on the chapter's timeline as a reminder of mission 1.
+    [Fact]
+    public void TestMission1RemindsTheLearnerWhoWaits()
+    {
+        using var s = new WardScenario("1");
+        s.StepUntil(() => s.Shown("ReadyPanel"), 5, "the ready screen");
+        s.ClickCentre();
+        s.StepUntilMission(Mission.Mission1, 40);
+        s.StepSeconds(1f);
+        Assert.Equal("35호실 병실로 가서 환자들을 대피시키세요.", s.World.Find("TopMessagePanel/Text")?.GetComponent<Text>()?.Content);
+
+        s.StepSeconds(30f);
+
+        var reminders = AttemptTimeline.Of(s.World).Latest!.Events.Where(e => e.Kind == TimelineEventKind.ReminderShown).ToList();
+        Assert.InRange(reminders.Count, 2, 3);
+        Assert.All(reminders, r => Assert.Equal(("Mission1", "35호실 병실 문 앞으로 이동하세요."), (r.Mission, r.Detail)));
+        Assert.InRange(reminders[1].T - reminders[0].T, 9.9, 10.1);
     }
 
     // Resuming from the pause locks the pointer again while the learner plays on, but leaves it free over the time-over
