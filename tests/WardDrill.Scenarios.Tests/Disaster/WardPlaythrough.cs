@@ -15,10 +15,11 @@ namespace WardDrill.Scenarios.Tests.Disaster;
 
 /// <summary>
 /// One committed input script of tests/scripts played through the program's command line in the ward scene, headless,
-/// with the layout and the views checked at every frame. On the desktop the scene is opened at a progress marker; on
-/// Mobile the program starts from the portal's start-up link for the disaster course, against a learning server of the
-/// test's own seeded with the marker as the enrolment's progress. It notes when each screen came up and every prompt the
-/// learner was shown, with the game time of the script's clock.
+/// with the layout and the views checked at every frame. On the desktop and the tethered headset the scene is opened
+/// at a progress marker; on Mobile and Web the program starts as the portal starts it (the start-up link, the page
+/// address) for the disaster course, against a learning server of the test's own seeded with the marker as the
+/// enrolment's progress. It notes when each screen came up and every prompt the learner was shown, with the game time
+/// of the script's clock.
 /// </summary>
 internal sealed class WardPlaythrough : IDisposable
 {
@@ -30,7 +31,7 @@ internal sealed class WardPlaythrough : IDisposable
     private static readonly string[] Screens =
     [
         "ReadyPanel", "StartPanel", "InfoKeyPanel", "EventFirePanel", "StatePanel", "GreatPanel", "SuccessPanel", "ResultPanelTip",
-        "Die", "DiePanelTimeOver", "PauseMobilePanel", "BlackBackPanel", "BackToWard", "Countdown",
+        "Die", "DiePanelTimeOver", "PauseMobilePanel", "BlackBackPanel", "Countdown",
         "ResultPanelTip/Disaster_Tip_Stair", "ResultPanelTip/Disaster_Tip_Death", "ResultPanelTip/RetryButton",
         // The evacuation scene's.
         "StickerPanel", "SelectPanel", "WardCameras/P1", "BoyTargetPos/Hint", "OnTable", "MissionBottle", "MissionBoy", "PassageTarget/Hand",
@@ -65,7 +66,7 @@ internal sealed class WardPlaythrough : IDisposable
         var watch = new Watch();
         var args = new List<string> { "--headless", "--platform", platform, "--max-time", maxTime.ToString(CultureInfo.InvariantCulture) };
         if (script.Length > 0) args.AddRange(["--input", Playthrough.ScriptPath(script)]);
-        if (platform == "PC")
+        if (platform is "PC" or "PC_VR")
         {
             args.AddRange(["--scene", scene, "--marker", marker]);
             return new WardPlaythrough(AppRun.Start(args, observer: watch), watch, null, script, savesUnderLearner: false);
@@ -79,8 +80,13 @@ internal sealed class WardPlaythrough : IDisposable
             Enrolments = [new SeedEnrolment(Learner, DisasterCourse, Enrolment, new DateTime(2024, 3, 1, 9, 0, 0, DateTimeKind.Local),
                 StudyFrameNo: int.Parse(marker, CultureInfo.InvariantCulture), TotalFrameCount: CourseCodes.DisasterFrameCount)],
         }).GetAwaiter().GetResult();
-        args.AddRange(["--set", $"LoginHost={server.HostAndPort}", "--set", $"ProgressHost={server.HostAndPort}",
-            "--link", $"tavelvr://sso?user_id={Learner}&course_cd={DisasterCourse}&take_course_seq={Enrolment}"]);
+        args.AddRange(["--set", $"LoginHost={server.HostAndPort}", "--set", $"ProgressHost={server.HostAndPort}"]);
+        if (platform == "Mobile") args.AddRange(["--link", $"tavelvr://sso?user_id={Learner}&course_cd={DisasterCourse}&take_course_seq={Enrolment}"]);
+        else
+        {
+            args.AddRange(["--page-url", $"http://127.0.0.1/play/?userId={Learner}&courseCd={DisasterCourse}&takeCourseSeq={Enrolment}&chapterNo=1" +
+                $"&frameNo={marker}&studyStartFrameDay=2024-03-01%2009:00:00&mobile_study_type=M&total_frame_cnt=7&appYn=N&study_frame_no={marker}"]);
+        }
         return new WardPlaythrough(AppRun.Start(args, withServer: true, dataFolder: data, observer: watch), watch, server, script, savesUnderLearner: true);
     }
 

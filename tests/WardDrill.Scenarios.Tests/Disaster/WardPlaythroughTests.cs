@@ -10,23 +10,28 @@ namespace WardDrill.Scenarios.Tests.Disaster;
 public sealed class WardPlaythroughTests
 {
     // From the ready screen a click starts the intro: the intro for 12 s, the controls for 5 s, the disaster event for 14 s,
-    // then mission 1 in the corridor; at the ward room's door "병실로 이동합니다." and about 4 s later the evacuation scene,
-    // played through to its result, whose next control leads back to the escape with its 60-second prompt.
-    [Fact]
-    public void TestFirstLegFromTheReadyScreenToTheEvacuationAndBack()
+    // then mission 1 in the corridor; at the ward room's door (walked up to, or its ring clicked from down the corridor)
+    // "병실로 이동합니다." and about 4 s later the evacuation scene, played through to its result, whose next control
+    // leads back to the escape with its 60-second prompt.
+    [Theory]
+    [InlineData("ward-first-leg.jsonl")]
+    [InlineData("ward-first-leg-door.jsonl")]
+    public void TestFirstLegFromTheReadyScreenToTheEvacuationAndBack(string script)
     {
-        using var run = WardPlaythrough.Play("ward-first-leg.jsonl", "PC", "1", 320).AssertPlayed("Quit from the pause screen");
+        using var run = WardPlaythrough.Play(script, "PC", "1", 320).AssertPlayed("Quit from the pause screen");
         Assert.Equal(["Mission1", "Mission2_1", "Mission4_4_1"], run.Missions);
         double intro = run.ShownAt("StartPanel", run.ShownAt("ReadyPanel"));
         Assert.InRange(run.ShownAt("InfoKeyPanel") - intro, 11.9, 12.1);
         Assert.InRange(run.ShownAt("EventFirePanel") - intro, 16.9, 17.1);
         Assert.InRange(run.LoggedAt("Disaster SetMission Mission1") - intro, 30.9, 31.1);
 
+        Assert.Contains("35호실 병실로 가서 환자들을 대피시키세요.", run.Seen.Texts("TopMessagePanel"));
         double walkIn = run.LoggedAt("Disaster SetMission Mission2_1");
         Assert.Contains("병실로 이동합니다.", run.Seen.Texts("TopMessagePanel"));
-        Assert.InRange(run.LoggedAt("Scene loaded: 16Chap_Disaster_Sub") - walkIn, 3.5, 4.6);
+        double handedOver = run.LoggedAt("Scene loaded: 16Chap_Disaster_Sub");
+        Assert.InRange(handedOver - walkIn, 3.5, 4.6);
         Assert.Contains("출구를 찾아 계속 이동하세요.\n(60초 이내에 탈출하세요)", run.Seen.Texts("TopBigMessagePanel"));
-        Assert.True(run.ShownAt("Countdown") > run.ShownAt("SuccessPanel"), "the countdown showed before the escape");
+        Assert.True(run.ShownAt("Countdown") > run.ShownAt("SuccessPanel", handedOver), "the countdown showed before the evacuation's result");
     }
 
     // The escape's two ways out: along the corridor the praise and the result; by the stairs the tip that the next ward
@@ -51,6 +56,19 @@ public sealed class WardPlaythroughTests
         Assert.Equal($"{slot.Tries}회", run.Seen.Card.Tries);
         Assert.Equal($"00:{slot.Time:00}", run.Seen.Card.Time);
         Assert.True(run.App.Logged(leftTo));
+    }
+
+    // The escape in the other platform modes: by the stairs with the tethered headset (pointing with the view), along the
+    // corridor in the browser, whose exit ends the program after frame "5" reached the learning server.
+    [Theory]
+    [InlineData("ward-escape-stairs.jsonl", "PC_VR", "Mission4_4_3", "Scene loaded: 1_Login")]
+    [InlineData("ward-web-escape.jsonl", "Web", "Mission4_4_2", "Exit: the web build ends the program")]
+    public void TestEscapeInTheOtherPlatformModes(string script, string platform, string ending, string end)
+    {
+        using var run = WardPlaythrough.Play(script, platform, "10", 90).AssertPlayed(end);
+        Assert.Equal(["Mission4_4_1", ending], run.Missions);
+        Assert.Equal(5, run.Slot(3).Stars);
+        if (platform == "Web") Assert.Equal([5], run.Frames);
     }
 
     // Standing still runs the clock out: the time-over screen with exactly one failed try booked and saved each time, the
@@ -92,7 +110,7 @@ public sealed class WardPlaythroughTests
         Assert.Equal(run.Slot(3).Stars, stage.Stars);
     }
 
-    // The elevator: a press at its doors calls the car, whose doors part 2.5 s later; inside, the smoke drains the
+    // The elevator: a press at its doors calls the car, whose doors open 2.5 s later; inside, the smoke drains the
     // learner's health to death, which books a try and shows the death tip with its retry, and the retry plays the escape again.
     [Fact]
     public void TestElevatorSmokeKillsAndTheTipOffersARetry()

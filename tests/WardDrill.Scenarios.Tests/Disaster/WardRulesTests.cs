@@ -1,8 +1,10 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Disaster.Shared;
 using WardDrill.Game.Disaster.Ward;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Scenarios.Tests.Disaster;
 
@@ -45,22 +47,22 @@ public sealed class WardRulesTests
     [InlineData("0", "ReadyPanel", 0, false)]
     [InlineData("1", "ReadyPanel", 0, false)]
     [InlineData("5", "ReadyPanel", 0, false)]
-    [InlineData("3", "WardRoomFPSCamera", -1, false)]
+    [InlineData("3", "16Chap_Disaster_Sub", -1, false)]
     [InlineData("10", "Countdown", 1, false)]
     [InlineData("7", "ReadyPanel", 0, true)]
     public void TestMarkerChoosesTheLeg(string marker, string shown, int place, bool unknown)
     {
         using var s = new WardScenario(marker);
-        s.StepUntil(() => s.Shown(shown), 5, shown);
+        // A screen of the ward, or the scene it hands over to.
+        s.StepUntil(() => s.Shown(shown) || s.World.Scenes.ActiveName == shown, 5, shown);
         if (place >= 0)
         {
             var spot = s.Director.StartPlaces[place]!.Transform.Position;
             var at = s.Director.ActivedPlayer!.Transform.Position;
             Assert.True(Math.Abs(spot.X - at.X) < 0.01f && Math.Abs(spot.Z - at.Z) < 0.01f, $"the learner stands at {at}, not at start place {place} {spot}");
         }
-        // The escape's floor: the state panel, the smoke along the corridor and the alarm bell ringing; at "3" the
-        // state panel is the evacuation scene's, back in the ward room.
-        Assert.Equal(marker is "10" or "3", s.Shown("StatePanel"));
+        // The escape's floor: the state panel, the smoke along the corridor and the alarm bell ringing.
+        Assert.Equal(marker == "10", s.Shown("StatePanel"));
         Assert.Equal(marker == "10", s.Shown("EscapeSmoke"));
         Assert.Equal(marker == "10", s.World.Find("EscapeAlarmBell")?.GetComponent<AudioSource>()?.IsPlaying == true);
         Assert.Equal(unknown ? 1 : 0, s.Lines.Count(l => l == $"Unknown progress marker \"{marker}\": the ward plays its first leg"));
@@ -119,6 +121,54 @@ public sealed class WardRulesTests
         Assert.Equal(0, s.Record.stageScore[3]);
     }
 
+    // The floor's fire doors and elevators answer only during the escape: in the first leg a touch at a fire door leaves
+    // it shut and a press at an elevator calls no car.
+    [Theory]
+    [InlineData("1", "WardFireDoor", false)]
+    [InlineData("10", "WardFireDoor", true)]
+    [InlineData("1", "EVBig", false)]
+    [InlineData("10", "EVBig", true)]
+    public void TestDoorsAndElevatorsAnswerOnlyDuringTheEscape(string marker, string at, bool answers)
+    {
+        using var s = new WardScenario(marker);
+        if (marker == "1")
+        {
+            s.StepUntil(() => s.Shown("ReadyPanel"), 5, "the ready screen");
+            s.ClickCentre();
+            s.StepUntilMission(Mission.Mission1, 40);
+        }
+        else s.StepUntilMission(Mission.Mission4_4_1, 5);
+        bool door = at != "EVBig";
+        // Before the door or on the elevator's landing.
+        s.StandOn(at, door ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(0f, 0f, 0.8f));
+        var centre = new System.Numerics.Vector2(s.World.ScreenWidth / 2f, s.World.ScreenHeight / 2f);
+        if (door) s.Touch(centre);
+        else s.Click(centre);
+        s.StepSeconds(3f);
+        string answer = door ? $"{at} LeftLeaf opens" : $"{at} doors open";
+        Assert.Equal(answers, s.Lines.Contains(answer));
+    }
+
+    // A learner who does not go to the ward room is told again: the prompt, then "35호실 병실 문 앞으로 이동하세요." every
+    // 10 s, each repeat on the chapter's timeline as a reminder of mission 1.
+    [Fact]
+    public void TestMission1RemindsTheLearnerWhoWaits()
+    {
+        using var s = new WardScenario("1");
+        s.StepUntil(() => s.Shown("ReadyPanel"), 5, "the ready screen");
+        s.ClickCentre();
+        s.StepUntilMission(Mission.Mission1, 40);
+        s.StepSeconds(1f);
+        Assert.Equal("35호실 병실로 가서 환자들을 대피시키세요.", s.World.Find("TopMessagePanel/Text")?.GetComponent<Text>()?.Content);
+
+        s.StepSeconds(30f);
+
+        var reminders = AttemptTimeline.Of(s.World).Latest!.Events.Where(e => e.Kind == TimelineEventKind.ReminderShown).ToList();
+        Assert.InRange(reminders.Count, 2, 3);
+        Assert.All(reminders, r => Assert.Equal(("Mission1", "35호실 병실 문 앞으로 이동하세요."), (r.Mission, r.Detail)));
+        Assert.InRange(reminders[1].T - reminders[0].T, 9.9, 10.1);
+    }
+
     // Resuming from the pause locks the pointer again while the learner plays on, but leaves it free over the time-over
     // screen, whose retry button waits for it.
     [Theory]
@@ -140,5 +190,53 @@ public sealed class WardRulesTests
         Assert.Equal(1f, s.World.Time.TimeScale);
         Assert.Equal(lockedAfter, s.World.Input.CursorLocked);
         Assert.Equal(timedOut, s.Shown("DiePanelTimeOver/Card/RetryButton"));
+    }
+
+    // The controls help shows the page of the platform mode: keyboard and mouse on the desktop and the web, touch on the
+    // phone, the controller on either headset.
+    [Theory]
+    [InlineData("PC", "Disaster_Help_Desktop")]
+    [InlineData("Web", "Disaster_Help_Desktop")]
+    [InlineData("Mobile", "Disaster_Help_Mobile")]
+    [InlineData("PC_VR", "Disaster_Help_Headset")]
+    [InlineData("Mobile_VR", "Disaster_Help_Headset")]
+    public void TestControlsHelpShowsThePageOfThePlatformMode(string platform, string page)
+    {
+        using var s = new WardScenario("1", platform);
+        s.StepUntil(() => s.Shown("ReadyPanel"), 5, "the ready screen");
+        s.ClickCentre();
+        s.StepUntil(() => s.Shown("InfoKeyPanel"), 15, "the controls help");
+        string[] pages = ["Disaster_Help_Desktop", "Disaster_Help_Mobile", "Disaster_Help_Headset"];
+        Assert.Equal([page], pages.Where(p => s.Shown("InfoKeyPanel/" + p)));
+    }
+
+    // The escape's clock: 60 at the start, down by the second, red with the spoken warning and the ticking from 10 s
+    // left, and gone once the time is up, which the learner hears.
+    [Fact]
+    public void TestCountdownShowsTheSecondsLeftAndWarnsFromTen()
+    {
+        using var s = new WardScenario("10");
+        s.StepUntilMission(Mission.Mission4_4_1, 5);
+        s.Step(2);
+        var seconds = s.World.Find("StatePanel/Countdown/Seconds")!.GetComponent<Text>()!;
+        var face = s.World.Find("StatePanel/Countdown")!;
+        Assert.Equal("60", seconds.Content);
+        s.StepSeconds(15.5f);
+        Assert.Equal("45", seconds.Content);
+        Assert.NotEqual(Color.Hex("#c62d1f"), face.GetComponent<Image>()!.Color);
+        Assert.False(face.GetComponent<AudioSource>()!.IsPlaying);
+
+        s.StepUntil(() => seconds.Content == "10", 40, "10 seconds left");
+        s.Step(2);
+        Assert.Equal(Color.Hex("#c62d1f"), face.GetComponent<Image>()!.Color);
+        Assert.Equal("Disaster_TenSeconds", face.GetComponent<AudioSource>()!.Clip!.Name);
+        Assert.True(face.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(s.World.Find("StatePanel/Countdown/Tick")!.GetComponent<AudioSource>()!.IsPlaying);
+
+        s.StepUntilMission(Mission.Mission4_4_5, 12);
+        s.Step(2);
+        Assert.False(s.Shown("StatePanel/Countdown"));
+        Assert.Equal("Disaster_TimeOver", s.DC.Sound!.Clip!.Name);
+        Assert.True(s.DC.Sound.IsPlaying);
     }
 }

@@ -2,13 +2,13 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Disaster.Ward;
-using WardDrill.Scenes.Disaster.Evacuation;
+using WardDrill.App;
 using WardDrill.Scenes.Disaster.Ward;
 
 namespace WardDrill.Scenarios.Tests.Disaster;
 
 /// <summary>
-/// The real ward scene "16Chap_Disaster" (and the evacuation scene it hands over to), in-process and headless: a world of its own with
+/// The real ward scene "16Chap_Disaster" (and the program's other scenes it leads to), in-process and headless: a world of its own with
 /// a preferences folder of its own, the platform mode and progress marker in its settings, stepped in 1/60 s frames.
 /// </summary>
 internal sealed class WardScenario : IDisposable
@@ -26,8 +26,8 @@ internal sealed class WardScenario : IDisposable
         World = new World(log, new Preferences(_folder, log)) { StrictExceptions = true, DataFolder = _folder };
         World.Settings.Set(GlobalDataController.PlatformSetting, platform);
         World.Settings.Set(GlobalDataController.MarkerSetting, marker);
-        World.Scenes.Register(new DisasterWardScene());
-        World.Scenes.Register(new EvacuationScene());
+        // Every scene of the program, so the ward's hand-over reaches whatever evacuation scene the build holds.
+        foreach (var builder in SceneCatalog.FromAssembly(typeof(DisasterWardScene).Assembly)) World.Scenes.Register(builder);
         World.Scenes.LoadNow(SceneNames.Disaster);
     }
 
@@ -95,13 +95,22 @@ internal sealed class WardScenario : IDisposable
         Step();
     }
 
-    /// <summary>Sets the learner down on a named spot (the setup of a case, not a walk) and lets its zones notice.</summary>
-    public void StandOn(string spot)
+    /// <summary>Sets the learner down on a named spot, <paramref name="offset"/> from it (the setup of a case, not a walk), and lets its zones notice.</summary>
+    public void StandOn(string spot, Vector3 offset = default)
     {
         var at = (World.Find(spot) ?? throw new Xunit.Sdk.XunitException($"No shown spot {spot}")).Transform.Position;
         var rig = Director.ActivedPlayer!.GetComponent<FirstPersonRig>()!;
-        rig.Place(at, 0f);
+        rig.Place(at + offset, 0f);
         Step(3);
+    }
+
+    /// <summary>One finger on a screen point: the touch begins in one frame and ends there in the next.</summary>
+    public void Touch(Vector2 at)
+    {
+        World.Input.ScriptTouch(new Touch(0, at, TouchPhase.Began));
+        Step();
+        World.Input.ScriptTouch(new Touch(0, at, TouchPhase.Ended));
+        Step();
     }
 
     public bool Shown(string name) => World.Find(name) != null;
