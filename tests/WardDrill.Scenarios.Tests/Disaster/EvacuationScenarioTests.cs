@@ -93,7 +93,8 @@ public sealed class EvacuationScenarioTests
 
     // The whole chapter on the phone with deliberate mistakes: one sticker short on patient 2, patient 1 chosen first,
     // and the hot door opened after its test. The attempt reaches the learning server with each mistake at its step and
-    // what it was about, the steps entered in order (the fire doors twice), and the chapter's stage scored.
+    // what it was about, the steps entered in order (the fire doors twice), and the chapter's stage scored. The final
+    // result's debrief names the three mistakes in plain words.
     [Fact]
     public void TheChapterWithMistakesReachesTheServerAsAnAttemptThatNamesThem()
     {
@@ -112,6 +113,12 @@ public sealed class EvacuationScenarioTests
         var stage = Assert.Single(attempt.Stages);
         Assert.Equal((3, 1), (stage.Stage, stage.Tries));
         Assert.InRange(stage.Stars, 1, 5);
+
+        var debrief = run.Seen.Debrief;
+        Assert.StartsWith("실수 3회", debrief.Summary);
+        Assert.Contains("훈련 시간", debrief.Result);
+        Assert.Contains("실패 1회", debrief.Result);
+        Assert.Equal(["잘못된 분류표", "잘못된 대피 순서", "뜨거운 문 열기"], debrief.Mistakes);
     }
 
     private const string Sub = "16Chap_Disaster_Sub";

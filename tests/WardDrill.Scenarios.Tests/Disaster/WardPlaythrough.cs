@@ -36,6 +36,8 @@ internal sealed class WardPlaythrough : IDisposable
         // The evacuation scene's.
         "StickerPanel", "SelectPanel", "WardCameras/P1", "BoyTargetPos/Hint", "OnTable", "MissionBottle", "MissionBoy", "PassageTarget/Hand",
         "ChangeSceneMessage", "FirePlace0", "FirePlace1", "WheelChairBoy",
+        // The debrief over the final result.
+        "DebriefPanel",
     ];
 
     private static readonly string[] Prompts = ["TopMessagePanel", "TopBigMessagePanel", "MessagePanel"];
@@ -170,6 +172,9 @@ internal sealed class WardPlaythrough : IDisposable
         /// <summary>What the result card showed when it first came up: clear time, health, failed tries.</summary>
         public (string Time, string Health, string Tries) Card { get; private set; }
 
+        /// <summary>What the debrief showed when it first came up: its summary, the stage's result line and the mistake cards' names.</summary>
+        public (string Summary, string Result, List<string> Mistakes) Debrief { get; private set; }
+
         /// <summary>At each showing of the time-over screen: the failed tries booked in slot 3 and the progress marker.</summary>
         public List<(int Tries, string Marker)> AtTimeOver { get; } = new();
 
@@ -221,6 +226,12 @@ internal sealed class WardPlaythrough : IDisposable
                     {
                         string Read(string row) => world.Find("SuccessPanel/Card/" + row)?.GetComponent<Text>()?.Content ?? "";
                         Card = (Read("ClearTime"), Read("Health"), Read("TryCount"));
+                    }
+                    if (name == "DebriefPanel" && Debrief == default)
+                    {
+                        string Read(string path) => world.Find("DebriefPanel/" + path)?.GetComponent<Text>()?.Content ?? "";
+                        var cards = Enumerable.Range(1, 3).Where(i => world.Find($"DebriefPanel/Sheet/MistakeCard{i}") != null);
+                        Debrief = (Read("Summary"), Read("Sheet/StageResult"), [.. cards.Select(i => Read($"Sheet/MistakeCard{i}/Label"))]);
                     }
                 }
                 else if (!shown) _shown.Remove(name);

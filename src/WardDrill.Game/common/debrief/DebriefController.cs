@@ -153,7 +153,7 @@ public sealed class DebriefController : Behaviour
 
     private void Fill(DebriefStage? stage)
     {
-        SetText(StageResult, stage == null ? "" : ResultLine(stage));
+        SetText(StageResult, stage == null ? "" : ResultLine(stage, _debrief!.Attempt.Chapter));
         var steps = stage?.Steps ?? [];
         foreach (var heading in Headings) heading?.SetActive(stage is { Played: true });
         for (int i = 0; i < StepRows.Count; i++)
@@ -189,12 +189,12 @@ public sealed class DebriefController : Behaviour
         SetText(MoreMistakes, mistakes.Count > MistakeCards.Count ? $"외 {mistakes.Count - MistakeCards.Count}가지 실수는 보고서에서 볼 수 있습니다." : "");
     }
 
-    private static string ResultLine(DebriefStage stage)
+    private static string ResultLine(DebriefStage stage, string chapter)
     {
         if (stage.Result is not { } r) return stage.Played ? DebriefWords.NotFinished : DebriefWords.NotPlayed;
         var stars = new string('★', r.Stars) + new string('☆', 5 - r.Stars);
-        return string.Format(CultureInfo.InvariantCulture, "<color=#e0a800>{0}</color>   진압 시간 {1} · 남은 체력 {2}/100 · 실패 {3}회",
-            stars, DebriefReport.Clock(r.Time), r.Health, r.Tries);
+        return string.Format(CultureInfo.InvariantCulture, "<color=#e0a800>{0}</color>   {4} {1} · 남은 체력 {2}/100 · 실패 {3}회",
+            stars, DebriefReport.Clock(r.Time), r.Health, r.Tries, DebriefWords.TimeLabel(chapter));
     }
 
     private static string Note(DebriefStep step)

@@ -65,7 +65,7 @@ public static class DebriefReport
         sb.Append("</dl>\n</header>\n<main>\n");
 
         sb.Append("<section class=\"results\">\n");
-        foreach (var stage in debrief.Stages) ResultCard(sb, stage);
+        foreach (var stage in debrief.Stages) ResultCard(sb, stage, a.Chapter);
         sb.Append("</section>\n");
 
         sb.Append("<section>\n<h2>체력 변화</h2>\n");
@@ -91,14 +91,14 @@ public static class DebriefReport
         return sb.ToString();
     }
 
-    private static void ResultCard(StringBuilder sb, DebriefStage stage)
+    private static void ResultCard(StringBuilder sb, DebriefStage stage, string chapter)
     {
         sb.Append("<div class=\"card\"><h3>").Append(E(stage.Name)).Append("</h3>");
         if (stage.Result is { } r)
         {
             sb.Append("<p class=\"stars\" aria-label=\"").Append(r.Stars).Append("점\">").Append(E(Stars(r.Stars))).Append("</p>");
             sb.Append("<dl>");
-            Pair(sb, "진압 시간", Clock(r.Time));
+            Pair(sb, DebriefWords.TimeLabel(chapter), Clock(r.Time));
             Pair(sb, "남은 체력", $"{r.Health}/100");
             Pair(sb, "실패 횟수", $"{r.Tries}회");
             sb.Append("</dl>");

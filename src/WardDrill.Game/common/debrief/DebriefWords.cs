@@ -22,6 +22,9 @@ public static class DebriefWords
     public const string ReportNotSaved = "보고서를 저장할 수 없습니다.";
     public const string NoAttempt = "돌아볼 훈련 기록이 없습니다.";
 
+    /// <summary>What a stage's time is called, as the chapter's result card calls it: the fire put out, the disaster drill played.</summary>
+    public static string TimeLabel(string chapter) => chapter == ChapterAttempt.DisasterChapter ? "훈련 시간" : "진압 시간";
+
     /// <summary>Name, what happened and what to do instead for a mistake, given what was noted with it.</summary>
     public static (string Label, string Happened, string Instead) Of(MistakeKind kind, string detail) => kind switch
     {

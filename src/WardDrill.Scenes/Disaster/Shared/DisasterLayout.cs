@@ -15,6 +15,9 @@ internal static class DisasterLayout
     public static readonly ScreenPlace Message = new(Anchor.BottomCentre, new(0, -150), new(720, 70));
     public static readonly ScreenPlace PraiseBadge = new(Anchor.Centre, new(0, -40), new(420, 96));
     public static readonly ScreenPlace ResultCard = new(Anchor.Centre, Vector2.Zero, new(700, 500));
+
+    /// <summary>The final result card's button to the debrief, between the rows and the button sets.</summary>
+    public static readonly ScreenPlace DebriefButton = new(Anchor.TopCentre, new(0, 352), new(320, 44));
     public static readonly ScreenPlace PauseCard = new(Anchor.Centre, Vector2.Zero, new(640, 400));
 
     /// <summary>The pause screen's row of buttons: width of one and the gap between two.</summary>

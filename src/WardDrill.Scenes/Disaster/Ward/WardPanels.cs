@@ -5,6 +5,7 @@ using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
 using WardDrill.Game.Disaster.Shared;
 using WardDrill.Game.Disaster.Ward;
+using WardDrill.Scenes.Debrief;
 using WardDrill.Scenes.Disaster.Shared;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Factories.Anchor;
@@ -41,8 +42,10 @@ internal static class WardPanels
         Put(DisasterPanelType.StartPanel, Intro(canvas, Clip("Disaster_Intro")));
         Put(DisasterPanelType.InfoKeyPanel, Controls(canvas, Clip("Disaster_InfoKey")));
         Put(DisasterPanelType.EventFirePanel, Event(canvas, Clip("Disaster_Event"), Clip("Effect_FireAlarmBell")));
-        Put(DisasterPanelType.SuccessPanel, DisasterScreens.ResultCard<ResultController_Disaster, ResultButtonController_Disaster>(
-            canvas, nameof(DisasterPanelType.SuccessPanel), WardTexts.ResultTitle, WardTexts.ResultSubtitle, Clip("Disaster_StageClear")));
+        var result = DisasterScreens.ResultCard<ResultController_Disaster, ResultButtonController_Disaster>(
+            canvas, nameof(DisasterPanelType.SuccessPanel), WardTexts.ResultTitle, WardTexts.ResultSubtitle, Clip("Disaster_StageClear"));
+        DebriefPanels.OpenButton(result.FindChild("Card")!, DisasterLayout.DebriefButton, DebriefPanels.FinalCardCaption, -1);
+        Put(DisasterPanelType.SuccessPanel, result);
         var tip = Tip(canvas, out var retry);
         Put(DisasterPanelType.ResultPanelTip, tip);
         Put(DisasterPanelType.Die, Die(canvas));
@@ -51,6 +54,8 @@ internal static class WardPanels
         ChapterKeys? Keys() => director.Object.GetComponent<KeyController_Disaster>();
         Put(DisasterPanelType.PausePanel, DisasterScreens.PauseScreen(canvas, nameof(DisasterPanelType.PausePanel), director.ReplayScene, Keys));
         Put(DisasterPanelType.PauseMobilePanel, DisasterScreens.PauseScreen(canvas, nameof(DisasterPanelType.PauseMobilePanel), director.ReplayScene, Keys));
+        // The debrief opens over the result card, from its button.
+        DebriefPanels.Build(canvas);
         var cover = PanelFactory.BlackCover(canvas, nameof(DisasterPanelType.BlackBackPanel));
         PanelFactory.CoverFader(cover);
         Put(DisasterPanelType.BlackBackPanel, cover);
