@@ -33,15 +33,7 @@ public sealed class FireChapterScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        ProceduralTextures.Register(scene.World);
-        var env = scene.Environment;
-        env.Background = Background;
-        env.Ambient = Ambient;
-        env.FillColor = Fill;
-        env.Fog = true;
-        env.FogColor = Background;
-        env.FogStart = FogStart;
-        env.FogEnd = FogEnd;
+        SceneSetup.Lighting(scene, Background, Ambient, Fill, Background, FogStart, FogEnd);
 
         var floor = WardFloorPlan.Build(scene);
         var sites = FireSites.Build(scene, floor);
@@ -72,8 +64,8 @@ public sealed class FireChapterScene : ISceneBuilder
         var missionManager = MissionZones.Build(scene, floor);
         ActionButtonPanels.Bind(ui, ward, floor);
 
-        director.GDMTemplate = RecordTemplate;
-        director.GDMTestTemplate = RecordTemplate;
+        director.GDMTemplate = SceneSetup.RecordTemplate;
+        director.GDMTestTemplate = SceneSetup.RecordTemplate;
         director.Top = [.. ui.Top];
         director.DumpText = ui.DumpText;
         director.startPlace = Place.NomalFireStart;
@@ -99,14 +91,6 @@ public sealed class FireChapterScene : ISceneBuilder
 
         scene.Create("ViewCamera").AddComponent<ViewCamera>(v => v.Far = FireRigs.CameraFar);
         FireWiring.Wire(scene);
-    }
-
-    /// <summary>The learner record made when the chapter is opened without one (started straight into this scene).</summary>
-    private static SceneObject RecordTemplate(World world)
-    {
-        var record = world.Create(ObjectNames.GlobalDataManager);
-        record.AddComponent<GlobalDataController>();
-        return record;
     }
 
     // ---- Start places, by Place.

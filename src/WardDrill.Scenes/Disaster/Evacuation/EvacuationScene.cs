@@ -21,15 +21,7 @@ public sealed class EvacuationScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        ProceduralTextures.Register(scene.World);
-        var env = scene.Environment;
-        env.Background = Background;
-        env.Ambient = Ambient;
-        env.FillColor = Fill;
-        env.Fog = true;
-        env.FogColor = SmokeFog;
-        env.FogStart = FogStart;
-        env.FogEnd = FogEnd;
+        SceneSetup.Lighting(scene, Background, Ambient, Fill, SmokeFog, FogStart, FogEnd);
 
         var floor = EvacuationFloor.Build(scene);
         var patients = WardPatients.Build(scene, floor);
@@ -54,7 +46,7 @@ public sealed class EvacuationScene : ISceneBuilder
             k.SelectCollider = patients.Persons[0]!.Parent;
         });
 
-        director.GDMTemplate = RecordTemplate;
+        director.GDMTemplate = SceneSetup.RecordTemplate;
         director.DC = script;
         director.startPlace = DisasterPlace.WardRoom2;
         director.Top = [ui.Top];
@@ -73,14 +65,6 @@ public sealed class EvacuationScene : ISceneBuilder
         director.WheelChairBoy = rigs.WheelChairBoy;
         director.WheelChairBoytoWest = rigs.ToWest;
         director.WheelChairBoytoNew = rigs.ToNew;
-    }
-
-    /// <summary>The learner record made when the scene is opened without one (started straight into it).</summary>
-    private static SceneObject RecordTemplate(World world)
-    {
-        var record = world.Create(ObjectNames.GlobalDataManager);
-        record.AddComponent<GlobalDataController>();
-        return record;
     }
 
     /// <summary>The mission script on "MissionManager": its voice, its clips by <see cref="DisasterSound"/> and what it shows and hides.</summary>

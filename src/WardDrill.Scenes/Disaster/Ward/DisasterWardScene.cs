@@ -21,15 +21,7 @@ public sealed class DisasterWardScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        ProceduralTextures.Register(scene.World);
-        var env = scene.Environment;
-        env.Background = Background;
-        env.Ambient = Ambient;
-        env.FillColor = Fill;
-        env.Fog = true;
-        env.FogColor = Background;
-        env.FogStart = FogStart;
-        env.FogEnd = FogEnd;
+        SceneSetup.Lighting(scene, Background, Ambient, Fill, Background, FogStart, FogEnd);
 
         var floor = WardFloorPlan.Build(scene);
         WardDressing.Signs(scene, floor.Root);
@@ -74,7 +66,7 @@ public sealed class DisasterWardScene : ISceneBuilder
         });
         ui.Countdown.SMC = director;
 
-        director.GDMTemplate = RecordTemplate;
+        director.GDMTemplate = SceneSetup.RecordTemplate;
         director.Top = [ui.Panel(DisasterPanelType.TopMessagePanel), ui.Panel(DisasterPanelType.TopBigMessagePanel)];
         director.DumpText = ui.DumpText;
         director.startPlace = DisasterPlace.WardRoom;
@@ -110,13 +102,5 @@ public sealed class DisasterWardScene : ISceneBuilder
         WardDressing.Footsteps(mission1);
         mission1.SetActive(false);
         return [mission1];
-    }
-
-    /// <summary>The learner record made when the chapter is opened without one (started straight into this scene).</summary>
-    private static SceneObject RecordTemplate(World world)
-    {
-        var record = world.Create(ObjectNames.GlobalDataManager);
-        record.AddComponent<GlobalDataController>();
-        return record;
     }
 }
