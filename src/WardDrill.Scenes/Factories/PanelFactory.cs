@@ -17,8 +17,41 @@ internal static class PanelFactory
     public const string ChimeClip = "WardSound_Dingdong";
     public const float ChimeSeconds = 1.2f;
 
+    /// <summary>The ready screen's call to start and its line for touch screens, the same in every chapter.</summary>
+    public const string ClickToStart = "화면을 클릭하면 훈련이 시작됩니다";
+    public const string TouchHint = "모바일에서는 화면을 터치하세요";
+    public static readonly ScreenPlace ReadyButton = new(TopCentre, new(0, 420), new(640, 68));
+
     /// <summary>The three button sets of a result card, in the order the result behaviours index them.</summary>
     public static readonly string[] ButtonSetNames = ["DesktopButtons", "MobileButtons", "WebButtons"];
+
+    /// <summary>
+    /// The ready screen that waits for the learner's first click: the chapter's brand, title and subtitle
+    /// (<paramref name="subtitleWidth"/> wide) across a band, and a blinking call to start.
+    /// </summary>
+    public static SceneObject ReadyScreen(SceneObject canvas, string name, string brand, string title, string subtitle, float subtitleWidth)
+    {
+        var panel = Box(canvas, name, new Color(0.03f, 0.08f, 0.14f, 0.94f), blocksPointer: true);
+        panel.Rect.Stretch();
+        var band = Box(panel.Object, "Band", new Color(0.08f, 0.2f, 0.33f, 0.9f));
+        band.Rect.AnchorMin = new Vector2(0, 0.3f);
+        band.Rect.AnchorMax = new Vector2(1, 0.72f);
+        band.Rect.Size = Vector2.Zero;
+        Box(panel.Object, "AccentLine", Alert).At(BottomCentre, Vector2.Zero, new Vector2(1280, 8));
+        Label(panel.Object, "Brand", brand, 22, OnDarkSoft).At(TopCentre, new Vector2(0, 150), new Vector2(900, 30));
+        Label(panel.Object, "Title", title, 52, OnDark, bold: true).At(TopCentre, new Vector2(0, 250), new Vector2(1100, 70));
+        Label(panel.Object, "Subtitle", subtitle, 26, OnDarkSoft).At(TopCentre, new Vector2(0, 330), new Vector2(subtitleWidth, 36));
+        var cta = Box(panel.Object, "ClickToStart", Alert, 34f).At(ReadyButton);
+        cta.ShadowSize = 12f;
+        Label(cta.Object, "Text", ClickToStart, 28, Color.White, bold: true).Rect.Stretch();
+        panel.Object.AddComponent<BlinkObject>(b =>
+        {
+            b.img = cta;
+            b.duration = 1.2f;
+        });
+        Label(panel.Object, "Hint", TouchHint, 20, OnDarkSoft).At(TopCentre, new Vector2(0, 510), new Vector2(800, 28));
+        return panel.Object;
+    }
 
     /// <summary>A one-line prompt at the top, with its chime and its auto-hide; the text goes in its child "Text".</summary>
     public static SceneObject TopMessage(SceneObject canvas, string name, ScreenPlace place, float seconds)

@@ -30,7 +30,6 @@ public static class FireLayout
     // Up between the mission card and the step list, above the prompts: never over what the learner works on.
     public static readonly ScreenPlace PraiseBadge = new(Anchor.TopCentre, new(0, 124), new(320, 76));
     public static readonly ScreenPlace TipCard = new(Anchor.Centre, Vector2.Zero, new(820, 300));
-    public static readonly ScreenPlace ReadyButton = new(Anchor.TopCentre, new(0, 420), new(640, 68));
     public static readonly ScreenPlace StageResultCard = new(Anchor.Centre, Vector2.Zero, new(680, 470));
     public static readonly ScreenPlace FinalCard = new(Anchor.Centre, Vector2.Zero, new(760, 520));
     public static readonly ScreenPlace FailedCard = new(Anchor.Centre, Vector2.Zero, new(680, 360));

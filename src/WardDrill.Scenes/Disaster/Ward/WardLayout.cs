@@ -47,7 +47,6 @@ internal static class WardLayout
     // ---- The ward's own screens.
 
     public static readonly ScreenPlace Countdown = new(Anchor.TopCentre, new(0, 20), new(200, 96));
-    public static readonly ScreenPlace ReadyButton = new(Anchor.TopCentre, new(0, 420), new(640, 68));
     public static readonly ScreenPlace IntroCard = new(Anchor.Centre, Vector2.Zero, new(1000, 520));
     public static readonly ScreenPlace HelpPage = new(Anchor.Centre, new(0, 30), new(880, 448));
     public static readonly ScreenPlace EventCard = new(Anchor.Centre, new(0, 20), new(980, 420));

@@ -114,27 +114,9 @@ internal static class WardPanels
 
     private static SceneObject Ready(SceneObject canvas, AudioClip voice)
     {
-        var panel = Box(canvas, nameof(DisasterPanelType.ReadyPanel), new Color(0.03f, 0.08f, 0.14f, 0.94f), blocksPointer: true);
-        panel.Rect.Stretch();
-        var band = Box(panel.Object, "Band", new Color(0.08f, 0.2f, 0.33f, 0.9f));
-        band.Rect.AnchorMin = new Vector2(0, 0.3f);
-        band.Rect.AnchorMax = new Vector2(1, 0.72f);
-        band.Rect.Size = Vector2.Zero;
-        Box(panel.Object, "AccentLine", Alert).At(BottomCentre, Vector2.Zero, new Vector2(1280, 8));
-        Label(panel.Object, "Brand", WardTexts.Brand, 22, OnDarkSoft).At(TopCentre, new Vector2(0, 150), new Vector2(900, 30));
-        Label(panel.Object, "Title", WardTexts.ReadyTitle, 52, OnDark, bold: true).At(TopCentre, new Vector2(0, 250), new Vector2(1100, 70));
-        Label(panel.Object, "Subtitle", WardTexts.ReadySubtitle, 26, OnDarkSoft).At(TopCentre, new Vector2(0, 330), new Vector2(1000, 36));
-        var cta = Box(panel.Object, "ClickToStart", Alert, 34f).At(WardLayout.ReadyButton);
-        cta.ShadowSize = 12f;
-        Label(cta.Object, "Text", WardTexts.ClickToStart, 28, Color.White, bold: true).Rect.Stretch();
-        panel.Object.AddComponent<BlinkObject>(b =>
-        {
-            b.img = cta;
-            b.duration = 1.2f;
-        });
-        Label(panel.Object, "Hint", WardTexts.TouchHint, 20, OnDarkSoft).At(TopCentre, new Vector2(0, 510), new Vector2(800, 28));
-        DisasterScreens.PlaysOnShow(panel.Object, voice);
-        return panel.Object;
+        var panel = PanelFactory.ReadyScreen(canvas, nameof(DisasterPanelType.ReadyPanel), WardTexts.Brand, WardTexts.ReadyTitle, WardTexts.ReadySubtitle, 1000);
+        DisasterScreens.PlaysOnShow(panel, voice);
+        return panel;
     }
 
     /// <summary>The chapter's introduction: what happened, what the learner will do, the five steps in a row.</summary>

@@ -24,8 +24,6 @@ internal static class WardTexts
     public const string Brand = "WardDrill · 병원 재난 대응 훈련";
     public const string ReadyTitle = "동관 11층 113병동 재난 대응";
     public const string ReadySubtitle = "환자 분류 · 대피 순서 · 방화문 확인 · 60초 탈출";
-    public const string ClickToStart = "화면을 클릭하면 훈련이 시작됩니다";
-    public const string TouchHint = "모바일에서는 화면을 터치하세요";
 
     public const string IntroKicker = "재난 대응 훈련";
     public const string IntroTitle = "병동에 화재가 발생했습니다";

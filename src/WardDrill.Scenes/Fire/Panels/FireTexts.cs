@@ -146,8 +146,6 @@ internal static class FireTexts
     public const string Brand = "WardDrill · 병원 화재 대응 훈련";
     public const string ReadyTitle = "동관 11층 113병동 화재 대응";
     public const string ReadySubtitle = "일반 화재 · 유류 화재 · 전기 화재";
-    public const string ClickToStart = "화면을 클릭하면 훈련이 시작됩니다";
-    public const string TouchHint = "모바일에서는 화면을 터치하세요";
     public const string LoadingNormalFire = "일반 화재 훈련을 준비하고 있습니다";
     public const string Loading = "불러오는 중입니다";
 
