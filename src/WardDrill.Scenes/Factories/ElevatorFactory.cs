@@ -1,5 +1,6 @@
 using System.Numerics;
 using WardDrill.Engine;
+using WardDrill.Game.Common;
 using static WardDrill.Scenes.Factories.HospitalPalette;
 
 namespace WardDrill.Scenes.Factories;
@@ -55,5 +56,39 @@ internal static class ElevatorFactory
             b.Layer = Physics.IgnoreRaycastLayer;
         });
         return elevator;
+    }
+
+    /// <summary>How far each landing door slides from shut to open, along local X: outwards, leaving a lip in the surround.</summary>
+    public static Vector3 DoorTravel(float doorWidth) => new(doorWidth / 2f - 0.04f, 0f, 0f);
+
+    /// <summary>
+    /// The smoke in an elevator's car: a trigger over its floor ("CarSmokeZone") with the chapter's <typeparamref name="TDamage"/>,
+    /// and the clouds ("Gas") it shows while someone is inside.
+    /// </summary>
+    public static TDamage SmokeZone<TDamage>(SceneObject elevator, float carWidth, float carDepth) where TDamage : ElevatorSmokeDamage, new()
+    {
+        var scene = elevator.Scene!;
+        var car = SceneLookup.Child(elevator, "Car");
+        var zone = Props.Group(car, "CarSmokeZone", Vector3.Zero);
+        zone.AddComponent<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(carWidth - 0.3f, 2f, carDepth - 0.3f);
+            b.Center = new Vector3(0f, 1f, 0f);
+            b.Layer = Physics.IgnoreRaycastLayer;
+        });
+        var gas = Props.Group(car, "Gas", Vector3.Zero);
+        foreach (var (at, size) in new[] { (new Vector3(0f, 1.9f, 0f), 2.4f), (new Vector3(0.3f, 1.3f, -0.3f), 2f), (new Vector3(-0.3f, 0.8f, 0.3f), 1.8f) })
+        {
+            var cloud = scene.Create("Cloud", gas);
+            cloud.Transform.LocalPosition = at;
+            cloud.AddComponent<Billboard>(b =>
+            {
+                b.Size = new Vector2(size, size);
+                b.Material = new Material(new Color(0.25f, 0.24f, 0.24f, 0.75f), ProceduralTextures.Smoke);
+            });
+        }
+        gas.SetActive(false);
+        return zone.AddComponent<TDamage>(e => e.gas = gas);
     }
 }

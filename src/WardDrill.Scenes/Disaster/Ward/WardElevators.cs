@@ -33,7 +33,8 @@ internal static class WardElevators
             var left = SceneLookup.Child(elevator, "DoorLeft");
             var right = SceneLookup.Child(elevator, "DoorRight");
             var shut = (Left: left.Transform.LocalPosition, Right: right.Transform.LocalPosition);
-            var apart = (Left: shut.Left + new Vector3(-doorWidth / 2f + 0.04f, 0f, 0f), Right: shut.Right + new Vector3(doorWidth / 2f - 0.04f, 0f, 0f));
+            var travel = ElevatorFactory.DoorTravel(doorWidth);
+            var apart = (Left: shut.Left - travel, Right: shut.Right + travel);
             var (open, close) = type == ElevatorType.Big
                 ? (OpenElevatorDoor.BigOpen, OpenElevatorDoor.BigClose)
                 : (OpenElevatorDoor.SmallOpen, OpenElevatorDoor.SmallClose);
@@ -52,28 +53,7 @@ internal static class WardElevators
                 d.display = SceneLookup.Child(elevator, "display");
             });
 
-            var car = SceneLookup.Child(elevator, "Car");
-            var zone = Props.Group(car, "CarSmokeZone", Vector3.Zero);
-            zone.AddComponent<BoxCollider>(b =>
-            {
-                b.IsTrigger = true;
-                b.Size = new Vector3(width - 0.3f, 2f, depth - 0.3f);
-                b.Center = new Vector3(0f, 1f, 0f);
-                b.Layer = Physics.IgnoreRaycastLayer;
-            });
-            var gas = Props.Group(car, "Gas", Vector3.Zero);
-            foreach (var (at, size) in new[] { (new Vector3(0f, 1.9f, 0f), 2.4f), (new Vector3(0.3f, 1.3f, -0.3f), 2f), (new Vector3(-0.3f, 0.8f, 0.3f), 1.8f) })
-            {
-                var cloud = scene.Create("Cloud", gas);
-                cloud.Transform.LocalPosition = at;
-                cloud.AddComponent<Billboard>(b =>
-                {
-                    b.Size = new Vector2(size, size);
-                    b.Material = new Material(new Color(0.25f, 0.24f, 0.24f, 0.75f), ProceduralTextures.Smoke);
-                });
-            }
-            gas.SetActive(false);
-            zone.AddComponent<ElevatorDamage_Disaster>(e => e.gas = gas);
+            ElevatorFactory.SmokeZone<ElevatorDamage_Disaster>(elevator, width, depth);
             elevators.Add(elevator);
         }
         return elevators;
