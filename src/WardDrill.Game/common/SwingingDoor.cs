@@ -8,11 +8,8 @@ namespace WardDrill.Game.Common;
 /// (a locked door answers instead) and a press closes it once it has swung open; the leaf eases toward its goal every
 /// frame. Each door says when the learner may work it, what a locked door answers and whether a press closes it.
 /// </summary>
-public abstract class SwingingDoor : Behaviour
+public abstract class SwingingDoor : ZoneDoor
 {
-    public bool controlDoor;
-    public bool open;
-    public bool Openning;
     public float Smooth = 1.5f;
     public float OpenAngle = 270f;
     public float CloseAngle;
@@ -22,8 +19,6 @@ public abstract class SwingingDoor : Behaviour
 
     /// <summary>"right" or "left" (any letter case); the door gives each its open angle.</summary>
     public string doorType = "right";
-
-    public bool isLocked = true;
 
     /// <summary>The open angle (local yaw, degrees) of a door of the given type.</summary>
     protected virtual float OpenAngleOf(string type) => string.Equals(type, "left", StringComparison.OrdinalIgnoreCase) ? 90f : 270f;
@@ -50,12 +45,6 @@ public abstract class SwingingDoor : Behaviour
         DoorOpen = YawRotation(OpenAngle);
         DoorClosed = YawRotation(CloseAngle);
     }
-
-    protected override void OnTriggerEnter(Collider other) => controlDoor = true;
-
-    protected override void OnTriggerStay(Collider other) => controlDoor = true;
-
-    protected override void OnTriggerExit(Collider other) => controlDoor = false;
 
     protected override void Update()
     {

@@ -8,22 +8,15 @@ namespace WardDrill.Game.Disaster.Evacuation;
 /// A pair of fire-door leaves. The fire-door step opens them; in front of an unlocked pair a touch opens it too,
 /// and once open a press closes it. The leaves ease towards their open or closed turn every frame.
 /// </summary>
-public sealed class FireDoorController : Behaviour
+public sealed class FireDoorController : ZoneDoor
 {
     public SceneObject? LeftDoor;
     public SceneObject? RightDoor;
     public float Smooth = 1f;
-    public bool isLocked = true;
 
     private const float OpenAngleLeft = -25f;
     private const float OpenAngleRight = 25f;
     private const float CloseAngle = 0f;
-
-    private bool controlDoor;
-    private bool open;
-    private bool Openning;
-
-    public bool IsOpen => open;
 
     public void OpenDoor()
     {
@@ -33,20 +26,7 @@ public sealed class FireDoorController : Behaviour
 
     public void CloseDoor() => open = false;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.IsPlayer()) controlDoor = true;
-    }
-
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (other.IsPlayer()) controlDoor = true;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.IsPlayer()) controlDoor = false;
-    }
+    protected override bool Admits(Collider other) => other.IsPlayer();
 
     protected override void Update()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
@@ -10,43 +9,15 @@ namespace WardDrill.Game.Disaster.Ward;
 /// mission 1 sends the learner on to the ward room; at other times a locked door says so, except while the intro's
 /// screens are up or once the walk has begun. Unlocked, a click opens it and (unless it never closes) the next closes it.
 /// </summary>
-public sealed class OpenBigDoor_Disaster : Behaviour
+public sealed class OpenBigDoor_Disaster : SlidingDoor
 {
-    public SceneObject? door;
-    public SceneObject? OpenPosition;
-    public float Speed = 1.5f;
-    public bool isLocked = true;
-
-    /// <summary>Once open, a click never closes it.</summary>
-    public bool isNotClose;
-
-    public bool controlDoor;
-    public bool open;
-    public bool Openning;
     public SceneController_Disaster? SMC;
-
-    private Vector3 _closePosition;
 
     protected override void Start()
     {
-        if (door != null) _closePosition = door.Transform.Position;
+        base.Start();
         SMC ??= SceneController_Disaster.FindIn(World);
     }
-
-    public void OpenDoor() => open = true;
-
-    public void CloseDoor() => open = false;
-
-    public void SetLockState(bool locked) => isLocked = locked;
-
-    /// <summary>Gives control as if the learner stood in front of the door.</summary>
-    public void Enter() => controlDoor = true;
-
-    protected override void OnTriggerEnter(Collider other) => controlDoor = true;
-
-    protected override void OnTriggerStay(Collider other) => controlDoor = true;
-
-    protected override void OnTriggerExit(Collider other) => controlDoor = false;
 
     /// <summary>A click on the door itself.</summary>
     protected override void OnPointerClick()
@@ -54,40 +25,18 @@ public sealed class OpenBigDoor_Disaster : Behaviour
         if (WardRoomWalk.Holds(World)) WardRoomWalk.Go(World);
     }
 
-    protected override void Update()
+    protected override bool LockedPress()
     {
-        bool press = Input.GetMouseButtonDown(Input.Primary);
-        if (controlDoor && !open && press)
+        var mission = SMC?.currMission ?? Mission.None;
+        if (mission != Mission.Mission1)
         {
-            var mission = SMC?.currMission ?? Mission.None;
-            if (isLocked && mission != Mission.Mission1)
-            {
-                if (!WardRoomWalk.IntroShown(SMC) && mission <= Mission.Mission1) WardRoomWalk.ShowLocked(World);
-            }
-            else if (isLocked)
-            {
-                if (WardRoomWalk.Holds(World))
-                {
-                    WardRoomWalk.Go(World);
-                    controlDoor = false;
-                }
-            }
-            else
-            {
-                controlDoor = false;
-                open = true;
-                Openning = true;
-            }
+            if (!WardRoomWalk.IntroShown(SMC) && mission <= Mission.Mission1) WardRoomWalk.ShowLocked(World);
         }
-        else if (controlDoor && open && !Openning && !isNotClose && press)
+        else if (WardRoomWalk.Holds(World))
         {
+            WardRoomWalk.Go(World);
             controlDoor = false;
-            open = false;
         }
-        if (door == null) return;
-        var t = door.Transform;
-        var goal = open && OpenPosition != null ? OpenPosition.Transform.Position : _closePosition;
-        t.Position = Motion.Slerp(t.Position, goal, Time.DeltaTime * Speed);
-        if (open && OpenPosition != null && t.Position.X <= OpenPosition.Transform.Position.X + 10) Openning = false;
+        return true;
     }
 }
