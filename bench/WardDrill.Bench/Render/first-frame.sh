@@ -13,14 +13,8 @@ set -euo pipefail
 runs=${1:-7}
 exe_b=${2:-}
 root=$(cd "$(dirname "$0")/../../.." && pwd)
-out=${WD_OUT:-$root/src/WardDrill.App}
-exe=${WARDDRILL_EXE:-}
-if [[ -z "$exe" ]]; then
-  (cd "$root" && dotnet build -c Release src/WardDrill.App >/dev/null)
-  for candidate in "$out"/bin/WardDrill.App/Release/net10.0/WardDrill "$root"/src/WardDrill.App/bin/Release/net10.0/WardDrill; do
-    if [[ -x "$candidate" ]]; then exe=$candidate; break; fi
-  done
-fi
+# shellcheck source=../program.sh
+source "$root/bench/WardDrill.Bench/program.sh"
 work=$(mktemp -d)
 display=$((200 + RANDOM % 500))
 Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &

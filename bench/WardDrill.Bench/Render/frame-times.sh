@@ -20,14 +20,8 @@ from=${4:-1}
 scene=${5:-3Chap_Fire}
 marker=${6:-4}
 root=$(cd "$(dirname "$0")/../../.." && pwd)
-out=${WD_OUT:-$root/src/WardDrill.App}
-exe=${WARDDRILL_EXE:-}
-if [[ -z "$exe" ]]; then
-  (cd "$root" && dotnet build -c Release src/WardDrill.App >/dev/null)
-  for candidate in "$out"/bin/WardDrill.App/Release/net10.0/WardDrill "$root"/src/WardDrill.App/bin/Release/net10.0/WardDrill; do
-    if [[ -x "$candidate" ]]; then exe=$candidate; break; fi
-  done
-fi
+# shellcheck source=../program.sh
+source "$root/bench/WardDrill.Bench/program.sh"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 medians=()
