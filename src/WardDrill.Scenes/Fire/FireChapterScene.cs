@@ -102,17 +102,10 @@ public sealed class FireChapterScene : ISceneBuilder
         foreach (var place in Enum.GetValues<Place>())
         {
             var (at, face) = FireViews.Places[place];
-            var spot = Props.Group(root, scene, place.ToString(), at, Yaw(at, face));
+            var spot = Props.Group(root, scene, place.ToString(), at, ViewFactory.Yaw(at, face));
             list.Add(spot);
         }
         return list;
-    }
-
-    /// <summary>The turn about the vertical axis that points forward (-Z) from <paramref name="from"/> toward <paramref name="to"/>.</summary>
-    public static float Yaw(Vector3 from, Vector3 to)
-    {
-        var d = to - from;
-        return MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI;
     }
 
     // ---- Close-up cameras, by index, named "Camera" and two digits.
@@ -144,20 +137,8 @@ public sealed class FireChapterScene : ISceneBuilder
     }
 
     /// <summary>A close-up camera, hidden until a step shows it.</summary>
-    public static SceneObject CloseUp(Scene scene, SceneObject? parent, string name, Vector3 at, Vector3 look)
-    {
-        var camera = scene.Create(name, parent);
-        camera.Transform.Position = at;
-        camera.Transform.LookAt(look);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.Priority = CloseUpPriority;
-            c.FieldOfView = CloseUpFieldOfView;
-            c.Far = FireRigs.CameraFar;
-        });
-        camera.SetActive(false);
-        return camera;
-    }
+    public static SceneObject CloseUp(Scene scene, SceneObject? parent, string name, Vector3 at, Vector3 look) =>
+        ViewFactory.CloseUp(scene, parent, name, at, look, CloseUpPriority, CloseUpFieldOfView, FireRigs.CameraFar);
 
 
 

@@ -32,7 +32,7 @@ internal static class EvacuationRigs
     {
         var rig = PlayerRigs.CreateMobile(scene.World, name, place.At, root);
         rig.FindChild("Camera")!.GetComponent<Camera>()!.Far = CameraFar;
-        rig.GetComponent<FirstPersonRig>()!.Place(place.At, EvacuationScene.Yaw(place.At, place.Face));
+        rig.GetComponent<FirstPersonRig>()!.Place(place.At, ViewFactory.Yaw(place.At, place.Face));
         rig.FindChild("ui_pad")!.SetActive(false);
         rig.SetActive(false);
         return rig;

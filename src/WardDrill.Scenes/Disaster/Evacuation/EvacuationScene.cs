@@ -144,7 +144,7 @@ public sealed class EvacuationScene : ISceneBuilder
         foreach (var place in Enum.GetValues<DisasterPlace>())
         {
             var (at, face) = StartPlaces[(int)place];
-            list.Add(Props.Group(root, scene, place.ToString(), at, Yaw(at, face)));
+            list.Add(Props.Group(root, scene, place.ToString(), at, ViewFactory.Yaw(at, face)));
         }
         return list;
     }
@@ -157,25 +157,6 @@ public sealed class EvacuationScene : ISceneBuilder
     }
 
     /// <summary>A close-up camera, hidden until a step shows it.</summary>
-    public static SceneObject CloseUp(Scene scene, SceneObject? parent, string name, Vector3 at, Vector3 look)
-    {
-        var camera = scene.Create(name, parent);
-        camera.Transform.Position = at;
-        camera.Transform.LookAt(look);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.Priority = CloseUpPriority;
-            c.FieldOfView = CloseUpFieldOfView;
-            c.Far = CameraFar;
-        });
-        camera.SetActive(false);
-        return camera;
-    }
-
-    /// <summary>The turn about the vertical axis that points forward (-Z) from <paramref name="from"/> toward <paramref name="to"/>.</summary>
-    public static float Yaw(Vector3 from, Vector3 to)
-    {
-        var d = to - from;
-        return MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI;
-    }
+    public static SceneObject CloseUp(Scene scene, SceneObject? parent, string name, Vector3 at, Vector3 look) =>
+        ViewFactory.CloseUp(scene, parent, name, at, look, CloseUpPriority, CloseUpFieldOfView, CameraFar);
 }

@@ -83,7 +83,7 @@ internal static class FireDoorWiring
         handPlace.Transform.Rotation = face;
 
         // The arrow on the floor from this door towards the other one.
-        var opposite = Props.Group(zone, scene, "HintOppositeDoor", area.At + new Vector3(0f, 0.9f, 0f), EvacuationScene.Yaw(area.At, other));
+        var opposite = Props.Group(zone, scene, "HintOppositeDoor", area.At + new Vector3(0f, 0.9f, 0f), ViewFactory.Yaw(area.At, other));
         foreach (float step in new[] { 0.6f, 1.3f })
         {
             var chevron = Arrow(opposite, $"Arrow{step:0.0}", new Vector3(0f, 0f, -step));

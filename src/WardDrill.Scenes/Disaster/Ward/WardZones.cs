@@ -21,8 +21,7 @@ internal static class WardZones
         for (int i = 0; i < WardLayout.StartPlaces.Length; i++)
         {
             var (at, face) = WardLayout.StartPlaces[i];
-            var d = face - at;
-            list.Add(Props.Group(root, scene, ((DisasterPlace)i).ToString(), at, MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI));
+            list.Add(Props.Group(root, scene, ((DisasterPlace)i).ToString(), at, ViewFactory.Yaw(at, face)));
         }
         return list;
     }

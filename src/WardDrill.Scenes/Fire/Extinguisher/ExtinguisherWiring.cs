@@ -198,7 +198,7 @@ internal static class ExtinguisherWiring
         var view = nfc.putDownCamera ?? throw new InvalidOperationException("The ward script holds no put-down view.");
         var onFloor = view.Transform.Position + view.Transform.Forward * 1.05f;
         onFloor.Y = 0f;
-        var facing = EulerAngles.ToQuaternion(0f, FireChapterScene.Yaw(onFloor, view.Transform.Position with { Y = 0f }) + 180f, 0f);
+        var facing = EulerAngles.ToQuaternion(0f, ViewFactory.Yaw(onFloor, view.Transform.Position with { Y = 0f }) + 180f, 0f);
         SceneObject FloorModel(string name, SafetyFactory.ExtinguisherKind kind, float side)
         {
             var model = SafetyFactory.Extinguisher(view, name, Vector3.Zero, 0f, kind);

@@ -36,7 +36,7 @@ internal static class MeansStands
         var ahead = Vector3.Normalize(view.Transform.Forward with { Y = 0f });
         var right = new Vector3(-ahead.Z, 0f, ahead.X);
         var at = new Vector3(eye.X, 0f, eye.Z) + ahead * distance + right * rightward;
-        var zone = Props.Group(null, scene, name, at, FireChapterScene.Yaw(at, eye with { Y = 0f }));
+        var zone = Props.Group(null, scene, name, at, ViewFactory.Yaw(at, eye with { Y = 0f }));
         var cart = new Material(Color.Hex("#d9dde2"), ProceduralTextures.Metal);
         Props.Box(zone, "CartTop", new Vector3(0f, 0.62f, 0f), new Vector3(1.7f, 0.04f, 0.55f), cart);
         Props.Box(zone, "CartShelf", new Vector3(0f, 0.2f, 0f), new Vector3(1.6f, 0.03f, 0.5f), cart);

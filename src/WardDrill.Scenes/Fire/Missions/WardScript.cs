@@ -46,7 +46,7 @@ internal static class WardScript
         var backPos = Props.Group(ward, scene, "FireCameraBackPos", FireViews.Places[Place.NomalFireMission4_1].At);
         backPos.Transform.Position = FireViews.Places[Place.NomalFireMission4_1].At;
         backPos.Transform.LocalEulerAngles = Vector3.Zero;
-        backPos.Transform.Rotation = EulerAngles.ToQuaternion(0f, FireChapterScene.Yaw(FireViews.Places[Place.NomalFireMission4_1].At, bin), 0f);
+        backPos.Transform.Rotation = EulerAngles.ToQuaternion(0f, ViewFactory.Yaw(FireViews.Places[Place.NomalFireMission4_1].At, bin), 0f);
 
         var putDown = MarkerFactory.Marker(scene, ward, "putDownCheckPos", FireViews.Places[Place.NomalFireMission4_2].At, 1.2f);
         var firePos = scene.Create("firePos", ward);
