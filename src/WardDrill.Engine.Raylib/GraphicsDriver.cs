@@ -33,6 +33,16 @@ internal static unsafe class GraphicsDriver
         if (_flush != null) _flush();
     }
 
+    /// <summary>
+    /// Copies a rectangle of the framebuffer bound for reading to the one bound for drawing, scaling without
+    /// filtering (the only way depth may be copied). The library's own binding of this call takes no arguments.
+    /// </summary>
+    public static void Blit(int srcWidth, int srcHeight, int dstWidth, int dstHeight, int buffers) =>
+        rlBlitFramebuffer(0, 0, srcWidth, srcHeight, 0, 0, dstWidth, dstHeight, buffers);
+
+    [DllImport("raylib", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
     /// <summary>A core OpenGL function from the system's GL library, or null where there is none.</summary>
     private static IntPtr? Export(string name)
     {

@@ -31,6 +31,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     private ResolutionGovernor? _governor;
     private RenderTexture2D _target;
     private float _smallestScale = 1f;
+    private ReducedBuffer? _reduced;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -100,6 +101,18 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             world.Log.Info($"Window: software rasteriser, the world is drawn at {SmallestRenderScale:P0} to 100 % of the window's size as frame times allow");
         }
         if (_governor == null && _renderScale < 0.999f) world.Log.Info($"Window: the world is drawn at {_renderScale:P0} of the window's size and stretched to it");
+        // "ParticleScale=0.5" draws smoke and other blended sprites into a picture of half the world's width and height,
+        // blended in once; a software rasteriser does so unless told otherwise, a graphics card draws them in full.
+        bool software = GraphicsDriver.IsSoftware(renderer);
+        float particleScale = world.Settings.Get("ParticleScale").Length > 0
+            ? Math.Clamp(world.Settings.GetFloat("ParticleScale", 1f), 0.25f, 1f)
+            : software ? DefaultParticleScale : 1f;
+        if (particleScale < 0.999f) _reduced = new ReducedBuffer(particleScale);
+        // "BlendedAreaBudget=6": the screens' worth of area blended sprites may cover together before the faintest per
+        // pixel fade out; on a software rasteriser by default, 0 for none.
+        _scene.List.BlendedAreaBudget = world.Settings.Get("BlendedAreaBudget").Length > 0
+            ? Math.Max(0f, world.Settings.GetFloat("BlendedAreaBudget", 0f))
+            : software ? DefaultBlendedAreaBudget : 0f;
         Width = RL.GetScreenWidth();
         Height = RL.GetScreenHeight();
         world.SetScreen(Width, Height);
@@ -119,6 +132,12 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
 
     /// <summary>The smallest share of the window's width and height the world is drawn at on a software rasteriser.</summary>
     public const float SmallestRenderScale = 0.6f;
+
+    /// <summary>Share of the world's width and height blended sprites are drawn at on a software rasteriser.</summary>
+    public const float DefaultParticleScale = 0.5f;
+
+    /// <summary>Screens' worth of area blended sprites may cover on a software rasteriser before the faintest fade.</summary>
+    public const float DefaultBlendedAreaBudget = 6f;
 
     private const int BatchBuffers = 4;
     private const int BatchElements = 8192;
@@ -208,23 +227,39 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         bool stretched = false;
         if (_scene!.Prepare(world))
         {
-            var part = UseTarget();
-            if (part is var (pw, ph))
+            // Blended sprites drawn smaller need the world's depth, so the world goes into the render target then.
+            var reduced = _scene.HasBlended ? _reduced : null;
+            var part = UseTarget(reduced != null);
+            int pw = Width, ph = Height;
+            if (part is var (tw, th))
             {
+                (pw, ph) = (tw, th);
                 RL.BeginTextureMode(_target);
                 RL.ClearBackground(background);
                 Rlgl.Viewport(0, 0, pw, ph);
             }
+            else reduced = null;
             var camera = _scene.Camera3D;
             RL.BeginMode3D(camera);
-            _scene.Draw(world, camera);
+            _scene.Draw(world, camera, reduced, part != null ? _target.Id : 0u, _target.Texture.Width, _target.Texture.Height, pw, ph);
             RL.EndMode3D();
-            if (part is var (w, h))
+            if (part != null)
             {
                 RL.EndTextureMode();
-                // The part drawn is the target's lower left; targets are stored bottom row first, so read it upside down.
-                RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-                stretched = true;
+                if (pw == Width && ph == Height)
+                {
+                    // Drawn at the window's size: copied across as it is.
+                    Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
+                    Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+                    GraphicsDriver.Blit(pw, ph, pw, ph, GlColorBufferBit);
+                    Rlgl.DisableFramebuffer();
+                }
+                else
+                {
+                    // The part drawn is the target's lower left; targets are stored bottom row first, so read it upside down.
+                    RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, pw, -ph), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                    stretched = true;
+                }
             }
         }
         var sceneDone = Stopwatch.GetTimestamp();
@@ -239,13 +274,16 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             Stopwatch.GetElapsedTime(pictureDone, uiDone).TotalMilliseconds);
     }
 
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+
     /// <summary>
-    /// The part of the render target the world is drawn into this frame, or null to draw it straight to the window.
-    /// The target has the window's size, so a change of scale only changes the part used.
+    /// The part of the render target the world is drawn into this frame, or null to draw it straight to the window
+    /// (at full size, unless <paramref name="needed"/>). The target has the window's size, so a change of scale only
+    /// changes the part used.
     /// </summary>
-    private (int Width, int Height)? UseTarget()
+    private (int Width, int Height)? UseTarget(bool needed)
     {
-        if (_renderScale >= 0.999f) return null;
+        if (_renderScale >= 0.999f && !needed) return null;
         if (_target.Id == 0 || _target.Texture.Width != Width || _target.Texture.Height != Height)
         {
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
@@ -258,6 +296,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             }
             RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         }
+        if (_renderScale >= 0.999f) return (Width, Height);
         return (Math.Max(1, (int)MathF.Round(Width * _renderScale)), Math.Max(1, (int)MathF.Round(Height * _renderScale)));
     }
 
@@ -290,6 +329,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         _ui.Dispose();
         _audio.Dispose();
         _scene?.Dispose();
+        _reduced?.Dispose();
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         _target = default;
         if (_batch != null)

@@ -82,8 +82,13 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         }
     }
 
-    /// <summary>Draws the 3D pass; call between BeginMode3D and EndMode3D.</summary>
-    public void Draw(World world, Camera3D camera)
+    /// <summary>
+    /// Draws the 3D pass; call between BeginMode3D and EndMode3D. With <paramref name="reduced"/>, the blended sprites
+    /// go into its smaller picture, blended over framebuffer <paramref name="framebuffer"/> (a target
+    /// <paramref name="fullWidth"/> by <paramref name="fullHeight"/>, of which the lower-left <paramref name="width"/> by
+    /// <paramref name="height"/> is drawn); without, they are drawn straight over the world.
+    /// </summary>
+    public void Draw(World world, Camera3D camera, ReducedBuffer? reduced, uint framebuffer, int fullWidth, int fullHeight, int width, int height)
     {
         var cam = _list.Camera!;
         float aspect = world.ScreenWidth / (float)Math.Max(1, world.ScreenHeight);
@@ -104,7 +109,23 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         Rlgl.EnableDepthMask();
         SetCulling(true);
 
-        _particles.Draw(world, camera, _list.Beams);
+        // Flames under the smoke, as they burn below it; the glowing billboards and see-through surfaces after it.
+        _particles.DrawGlowing(camera, _list.Glowing);
+        if (_list.Blended.Count > 0)
+        {
+            if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height))
+            {
+                _particles.DrawBlended(camera, _list.Blended);
+                reduced.End();
+            }
+            else
+            {
+                RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+                _particles.DrawBlended(camera, _list.Blended);
+                RL.EndBlendMode();
+            }
+        }
+        ParticleDrawer.DrawBeams(_list.Beams);
         Rlgl.DrawRenderBatchActive();
 
         Rlgl.DisableDepthMask();
@@ -126,6 +147,9 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         Rlgl.EnableDepthMask();
         SetCulling(true);
     }
+
+    /// <summary>True when the gathered frame has blended sprites (what a smaller picture would take).</summary>
+    public bool HasBlended => _list.Blended.Count > 0;
 
     private void SetFrameUniforms()
     {

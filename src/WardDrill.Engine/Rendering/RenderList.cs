@@ -4,8 +4,9 @@ namespace WardDrill.Engine;
 
 /// <summary>
 /// What one frame draws, gathered from the world without any drawing library: the camera's matrices, opaque meshes
-/// front to back, decals, transparent meshes and billboards back to front, and the nearest lights. A window backend
-/// issues it; tests read it. Lists are reused from frame to frame.
+/// front to back, decals, transparent meshes and glowing billboards back to front, the particles that add light, the
+/// blended particles and billboards (smoke) back to front within an area budget, and the nearest lights. A window
+/// backend issues it; tests read it. Lists are reused from frame to frame.
 /// </summary>
 public sealed class RenderList
 {
@@ -15,8 +16,14 @@ public sealed class RenderList
     private static readonly Comparison<RenderItem> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<RenderItem> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<VisibleLight> Nearest = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<Sprite> SpritesBackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
+
+    /// <summary>Opacity (of 255) below which a blended sprite is not drawn: it would change the picture by a few levels at most.</summary>
+    public const byte FaintestBlended = 8;
 
     private readonly Vector4[] _planes = new Vector4[6];
+    private Vector3 _forward;
+    private float _aspect = 1f, _viewHeightPerDepth = 1f, _near = 0.05f;
 
     public Camera? Camera { get; private set; }
     public Vector3 Eye { get; private set; }
@@ -26,8 +33,26 @@ public sealed class RenderList
 
     public List<RenderItem> Opaque { get; } = new();
     public List<RenderItem> Decals { get; } = new();
-    /// <summary>Transparent meshes and billboards together, farthest first, so each blends over what lies behind it.</summary>
+    /// <summary>Transparent meshes and glowing (added) billboards together, farthest first, so each blends over what lies behind it.</summary>
     public List<RenderItem> Transparent { get; } = new();
+
+    /// <summary>Live particles that add their light (flames, sparks), in view.</summary>
+    public List<Sprite> Glowing { get; } = new();
+
+    /// <summary>
+    /// Blended particles and billboards (smoke, powder, water) in view, farthest first, faded by
+    /// <see cref="BlendedAreaBudget"/>; a window may draw them into a smaller picture and blend that in once.
+    /// </summary>
+    public List<Sprite> Blended { get; } = new();
+
+    /// <summary>
+    /// Screens' worth of area the blended sprites may cover together (0: no limit). Past it, the puffs that give
+    /// the least opacity per pixel (near the eye, or large and faint) fade out first.
+    /// </summary>
+    public float BlendedAreaBudget { get; set; }
+
+    /// <summary>Screens' worth of area the blended sprites covered this frame before the budget faded any.</summary>
+    public float BlendedArea { get; private set; }
     public List<VisibleLight> Lights { get; } = new();
 
     /// <summary>Enabled pointer beams (the headset's ray) on active objects.</summary>
@@ -46,6 +71,9 @@ public sealed class RenderList
         Transparent.Clear();
         Lights.Clear();
         Beams.Clear();
+        Glowing.Clear();
+        Blended.Clear();
+        BlendedArea = 0f;
         Culled = 0;
         Environment = world.Scene.Environment;
         Camera = camera;
@@ -53,17 +81,25 @@ public sealed class RenderList
 
         Eye = camera.Transform.Position;
         View = camera.View;
-        Projection = camera.Projection(width / (float)Math.Max(1, height));
+        _aspect = width / (float)Math.Max(1, height);
+        Projection = camera.Projection(_aspect);
         ExtractPlanes(View * Projection);
+        _forward = camera.Transform.Forward;
+        _viewHeightPerDepth = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        _near = camera.Near;
 
         var persistent = world.Scenes.Persistent;
         for (int i = 0; i < persistent.Count; i++) Walk(persistent[i], Matrix4x4.Identity);
         var roots = world.Scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
 
+        AddParticles(world);
+
         Opaque.Sort(FrontToBack);
         Decals.Sort(BackToFront);
         Transparent.Sort(BackToFront);
+        Blended.Sort(SpritesBackToFront);
+        FitBlendedToBudget();
         if (Lights.Count > MaxLights)
         {
             Lights.Sort(Nearest);
@@ -144,7 +180,84 @@ public sealed class RenderList
             Culled++;
             return;
         }
-        Transparent.Add(new RenderItem(board, Matrix4x4.CreateTranslation(centre), PrimitiveShape.Plane, 0, Vector3.Distance(centre, Eye), extent));
+        float distance = Vector3.Distance(centre, Eye);
+        var m = board.Material;
+        if (m.Blend == BlendMode.Additive)
+        {
+            Transparent.Add(new RenderItem(board, Matrix4x4.CreateTranslation(centre), PrimitiveShape.Plane, 0, distance, extent));
+            return;
+        }
+        if (m.Color.A8 < FaintestBlended) return;
+        Blended.Add(new Sprite(centre, extent, m.Color, m.Texture, distance, ScreenShare(centre, extent), board));
+    }
+
+    private void AddParticles(World world)
+    {
+        var particles = world.FindSystem<Particles>();
+        if (particles == null || particles.LiveCount == 0) return;
+        var emitters = particles.Emitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (e.Count == 0 || !e.Object.ActiveInHierarchy) continue;
+            bool added = e.Blend == BlendMode.Additive;
+            foreach (ref readonly var p in e.Live)
+            {
+                var c = e.ColorOf(p);
+                // Clear (or, added, black) particles change no pixel, yet a fading puff costs its whole area.
+                if (added ? c.A8 == 0 || (c.R8 == 0 && c.G8 == 0 && c.B8 == 0) : c.A8 < FaintestBlended) continue;
+                float size = e.SizeOf(p);
+                if (!InView(p.Position, size * 0.75f)) continue;
+                var extent = new Vector2(0f, size);
+                float distance = Vector3.Distance(p.Position, Eye);
+                if (added) Glowing.Add(new Sprite(p.Position, extent, c, e.Texture, distance, 0f, null));
+                else Blended.Add(new Sprite(p.Position, extent, c, e.Texture, distance, ScreenShare(p.Position, new Vector2(size)), null));
+            }
+        }
+    }
+
+    /// <summary>About the share of the screen a sprite of this size covers (a particle is taken to be as wide as it is tall).</summary>
+    private float ScreenShare(Vector3 centre, Vector2 extent)
+    {
+        float depth = Vector3.Dot(centre - Eye, _forward);
+        if (depth <= _near) return 1f;
+        float tall = _viewHeightPerDepth * depth;
+        float width = extent.X > 0f ? extent.X : extent.Y;
+        return MathF.Min(extent.Y / tall, 1f) * MathF.Min(width / (tall * _aspect), 1f);
+    }
+
+    private float[] _areas = [], _alphas = [], _fades = [], _keys = [];
+    private int[] _order = [];
+
+    private void FitBlendedToBudget()
+    {
+        int n = Blended.Count;
+        for (int i = 0; i < n; i++) BlendedArea += Blended[i].Area;
+        if (BlendedAreaBudget <= 0f || BlendedArea <= BlendedAreaBudget * (1f - AreaBudget.FadeBand)) return;
+        if (_areas.Length < n)
+        {
+            int size = Math.Max(n, _areas.Length * 2);
+            _areas = new float[size];
+            _alphas = new float[size];
+            _fades = new float[size];
+            _keys = new float[size];
+            _order = new int[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            _areas[i] = Blended[i].Area;
+            _alphas[i] = Blended[i].Tint.A;
+        }
+        AreaBudget.Fade(_areas.AsSpan(0, n), _alphas.AsSpan(0, n), BlendedAreaBudget, _fades, _keys, _order);
+        int kept = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var s = Blended[i];
+            var tint = s.Tint.WithAlpha(s.Tint.A * _fades[i]);
+            if (tint.A8 < FaintestBlended) continue;
+            Blended[kept++] = s with { Tint = tint };
+        }
+        Blended.RemoveRange(kept, n - kept);
     }
 
     private static float AxisLengthSquared(Matrix4x4 m, int row) => row switch

@@ -91,7 +91,7 @@ public sealed class RenderListTests
         Mesh("FadedFar", new Vector3(0, 0, -8), new Material(Color.White.WithAlpha(0.5f)));
         var flame = _world.Create("FlameMid");
         flame.Transform.LocalPosition = new Vector3(0, 0, -5);
-        flame.AddComponent<Billboard>();
+        flame.AddComponent<Billboard>(b => b.Material = new Material { Transparent = true, Blend = BlendMode.Additive });
 
         var list = Build();
         Assert.Equal(["OpaqueNear", "OpaqueMid", "OpaqueFar"], list.Opaque.Select(i => i.Renderer.Name));
@@ -173,7 +173,11 @@ public sealed class RenderListTests
         var obj = _world.Create("Flame", parent);
         obj.Transform.LocalPosition = new Vector3(0, 0, -3);
         obj.Transform.LocalScale = new Vector3(1, 1.5f, 1);
-        obj.AddComponent<Billboard>(b => b.Size = new Vector2(0.5f, 1f));
+        obj.AddComponent<Billboard>(b =>
+        {
+            b.Size = new Vector2(0.5f, 1f);
+            b.Material = new Material { Transparent = true, Blend = BlendMode.Additive };
+        });
 
         var item = Assert.Single(Build().Transparent);
         Assert.Equal(1f, item.Extent.X, 4);
