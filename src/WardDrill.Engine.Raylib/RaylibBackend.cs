@@ -32,6 +32,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     private RenderTexture2D _target;
     private float _smallestScale = 1f;
     private ReducedBuffer? _reduced;
+    private bool _multisampled;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -74,6 +75,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         if (!antialias && !TryOpen(false))
             throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver");
         _open = true;
+        _multisampled = antialias;
         var renderer = GraphicsDriver.RendererName();
         world.Log.Info($"Window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, renderer {renderer ?? "unknown"}, antialiasing {(antialias ? "4x" : "off")}");
         // Escape belongs to the game (pause, close a popup), never to closing the window.
@@ -227,9 +229,10 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         bool stretched = false;
         if (_scene!.Prepare(world))
         {
-            // Blended sprites drawn smaller need the world's depth, so the world goes into the render target then.
+            // Blended sprites drawn smaller take the world's depth from where it is drawn; a multisampled window's
+            // depth cannot be scaled down, so there the world goes into the render target first.
             var reduced = _scene.HasBlended ? _reduced : null;
-            var part = UseTarget(reduced != null);
+            var part = UseTarget(reduced != null && _multisampled);
             int pw = Width, ph = Height;
             if (part is var (tw, th))
             {
@@ -238,10 +241,10 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
                 RL.ClearBackground(background);
                 Rlgl.Viewport(0, 0, pw, ph);
             }
-            else reduced = null;
+            else if (_multisampled) reduced = null;
             var camera = _scene.Camera3D;
             RL.BeginMode3D(camera);
-            _scene.Draw(world, camera, reduced, part != null ? _target.Id : 0u, _target.Texture.Width, _target.Texture.Height, pw, ph);
+            _scene.Draw(world, camera, reduced, part != null ? _target.Id : 0u, part != null ? _target.Texture.Width : Width, part != null ? _target.Texture.Height : Height, pw, ph);
             RL.EndMode3D();
             if (part != null)
             {
@@ -251,7 +254,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
                     // Drawn at the window's size: copied across as it is.
                     Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
                     Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
-                    GraphicsDriver.Blit(pw, ph, pw, ph, GlColorBufferBit);
+                    GraphicsDriver.Blit(0, 0, pw, ph, 0, 0, pw, ph, GlColorBufferBit);
                     Rlgl.DisableFramebuffer();
                 }
                 else

@@ -16,7 +16,7 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
 
     private RenderTexture2D _picture;
     private uint _world;
-    private int _width, _height, _w, _h;
+    private int _width, _height, _w, _h, _x0, _y0, _x1, _y1;
 
     /// <summary>Share of the world's width and height the picture is drawn at.</summary>
     public float Scale { get; } = scale;
@@ -24,10 +24,11 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
     /// <summary>
     /// Starts drawing into the smaller picture, depth-tested against framebuffer <paramref name="world"/> (its
     /// lower-left <paramref name="width"/> by <paramref name="height"/> drawn, of a target <paramref name="fullWidth"/>
-    /// by <paramref name="fullHeight"/>). Call inside the 3D pass with that framebuffer bound, draw, then <see cref="End"/>;
-    /// false (nothing changed) when the picture cannot be made.
+    /// by <paramref name="fullHeight"/>; 0 is the window). Only the part <paramref name="bounds"/> (left, bottom, right,
+    /// top, -1 to 1) is taken and blended back. Call inside the 3D pass with that framebuffer bound, draw, then
+    /// <see cref="End"/>; false (nothing changed) when the picture cannot be made or the part is empty.
     /// </summary>
-    public bool Begin(uint world, int fullWidth, int fullHeight, int width, int height)
+    public bool Begin(uint world, int fullWidth, int fullHeight, int width, int height, System.Numerics.Vector4 bounds)
     {
         if (!Fit(fullWidth, fullHeight)) return false;
         _world = world;
@@ -35,16 +36,21 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
         _height = height;
         _w = Math.Max(1, (int)MathF.Ceiling(width * Scale));
         _h = Math.Max(1, (int)MathF.Ceiling(height * Scale));
+        _x0 = Math.Clamp((int)MathF.Floor((bounds.X + 1f) * 0.5f * _w), 0, _w);
+        _y0 = Math.Clamp((int)MathF.Floor((bounds.Y + 1f) * 0.5f * _h), 0, _h);
+        _x1 = Math.Clamp((int)MathF.Ceiling((bounds.Z + 1f) * 0.5f * _w), 0, _w);
+        _y1 = Math.Clamp((int)MathF.Ceiling((bounds.W + 1f) * 0.5f * _h), 0, _h);
+        if (_x1 <= _x0 || _y1 <= _y0) return false;
         Rlgl.DrawRenderBatchActive();
 
-        // Clear colour and depth, then take the world's depth, scaled down.
+        // Clear colour and depth, then take the world's depth of the part, scaled down.
         Rlgl.EnableFramebuffer(_picture.Id);
         Rlgl.Viewport(0, 0, _w, _h);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         Rlgl.BindFramebuffer(GlReadFramebuffer, world);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, _picture.Id);
-        GraphicsDriver.Blit(width, height, _w, _h, GlDepthBufferBit);
+        GraphicsDriver.Blit(Up(_x0, width, _w), Up(_y0, height, _h), Up(_x1, width, _w), Up(_y1, height, _h), _x0, _y0, _x1, _y1, GlDepthBufferBit);
         Rlgl.EnableFramebuffer(_picture.Id);
 
         // Colour blends as usual; alpha gathers the cover, so the colours stay premultiplied by it.
@@ -61,12 +67,17 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
         if (_world == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(_world);
         Rlgl.Viewport(0, 0, _width, _height);
-        Blend(_w / (float)_picture.Texture.Width, _h / (float)_picture.Texture.Height);
+        Blend();
     }
 
-    /// <summary>The picture's lower-left part over the whole viewport, premultiplied, without depth.</summary>
-    private void Blend(float u, float v)
+    private static int Up(int small, int full, int reduced) => (int)MathF.Round(small * full / (float)reduced);
+
+    /// <summary>The part drawn of the picture over the same part of the viewport, premultiplied, without depth.</summary>
+    private void Blend()
     {
+        float tw = _picture.Texture.Width, th = _picture.Texture.Height;
+        float u0 = _x0 / tw, v0 = _y0 / th, u1 = _x1 / tw, v1 = _y1 / th;
+        float x0 = _x0 * 2f / _w - 1f, y0 = _y0 * 2f / _h - 1f, x1 = _x1 * 2f / _w - 1f, y1 = _y1 * 2f / _h - 1f;
         var projection = Rlgl.GetMatrixProjection();
         var view = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
@@ -76,14 +87,14 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
         Rlgl.SetTexture(_picture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex3f(-1, -1, 0);
-        Rlgl.TexCoord2f(u, 0);
-        Rlgl.Vertex3f(1, -1, 0);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(1, 1, 0);
-        Rlgl.TexCoord2f(0, v);
-        Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex3f(x0, y0, 0);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex3f(x1, y0, 0);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex3f(x1, y1, 0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex3f(x0, y1, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

@@ -26,12 +26,15 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     private readonly Vector3[] _maskPositions = new Vector3[RenderList.MaxLights];
     private readonly Vector3[] _maskColors = new Vector3[RenderList.MaxLights];
     private readonly float[] _maskRanges = new float[RenderList.MaxLights];
+    private readonly Vector3[] _hazeMin = new Vector3[RenderList.MaxHazes];
+    private readonly Vector3[] _hazeMax = new Vector3[RenderList.MaxHazes];
+    private readonly Vector4[] _hazeColor = new Vector4[RenderList.MaxHazes];
     private int _lightMask;
     private Shader _shader;
     private RlMaterial _material;
     private int _locUvScale, _locUvOffset, _locAmbient, _locFillColor, _locFillDirection, _locLightCount,
         _locLightPosition, _locLightColor, _locLightRange, _locEmission, _locUnlit, _locEye, _locFogOn, _locFogColor,
-        _locFogStart, _locFogEnd;
+        _locFogStart, _locFogEnd, _locHazeCount, _locHazeMin, _locHazeMax, _locHazeColor;
     private Vector2 _lastScale = new(float.NaN), _lastOffset = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
     private int _lastUnlit = -1;
@@ -58,6 +61,10 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         _locFogColor = Loc("fogColor");
         _locFogStart = Loc("fogStart");
         _locFogEnd = Loc("fogEnd");
+        _locHazeCount = Loc("hazeCount");
+        _locHazeMin = Loc("hazeMin");
+        _locHazeMax = Loc("hazeMax");
+        _locHazeColor = Loc("hazeColor");
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -113,7 +120,7 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         _particles.DrawGlowing(camera, _list.Glowing);
         if (_list.Blended.Count > 0)
         {
-            if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height))
+            if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height, _list.BlendedBounds))
             {
                 _particles.DrawBlended(camera, _list.Blended);
                 reduced.End();
@@ -174,6 +181,20 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         }
         _lightMask = -1;
         SetLights(AllLights);
+
+        int hazes = _list.Hazes.Count;
+        for (int i = 0; i < hazes; i++)
+        {
+            var h = _list.Hazes[i];
+            _hazeMin[i] = h.Min;
+            _hazeMax[i] = h.Max;
+            _hazeColor[i] = new Vector4(h.Color.R, h.Color.G, h.Color.B, h.Density);
+        }
+        RL.SetShaderValue(_shader, _locHazeCount, hazes, ShaderUniformDataType.Int);
+        if (hazes == 0) return;
+        fixed (Vector3* p = _hazeMin) RL.SetShaderValueV(_shader, _locHazeMin, p, ShaderUniformDataType.Vec3, hazes);
+        fixed (Vector3* p = _hazeMax) RL.SetShaderValueV(_shader, _locHazeMax, p, ShaderUniformDataType.Vec3, hazes);
+        fixed (Vector4* p = _hazeColor) RL.SetShaderValueV(_shader, _locHazeColor, p, ShaderUniformDataType.Vec4, hazes);
     }
 
     private const int AllLights = (1 << RenderList.MaxLights) - 1;

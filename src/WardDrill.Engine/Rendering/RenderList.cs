@@ -13,9 +13,13 @@ public sealed class RenderList
     /// <summary>Point lights the lit shader takes at once.</summary>
     public const int MaxLights = 8;
 
+    /// <summary>Hazes the lit shader takes at once.</summary>
+    public const int MaxHazes = 4;
+
     private static readonly Comparison<RenderItem> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<RenderItem> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<VisibleLight> Nearest = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<VisibleHaze> NearestHaze = (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<Sprite> SpritesBackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
 
     /// <summary>Opacity (of 255) below which a blended sprite is not drawn: it would change the picture by a few levels at most.</summary>
@@ -53,7 +57,18 @@ public sealed class RenderList
 
     /// <summary>Screens' worth of area the blended sprites covered this frame before the budget faded any.</summary>
     public float BlendedArea { get; private set; }
+
+    /// <summary>
+    /// The part of the screen the blended sprites may cover, as (left, bottom, right, top) from -1 to 1 with y up, a
+    /// little larger than they are; empty (left past right) when there are none.
+    /// </summary>
+    public Vector4 BlendedBounds { get; private set; }
+
+    private static readonly Vector4 NoBounds = new(1f, 1f, -1f, -1f);
     public List<VisibleLight> Lights { get; } = new();
+
+    /// <summary>The enabled hazes on active objects, the nearest <see cref="MaxHazes"/> of them.</summary>
+    public List<VisibleHaze> Hazes { get; } = new();
 
     /// <summary>Enabled pointer beams (the headset's ray) on active objects.</summary>
     public List<PointerBeam> Beams { get; } = new();
@@ -70,10 +85,12 @@ public sealed class RenderList
         Decals.Clear();
         Transparent.Clear();
         Lights.Clear();
+        Hazes.Clear();
         Beams.Clear();
         Glowing.Clear();
         Blended.Clear();
         BlendedArea = 0f;
+        BlendedBounds = NoBounds;
         Culled = 0;
         Environment = world.Scene.Environment;
         Camera = camera;
@@ -100,10 +117,16 @@ public sealed class RenderList
         Transparent.Sort(BackToFront);
         Blended.Sort(SpritesBackToFront);
         FitBlendedToBudget();
+        for (int i = 0; i < Blended.Count; i++) Enclose(Blended[i]);
         if (Lights.Count > MaxLights)
         {
             Lights.Sort(Nearest);
             Lights.RemoveRange(MaxLights, Lights.Count - MaxLights);
+        }
+        if (Hazes.Count > MaxHazes)
+        {
+            Hazes.Sort(NearestHaze);
+            Hazes.RemoveRange(MaxHazes, Hazes.Count - MaxHazes);
         }
     }
 
@@ -131,6 +154,9 @@ public sealed class RenderList
                     break;
                 case PointerBeam beam when beam.IsActiveAndEnabled:
                     Beams.Add(beam);
+                    break;
+                case Haze haze when haze.Enabled && haze.Density > 0f:
+                    AddHaze(haze, world);
                     break;
             }
         }
@@ -191,6 +217,18 @@ public sealed class RenderList
         Blended.Add(new Sprite(centre, extent, m.Color, m.Texture, distance, ScreenShare(centre, extent), board));
     }
 
+    private void AddHaze(Haze haze, Matrix4x4 world)
+    {
+        // Upright in the world: the box's centre goes where the object puts it, its size scaled by the object's axes.
+        var centre = Vector3.Transform(haze.Center, world);
+        var half = haze.Size * 0.5f * new Vector3(MathF.Sqrt(AxisLengthSquared(world, 0)), MathF.Sqrt(AxisLengthSquared(world, 1)), MathF.Sqrt(AxisLengthSquared(world, 2)));
+        half = Vector3.Abs(half);
+        var min = centre - half;
+        var max = centre + half;
+        float distance = Vector3.Distance(Vector3.Clamp(Eye, min, max), Eye);
+        Hazes.Add(new VisibleHaze(haze, min, max, distance));
+    }
+
     private void AddParticles(World world)
     {
         var particles = world.FindSystem<Particles>();
@@ -224,6 +262,31 @@ public sealed class RenderList
         float tall = _viewHeightPerDepth * depth;
         float width = extent.X > 0f ? extent.X : extent.Y;
         return MathF.Min(extent.Y / tall, 1f) * MathF.Min(width / (tall * _aspect), 1f);
+    }
+
+    /// <summary>Widens <see cref="BlendedBounds"/> to hold the circle round the sprite's quad, wherever it is turned.</summary>
+    private void Enclose(in Sprite s)
+    {
+        var b = BlendedBounds;
+        if (b.X <= -1f && b.Y <= -1f && b.Z >= 1f && b.W >= 1f) return;
+        float radius = 0.5f * MathF.Sqrt(2f) * MathF.Max(s.Extent.X, s.Extent.Y);
+        var to = s.Position - Eye;
+        float depth = Vector3.Dot(to, _forward);
+        if (depth - radius <= _near)
+        {
+            BlendedBounds = new Vector4(-1f, -1f, 1f, 1f);
+            return;
+        }
+        // Where the centre falls, and the radius seen at its depth; the sphere's outline is a little wider off-centre.
+        var right = Vector3.Normalize(Vector3.Cross(_forward, Camera!.Transform.Up));
+        var up = Vector3.Cross(right, _forward);
+        float tan = _viewHeightPerDepth * 0.5f;
+        float x = Vector3.Dot(to, right) / (depth * tan * _aspect), y = Vector3.Dot(to, up) / (depth * tan);
+        float grow = depth / (depth - radius);
+        float rx = radius * grow / (depth * tan * _aspect), ry = radius * grow / (depth * tan);
+        BlendedBounds = new Vector4(
+            Math.Clamp(MathF.Min(b.X, x - rx), -1f, 1f), Math.Clamp(MathF.Min(b.Y, y - ry), -1f, 1f),
+            Math.Clamp(MathF.Max(b.Z, x + rx), -1f, 1f), Math.Clamp(MathF.Max(b.W, y + ry), -1f, 1f));
     }
 
     private float[] _areas = [], _alphas = [], _fades = [], _keys = [];

@@ -111,4 +111,28 @@ public sealed class BlendedSpriteTests
         Assert.Contains(list.Blended, s => s.Position.Z < -7f && MathF.Abs(s.Tint.A - 0.8f) < 0.01f);
         if (left < 3) Assert.DoesNotContain(list.Blended, s => s.Position.Z > -1f);
     }
+
+    // Ensures the part of the screen handed on for the smoke holds every puff (a puff at the eye takes all of it) and
+    // is empty without smoke, so a smaller picture is blended back only where there is something in it.
+    [Fact]
+    public void TestBlendedBoundsHoldThePuffs()
+    {
+        Assert.True(Build().BlendedBounds.X > Build().BlendedBounds.Z);
+
+        Puff("Left", new Vector3(-2, 0, -6), Grey, 0.5f);
+        Puff("High", new Vector3(0.5f, 1.5f, -6), Grey, 0.5f);
+        var b = Build().BlendedBounds;
+        var camera = _world.Find("Eye")!.GetComponent<Camera>()!;
+        foreach (var at in new[] { new Vector3(-2, 0, -6), new Vector3(0.5f, 1.5f, -6) })
+        {
+            var p = camera.WorldToScreen(at, 1280, 720);
+            float x = p.X / 1280f * 2f - 1f, y = 1f - p.Y / 720f * 2f;
+            Assert.InRange(x, b.X + 0.02f, b.Z - 0.02f);
+            Assert.InRange(y, b.Y + 0.02f, b.W - 0.02f);
+        }
+        Assert.True(b.Z < 0.5f && b.Y > -0.3f, $"bounds {b} wider than the puffs need");
+
+        Puff("AtTheEye", new Vector3(0, 0, -0.3f), Grey, 0.5f);
+        Assert.Equal(new Vector4(-1, -1, 1, 1), Build().BlendedBounds);
+    }
 }
