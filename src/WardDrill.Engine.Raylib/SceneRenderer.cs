@@ -155,8 +155,19 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         SetCulling(true);
     }
 
-    /// <summary>True when the gathered frame has blended sprites (what a smaller picture would take).</summary>
-    public bool HasBlended => _list.Blended.Count > 0;
+    /// <summary>
+    /// True when the gathered frame's blended sprites cost less drawn into a smaller picture of <paramref name="scale"/>:
+    /// their pixels shrink by its square, but the part of the screen they cover is taken in (its depth, at the
+    /// smaller size) and blended back (at full size). A few small puffs over a wide part cost more that way.
+    /// </summary>
+    public bool BlendedPayFor(float scale)
+    {
+        if (_list.Blended.Count == 0) return false;
+        var b = _list.BlendedBounds;
+        float part = MathF.Max(0f, b.Z - b.X) * MathF.Max(0f, b.W - b.Y) / 4f;
+        float squared = scale * scale;
+        return _list.BlendedCover * (1f - squared) > part * (1f + squared);
+    }
 
     private void SetFrameUniforms()
     {

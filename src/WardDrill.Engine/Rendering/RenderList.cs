@@ -4,7 +4,7 @@ namespace WardDrill.Engine;
 
 /// <summary>
 /// What one frame draws, gathered from the world without any drawing library: the camera's matrices, opaque meshes
-/// front to back, decals, transparent meshes and glowing billboards back to front, the particles that add light, the
+/// front to back (by the far side of their bounds), decals, transparent meshes and glowing billboards back to front, the particles that add light, the
 /// blended particles and billboards (smoke) back to front within an area budget, and the nearest lights. A window
 /// backend issues it; tests read it. Lists are reused from frame to frame.
 /// </summary>
@@ -16,7 +16,9 @@ public sealed class RenderList
     /// <summary>Hazes the lit shader takes at once.</summary>
     public const int MaxHazes = 4;
 
-    private static readonly Comparison<RenderItem> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
+    // Opaque meshes by the far side of their bounds: small near things first, then the large ones behind them (floors,
+    // walls, ceilings), so a software rasteriser's depth test turns away most of the hidden pixels before shading them.
+    private static readonly Comparison<RenderItem> FrontToBack = (a, b) => a.Reach.CompareTo(b.Reach);
     private static readonly Comparison<RenderItem> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<VisibleLight> Nearest = (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<VisibleHaze> NearestHaze = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -58,6 +60,9 @@ public sealed class RenderList
     /// <summary>Screens' worth of area the blended sprites covered this frame before the budget faded any.</summary>
     public float BlendedArea { get; private set; }
 
+    /// <summary>Screens' worth of area the blended sprites drawn this frame cover.</summary>
+    public float BlendedCover { get; private set; }
+
     /// <summary>
     /// The part of the screen the blended sprites may cover, as (left, bottom, right, top) from -1 to 1 with y up, a
     /// little larger than they are; empty (left past right) when there are none.
@@ -76,6 +81,14 @@ public sealed class RenderList
     /// <summary>Objects skipped because they lie wholly outside the view.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Objects (and particles) skipped because they lie only in rooms the eye cannot see into.</summary>
+    public int HiddenInRooms { get; private set; }
+
+    /// <summary>The rooms the eye sees into, in the order it reaches them (its own first); empty when it stands in none.</summary>
+    public IReadOnlyList<Room> Rooms => _plan?.Visible ?? [];
+
+    private FloorPlan? _plan;
+
     /// <summary>Gathers the frame for the active camera and the world's screen size.</summary>
     public void Build(World world) => Build(world, Camera.Active(world), world.ScreenWidth, world.ScreenHeight);
 
@@ -90,8 +103,10 @@ public sealed class RenderList
         Glowing.Clear();
         Blended.Clear();
         BlendedArea = 0f;
+        BlendedCover = 0f;
         BlendedBounds = NoBounds;
         Culled = 0;
+        HiddenInRooms = 0;
         Environment = world.Scene.Environment;
         Camera = camera;
         if (camera == null) return;
@@ -101,6 +116,8 @@ public sealed class RenderList
         _aspect = width / (float)Math.Max(1, height);
         Projection = camera.Projection(_aspect);
         ExtractPlanes(View * Projection);
+        _plan = world.FloorPlan;
+        _plan.See(Eye, View * Projection);
         _forward = camera.Transform.Forward;
         _viewHeightPerDepth = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         _near = camera.Near;
@@ -117,7 +134,11 @@ public sealed class RenderList
         Transparent.Sort(BackToFront);
         Blended.Sort(SpritesBackToFront);
         FitBlendedToBudget();
-        for (int i = 0; i < Blended.Count; i++) Enclose(Blended[i]);
+        for (int i = 0; i < Blended.Count; i++)
+        {
+            BlendedCover += Blended[i].Area;
+            Enclose(Blended[i]);
+        }
         if (Lights.Count > MaxLights)
         {
             Lights.Sort(Nearest);
@@ -167,10 +188,22 @@ public sealed class RenderList
     private void AddMesh(Renderer renderer, Matrix4x4 world, PrimitiveShape shape, int variant, List<RenderItem> into)
     {
         var centre = world.Translation;
-        if (!InView(centre, BoundingRadius(world, shape, variant)))
+        float radius = BoundingRadius(world, shape, variant);
+        if (!InView(centre, radius))
         {
             Culled++;
             return;
+        }
+        int room = FloorPlan.Outside;
+        if (_plan!.Culling)
+        {
+            var half = FloorPlan.HalfExtents(world, new Vector3(0.5f, 0.5f * PrimitiveMesh.HeightOf(shape, variant), 0.5f));
+            room = _plan.OrderOf(centre - half, centre + half);
+            if (room == FloorPlan.Hidden)
+            {
+                HiddenInRooms++;
+                return;
+            }
         }
         float distance = Vector3.Distance(centre, Eye);
         if (shape is PrimitiveShape.Cylinder or PrimitiveShape.Sphere or PrimitiveShape.Capsule)
@@ -179,7 +212,7 @@ public sealed class RenderList
             float round = 0.5f * MathF.Sqrt(MathF.Max(AxisLengthSquared(world, 0), AxisLengthSquared(world, 2)));
             if (round < distance * CoarseBelow) variant |= PrimitiveMesh.Coarse;
         }
-        into.Add(new RenderItem(renderer, world, shape, variant, distance, Vector2.Zero));
+        into.Add(new RenderItem(renderer, world, shape, variant, distance, Vector2.Zero, room, distance + radius));
     }
 
     /// <summary>
@@ -206,11 +239,22 @@ public sealed class RenderList
             Culled++;
             return;
         }
+        int room = FloorPlan.Outside;
+        if (_plan!.Culling)
+        {
+            var half = new Vector3(0.5f * MathF.Max(extent.X, extent.Y));
+            room = _plan.OrderOf(centre - half, centre + half);
+            if (room == FloorPlan.Hidden)
+            {
+                HiddenInRooms++;
+                return;
+            }
+        }
         float distance = Vector3.Distance(centre, Eye);
         var m = board.Material;
         if (m.Blend == BlendMode.Additive)
         {
-            Transparent.Add(new RenderItem(board, Matrix4x4.CreateTranslation(centre), PrimitiveShape.Plane, 0, distance, extent));
+            Transparent.Add(new RenderItem(board, Matrix4x4.CreateTranslation(centre), PrimitiveShape.Plane, 0, distance, extent, room));
             return;
         }
         if (m.Color.A8 < FaintestBlended) return;
@@ -246,6 +290,11 @@ public sealed class RenderList
                 if (added ? c.A8 == 0 || (c.R8 == 0 && c.G8 == 0 && c.B8 == 0) : c.A8 < FaintestBlended) continue;
                 float size = e.SizeOf(p);
                 if (!InView(p.Position, size * 0.75f)) continue;
+                if (_plan!.Culling && _plan.OrderOf(p.Position - new Vector3(size * 0.5f), p.Position + new Vector3(size * 0.5f)) == FloorPlan.Hidden)
+                {
+                    HiddenInRooms++;
+                    continue;
+                }
                 var extent = new Vector2(0f, size);
                 float distance = Vector3.Distance(p.Position, Eye);
                 if (added) Glowing.Add(new Sprite(p.Position, extent, c, e.Texture, distance, 0f, null));
