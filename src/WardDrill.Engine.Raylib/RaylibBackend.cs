@@ -198,12 +198,30 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         bool first = _statistics.Count == 0;
         TrackSize(world);
         _audio.Sync(world);
-        RL.BeginDrawing();
-        var (scene, picture, ui) = DrawFrame(world);
-        var submitted = Stopwatch.GetTimestamp();
-        RL.EndDrawing();
+        bool world3D = Prepare(world);
+        // A frame that would show the picture already shown is not drawn again (a still login screen, a title card,
+        // a result over a paused world); now and then it is, so a window uncovered by another never keeps stale pixels.
+        var hash = Signature(world, world3D);
+        bool still = !first && hash == _shown && Stopwatch.GetElapsedTime(_shownAt, started).TotalSeconds < RedrawStillAfterSeconds;
+        double scene = 0, picture = 0, ui = 0;
+        long submitted;
+        if (still)
+        {
+            RL.PollInputEvents();
+            submitted = Stopwatch.GetTimestamp();
+            _stillFrames++;
+        }
+        else
+        {
+            RL.BeginDrawing();
+            (scene, picture, ui) = DrawFrame(world, world3D);
+            submitted = Stopwatch.GetTimestamp();
+            RL.EndDrawing();
+            _shown = hash;
+            _shownAt = started;
+        }
         var ended = Stopwatch.GetTimestamp();
-        if (_governor != null)
+        if (_governor != null && !still)
         {
             long workStart = _pacer.LastFrameStart != 0 ? _pacer.LastFrameStart : started;
             _governor.Add(Stopwatch.GetElapsedTime(workStart, ended).TotalMilliseconds);
@@ -216,18 +234,48 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             world.Log.Info($"Window: first frame drawn {ms:F0} ms after the program started");
     }
 
+    /// <summary>Seconds a still picture stays shown before it is drawn again all the same.</summary>
+    public const double RedrawStillAfterSeconds = 1.0;
+
+    private FrameHash _shown;
+    private long _shownAt;
+    private long _stillFrames;
+
+    /// <summary>Gathers the frame: the interface, then the 3D view unless a cover hides it; true when the 3D view is drawn.</summary>
+    private bool Prepare(World world)
+    {
+        _textures!.Use(world.Textures);
+        bool covered = _ui.Prepare(world);
+        return !covered && _scene!.Prepare(world);
+    }
+
+    /// <summary>A hash of the picture the frame would draw: window and world size, the 3D view gathered, the interface.</summary>
+    private FrameHash Signature(World world, bool world3D)
+    {
+        var hash = new FrameHash();
+        hash.Add(Width);
+        hash.Add(Height);
+        hash.Add(_renderScale);
+        hash.Add(world.Scene.Environment.Background);
+        hash.Add(world3D);
+        if (world3D) hash.Add(_scene!.List.Signature());
+        hash.Add(_ui.Signature(world));
+        return hash;
+    }
+
+    private (double Scene, double Picture, double Ui) DrawFrame(World world) => DrawFrame(world, Prepare(world));
+
     /// <summary>
-    /// Draws the frame; the milliseconds spent issuing the 3D pass, waiting for its picture when it was drawn smaller
-    /// (the interface goes over it once it is stretched to the window), and issuing the interface.
+    /// Draws the frame gathered by <see cref="Prepare"/>; the milliseconds spent issuing the 3D pass, waiting for its
+    /// picture when it was drawn smaller (the interface goes over it once it is stretched to the window), and issuing the interface.
     /// </summary>
-    private (double Scene, double Picture, double Ui) DrawFrame(World world)
+    private (double Scene, double Picture, double Ui) DrawFrame(World world, bool world3D)
     {
         var started = Stopwatch.GetTimestamp();
-        _textures!.Use(world.Textures);
         var background = SceneRenderer.ToRl(world.Scene.Environment.Background);
         RL.ClearBackground(background);
         bool stretched = false;
-        if (_scene!.Prepare(world))
+        if (world3D && _scene != null)
         {
             // Blended sprites drawn smaller take the world's depth from where it is drawn; a multisampled window's
             // depth cannot be scaled down, so there the world goes into the render target first.
@@ -327,6 +375,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         if (_statistics.Count > 0 && _world != null)
         {
             foreach (var line in _statistics.Lines()) _world.Log.Info(line);
+            _world.Log.Info($"Window: {_statistics.Count - _stillFrames} of {_statistics.Count} frames drawn; the others would have shown the picture already shown");
             if (_governor != null) _world.Log.Info($"Window: the world was drawn at {_smallestScale:P0} of the window's size at the smallest, {_renderScale:P0} at the end");
         }
         _ui.Dispose();

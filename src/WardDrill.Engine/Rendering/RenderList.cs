@@ -313,6 +313,107 @@ public sealed class RenderList
         return MathF.Min(extent.Y / tall, 1f) * MathF.Min(width / (tall * _aspect), 1f);
     }
 
+    /// <summary>
+    /// A hash of everything gathered that shows in the picture (camera, meshes and their materials, lights, hazes,
+    /// sprites, beams, the scene's lighting and fog): a frame that gathers the same hash draws the same 3D picture.
+    /// </summary>
+    public FrameHash Signature()
+    {
+        var h = new FrameHash();
+        h.Add(Camera != null);
+        if (Camera == null) return h;
+        h.Add(View);
+        h.Add(Projection);
+        h.Add(Camera.Near);
+        h.Add(Camera.Far);
+        var env = Environment;
+        h.Add(env.Background);
+        h.Add(env.Ambient);
+        h.Add(env.Fog);
+        h.Add(env.FogColor);
+        h.Add(env.FogStart);
+        h.Add(env.FogEnd);
+        h.Add(env.FillColor);
+        h.Add(env.FillDirection);
+        Items(ref h, Opaque);
+        Items(ref h, Decals);
+        Items(ref h, Transparent);
+        Sprites(ref h, Glowing);
+        Sprites(ref h, Blended);
+        h.Add(Lights.Count);
+        foreach (var l in Lights)
+        {
+            h.Add(l.Position);
+            h.Add(l.Color);
+            h.Add(l.Intensity);
+            h.Add(l.Range);
+        }
+        h.Add(Hazes.Count);
+        foreach (var z in Hazes)
+        {
+            h.Add(z.Min);
+            h.Add(z.Max);
+            h.Add(z.Color);
+            h.Add(z.Density);
+        }
+        h.Add(Beams.Count);
+        foreach (var b in Beams)
+        {
+            h.Add(b.From);
+            h.Add(b.To);
+            h.Add(b.Width);
+            h.Add(b.Color);
+        }
+        return h;
+
+        static void Items(ref FrameHash h, List<RenderItem> items)
+        {
+            h.Add(items.Count);
+            foreach (var item in items)
+            {
+                h.Add((int)item.Shape);
+                h.Add(item.Variant);
+                h.Add(item.World);
+                h.Add(item.Extent);
+                Material(ref h, item.Material);
+                if (item.Renderer is Billboard board)
+                {
+                    h.Add(board.Rotation);
+                    h.Add(board.Upright);
+                }
+            }
+        }
+
+        static void Sprites(ref FrameHash h, List<Sprite> sprites)
+        {
+            h.Add(sprites.Count);
+            foreach (var s in sprites)
+            {
+                h.Add(s.Position);
+                h.Add(s.Extent);
+                h.Add(s.Tint);
+                h.Add(s.Texture);
+                if (s.Board is { } board)
+                {
+                    h.Add(board.Rotation);
+                    h.Add(board.Upright);
+                }
+            }
+        }
+
+        static void Material(ref FrameHash h, Material m)
+        {
+            h.Add(m.Color);
+            h.Add(m.Texture);
+            h.Add((int)m.Blend);
+            h.Add(m.Emission);
+            h.Add(m.Unlit);
+            h.Add(m.DoubleSided);
+            h.Add(m.Tiling);
+            h.Add(m.Offset);
+        }
+    }
+
     /// <summary>Widens <see cref="BlendedBounds"/> to hold the circle round the sprite's quad, wherever it is turned.</summary>
     private void Enclose(in Sprite s)
     {
