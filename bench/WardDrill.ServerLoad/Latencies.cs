@@ -30,5 +30,7 @@ internal sealed class Latencies
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
+    public double PerSecond(TimeSpan elapsed) => Count / Math.Max(elapsed.TotalSeconds, 1e-9);
+
     public double Max => _milliseconds.Count == 0 ? 0 : _milliseconds.Max();
 }

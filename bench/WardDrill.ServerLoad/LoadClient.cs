@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace WardDrill.ServerLoad;
 
-/// <summary>One simulated learner with an enrolment of its own, and the saves the server acknowledged, in the order sent.</summary>
+/// <summary>One simulated learner with an enrolment of its own, and the writes the server acknowledged, in the order sent.</summary>
 internal sealed class LoadClient(int index)
 {
     public const string CourseCd = "QVSC30102";
@@ -15,8 +15,16 @@ internal sealed class LoadClient(int index)
     /// <summary>Frames of the saves the server answered with "OK", in the order they were sent (one request at a time).</summary>
     public List<int> Acknowledged { get; } = [];
 
+    /// <summary>Ids of the attempts the server answered with "OK".</summary>
+    public List<string> AcknowledgedAttempts { get; } = [];
+
     public int SavesSent { get; private set; }
+
+    public int AttemptsSent { get; private set; }
 
     /// <summary>The frame of the next save: the chapter's frames over and over, as learners replaying it send them.</summary>
     public int TakeNextFrame() => SavesSent++ % FrameCount + 1;
+
+    /// <summary>The id of the next attempt; unique across runs over one database.</summary>
+    public string TakeNextAttemptId(int run) => $"{LearnerId}-r{run}-{AttemptsSent++}";
 }

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace WardDrill.ServerLoad;
 
 /// <summary>
-/// The stand-alone learning server as a child process on 127.0.0.1 over one database file, so the load runs in
+/// The stand-alone learning server as a child process on 127.0.0.1 over one database, so the load runs in
 /// another process and the server can be killed outright. Its output goes to a log file next to the database.
 /// </summary>
 internal sealed class ServerProcess : IAsyncDisposable
@@ -24,10 +24,12 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     public Uri BaseAddress { get; }
 
-    public static async Task<ServerProcess> StartAsync(string databasePath, string logPath)
+    public static async Task<ServerProcess> StartAsync(BenchDatabase database)
     {
+        var logPath = database.ServerLogPath;
         var info = ServerCommand();
-        foreach (var arg in new[] { "--urls", "http://127.0.0.1:0", "--db", databasePath })
+        string[] store = database.IsPostgres ? ["--postgres", database.ConnectionString!] : ["--db", database.DatabasePath];
+        foreach (var arg in new[] { "--urls", "http://127.0.0.1:0" }.Concat(store))
             info.ArgumentList.Add(arg);
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;

@@ -28,6 +28,8 @@ internal static class EmbeddedServer
                 Port = 0,
                 DemoLearnerId = settings.Get("DemoLearnerId", LearningServerOptions.DefaultDemoLearnerId),
                 DemoLearnerPassword = settings.Get("DemoLearnerPassword", LearningServerOptions.DefaultDemoLearnerPassword),
+                OfficeTrainerId = settings.Get("OfficeTrainerId", LearningServerOptions.DefaultOfficeTrainerId),
+                OfficeTrainerPassword = settings.Get("OfficeTrainerPassword", LearningServerOptions.DefaultOfficeTrainerPassword),
                 Log = line => writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}"),
                 // Ctrl+C and SIGTERM are the program's: it writes the learner's store, then stops the server itself.
                 StopOnConsoleSignals = false,

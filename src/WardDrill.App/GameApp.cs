@@ -17,8 +17,9 @@ public static class GameApp
     /// <param name="error">Where the one-line reason of a failure goes.</param>
     /// <param name="extraScenes">Builders registered after the scenes assembly's own (a test scene, say); same names replace.</param>
     /// <param name="environment">Variables to read WARDDRILL_KEY settings from; the process environment when null.</param>
+    /// <param name="observer">Shown the world after every frame (checks a test makes over a playthrough).</param>
     public static int Run(string[] args, TextWriter output, TextWriter error, IEnumerable<ISceneBuilder>? extraScenes = null,
-        IDictionary? environment = null)
+        IDictionary? environment = null, IFrameObserver? observer = null)
     {
         AppOptions options;
         try
@@ -69,11 +70,11 @@ public static class GameApp
                 return BadArguments(error, $"--log: {options.LogFile} cannot be written: {e.Message}");
             }
         }
-        return RunGame(options, settings, dataFolder, log, scenes, script, error);
+        return RunGame(options, settings, dataFolder, log, scenes, script, error, observer);
     }
 
     private static int RunGame(AppOptions options, Settings settings, string dataFolder, Log log, List<ISceneBuilder> scenes,
-        List<ScriptStep>? script, TextWriter error)
+        List<ScriptStep>? script, TextWriter error, IFrameObserver? observer)
     {
         var prefs = new Preferences(dataFolder, log);
         var world = new World(log, prefs, settings, options.Seed ?? 1)
@@ -90,6 +91,13 @@ public static class GameApp
         foreach (var builder in scenes) world.Scenes.Register(builder);
         var runner = script == null ? null : new ScriptRunner(world, script);
 
+        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            log.Error("WardDrill stopped: " + noWindow);
+            error.WriteLine("WardDrill: " + noWindow);
+            return ExitCodes.Failed;
+        }
+
         IAsyncDisposable? server = null;
         IBackend? backend = null;
         // Listening before the server starts, so a signal at any moment still ends the run through the steps below.
@@ -102,7 +110,7 @@ public static class GameApp
                 : new WardDrill.Engine.Raylib.RaylibBackend(1280, 720, "WardDrill") { TargetFps = 60 };
             backend.Open(world);
             world.Scenes.LoadNow(options.Scene);
-            int code = new MainLoop(world, backend, options, runner, error) { StopRequested = () => signals.Received }.Run();
+            int code = new MainLoop(world, backend, options, runner, error, observer) { StopRequested = () => signals.Received }.Run();
             prefs.Save();
             return code;
         }

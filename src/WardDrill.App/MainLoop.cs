@@ -10,7 +10,8 @@ namespace WardDrill.App;
 /// sets is merged into the same frame's input. Stops at --max-time, on a quit request, when the window closes or
 /// when the program is told to stop (Ctrl+C, SIGTERM).
 /// </summary>
-public sealed class MainLoop(World world, IBackend backend, AppOptions options, ScriptRunner? script, TextWriter error)
+public sealed class MainLoop(World world, IBackend backend, AppOptions options, ScriptRunner? script, TextWriter error,
+    IFrameObserver? observer = null)
 {
     /// <summary>Asked between frames: the name of the signal that stops the program, or null to go on.</summary>
     public Func<string?> StopRequested { get; init; } = () => null;
@@ -47,8 +48,14 @@ public sealed class MainLoop(World world, IBackend backend, AppOptions options, 
                 return ExitCodes.ScriptTimedOut;
             }
             world.Step(dt, () => backend.Render(world));
+            observer?.FrameDone(world, script);
             if (options.Headless) AwaitAnswers();
             TakeScreenshotIfDue();
+            if (script?.ScreenshotRequest is { } shot)
+            {
+                script.ScreenshotRequest = null;
+                SaveScreenshot(shot);
+            }
             if (options.MaxTime is { } max && world.Time.UnscaledNow + 1e-6 >= max)
             {
                 world.Log.Info($"Stopped at {InputScript.Seconds(world.Time.UnscaledNow)} s of game time (--max-time)");
@@ -79,7 +86,12 @@ public sealed class MainLoop(World world, IBackend backend, AppOptions options, 
         if (_screenshotTaken || options.Screenshot == null) return;
         if (world.Time.UnscaledNow + 1e-6 < (options.ScreenshotAt ?? 0)) return;
         _screenshotTaken = true;
-        var path = Path.GetFullPath(options.Screenshot);
+        SaveScreenshot(options.Screenshot);
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        var path = Path.GetFullPath(file);
         if (backend.SaveScreenshot(path)) world.Log.Info($"Screenshot saved: {path}");
         else world.Log.Warn($"Screenshot not saved (no window to take it from, or the file could not be written): {path}");
     }

@@ -17,7 +17,7 @@ internal static class LearningEndpoints
     public const string SavePath = "/vrPlayer/progress/Save";
 
     // Korean stays readable in the raw reply (the login screen shows it); HTML-sensitive characters are still escaped.
-    private static readonly JsonSerializerOptions Json = new()
+    public static readonly JsonSerializerOptions Json = new()
     {
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
@@ -27,7 +27,8 @@ internal static class LearningEndpoints
         // Every method reaches the login handler, so one other than POST gets the protocol's error form with its 405.
         Func<HttpContext, Task<IResult>> login = context => LoginAsync(context, store, log);
         routes.Map(LoginPath, login);
-        routes.MapGet(StudyProgressPath, (HttpContext context) => StudyProgress(context, store));
+        Func<HttpContext, Task<IResult>> studyProgress = context => StudyProgressAsync(context, store);
+        routes.MapGet(StudyProgressPath, studyProgress);
         Func<HttpContext, Task<IResult>> save = context => SaveAsync(context, store, log);
         routes.MapGet(SavePath, save);
     }
@@ -57,7 +58,7 @@ internal static class LearningEndpoints
             return LoginError(ServerTexts.BadRequest);
         if (userId.Length == 0 || password.Length == 0) return LoginError(ServerTexts.LoginFieldsMissing);
 
-        if (!store.VerifyLogin(userId, password))
+        if (!await store.VerifyLoginAsync(userId, password, context.RequestAborted).ConfigureAwait(false))
         {
             log($"Login refused for learner {LogText.Quote(userId)}");
             return LoginError(ServerTexts.LoginFailed);
@@ -66,7 +67,7 @@ internal static class LearningEndpoints
         return Results.Json(new Dictionary<string, string> { ["result_code"] = "OK", ["user_id"] = userId }, Json);
     }
 
-    private static IResult StudyProgress(HttpContext context, LearningStore store)
+    private static async Task<IResult> StudyProgressAsync(HttpContext context, LearningStore store)
     {
         var query = context.Request.Query;
         if (!TrySingle(query["course_cd"], out var courseCd) || !TrySingle(query["take_course_seq"], out var seq)
@@ -74,7 +75,7 @@ internal static class LearningEndpoints
             return Error(StatusCodes.Status400BadRequest, ServerTexts.BadRequest);
 
         // An unknown enrolment is an empty "d": the program then tells the learner it found no information.
-        var rows = store.GetStudyProgress(courseCd, seq);
+        var rows = await store.GetStudyProgressAsync(courseCd, seq, context.RequestAborted).ConfigureAwait(false);
         return Results.Json(new Dictionary<string, object> { ["d"] = rows }, Json);
     }
 
@@ -114,14 +115,15 @@ internal static class LearningEndpoints
     }
 
     // A key sent twice means a value was not encoded and spilled into another parameter: refuse rather than pick one.
+    // No id or code holds U+0000, and PostgreSQL's text cannot: such a value is malformed on every database.
     private static bool TrySingle(StringValues values, out string value)
     {
-        if (values.Count > 1)
+        value = values.Count == 1 ? values[0] ?? "" : "";
+        if (values.Count > 1 || value.Contains('\0'))
         {
             value = "";
             return false;
         }
-        value = values.Count == 1 ? values[0] ?? "" : "";
         return true;
     }
 

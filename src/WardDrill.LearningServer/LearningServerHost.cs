@@ -6,6 +6,8 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using WardDrill.LearningServer.Attempts;
+using WardDrill.LearningServer.Office;
 
 namespace WardDrill.LearningServer;
 
@@ -43,9 +45,22 @@ public sealed class LearningServerHost : IAsyncDisposable
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(options.LoginAttemptWindow, TimeSpan.Zero, nameof(options.LoginAttemptWindow));
         var log = SerialisedSink(options.Log);
 
-        var store = new LearningStore(options.DatabasePath);
-        if (store.Initialise(options))
-            log($"Learning server database {store.DatabasePath} created with demo learner \"{options.DemoLearnerId}\"");
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(options.OfficeSessionLifetime, TimeSpan.Zero, nameof(options.OfficeSessionLifetime));
+        var store = LearningStore.Open(options);
+        StoreSeeding seeded;
+        try
+        {
+            seeded = store.Initialise(options);
+        }
+        catch
+        {
+            store.ReleaseFile();
+            throw;
+        }
+        if (seeded.Learners)
+            log($"Learning server database {store.Description} created with demo learner {LogText.Quote(options.DemoLearnerId)}");
+        if (seeded.Trainer)
+            log($"Training office trainer {LogText.Quote(options.OfficeTrainerId)} created");
 
         // No command line, no settings files: the host takes its settings from the options alone.
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
@@ -67,6 +82,8 @@ public sealed class LearningServerHost : IAsyncDisposable
         var app = builder.Build();
         app.UseLoginLimits();
         LearningEndpoints.Map(app, store, log);
+        AttemptEndpoints.Map(app, store, log);
+        OfficeEndpoints.Map(app, store, options, log);
         try
         {
             await app.StartAsync(cancellationToken).ConfigureAwait(false);

@@ -17,8 +17,20 @@ public sealed class LearningServerOptions
     /// <summary>Login attempts one client address may make per <see cref="LoginAttemptWindow"/>; a ward behind one address shares it.</summary>
     public const int DefaultLoginAttemptsPerAddress = 300;
 
+    /// <summary>Id of the trainer seeded into a database without trainers, unless a setting names another.</summary>
+    public const string DefaultOfficeTrainerId = "trainer";
+
+    /// <summary>Password of the trainer seeded into a database without trainers, unless a setting names another.</summary>
+    public const string DefaultOfficeTrainerPassword = "trainer1234";
+
     /// <summary>Default port when the server runs on its own.</summary>
     public const int DefaultStandalonePort = 5080;
+
+    /// <summary>
+    /// A PostgreSQL connection string ("Host=...;Database=...;Username=...;Password=..."). When set, the store runs
+    /// on that database and <see cref="DatabasePath"/> is not used.
+    /// </summary>
+    public string? PostgresConnectionString { get; set; }
 
     /// <summary>SQLite database file; created with its folder when missing.</summary>
     public string DatabasePath { get; set; } = "learning.db";
@@ -39,7 +51,15 @@ public sealed class LearningServerOptions
     /// <summary>Enrolments for an empty database. When left null the demo learner is enrolled in the fire and the disaster course.</summary>
     public IList<SeedEnrolment>? Enrolments { get; set; }
 
-    /// <summary>Login attempts (right or wrong) one learner id may make per window; more are answered 429.</summary>
+    /// <summary>The training office's trainer, seeded into a database that has none.</summary>
+    public string OfficeTrainerId { get; set; } = DefaultOfficeTrainerId;
+
+    public string OfficeTrainerPassword { get; set; } = DefaultOfficeTrainerPassword;
+
+    /// <summary>How long a trainer's sign-in lasts.</summary>
+    public TimeSpan OfficeSessionLifetime { get; set; } = TimeSpan.FromHours(8);
+
+    /// <summary>Login attempts (right or wrong) one learner id (or trainer id) may make per window; more are answered 429.</summary>
     public int LoginAttemptsPerLearner { get; set; } = DefaultLoginAttemptsPerLearner;
 
     /// <summary>Login attempts one client address may make per window, whatever the ids; more are answered 429.</summary>

@@ -18,7 +18,7 @@ try
     await host.WaitForShutdownAsync();
     return 0;
 }
-catch (Exception e) when (e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or System.Data.Common.DbException or System.Net.Sockets.SocketException)
 {
     Console.Error.WriteLine("Learning server could not start: " + e.Message);
     return 1;

@@ -9,5 +9,7 @@ internal static class ServerTexts
     public const string EnrolmentNotFound = "수강 정보를 찾을 수 없습니다.";
     public const string LearnerMismatch = "학습자 정보가 일치하지 않습니다.";
     public const string BadFrame = "진도 번호가 올바르지 않습니다.";
+    public const string BadAttempt = "훈련 기록이 올바르지 않습니다.";
+    public const string AttemptTooLarge = "훈련 기록이 너무 큽니다.";
     public const string TooManyLogins = "로그인 시도가 너무 많습니다. 잠시 후 다시 시도하세요.";
 }

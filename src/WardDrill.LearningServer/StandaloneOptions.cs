@@ -14,6 +14,7 @@ public static class StandaloneOptions
         ["--urls"] = "Urls",
         ["--db"] = "DatabasePath",
         ["--port"] = "Port",
+        ["--postgres"] = "PostgresConnectionString",
     };
 
     public static LearningServerOptions Read(string[] args, string environmentPrefix = EnvironmentPrefix)
@@ -33,6 +34,10 @@ public static class StandaloneOptions
             LoginAttemptsPerAddress = Count(config, "LoginAttemptsPerAddress", LearningServerOptions.DefaultLoginAttemptsPerAddress),
             LoginAttemptWindow = TimeSpan.FromSeconds(Count(config, "LoginAttemptWindowSeconds", 60)),
             DatabasePath = NonEmpty(config["DatabasePath"]) ?? "learning.db",
+            PostgresConnectionString = NonEmpty(config["PostgresConnectionString"]),
+            OfficeTrainerId = NonEmpty(config["OfficeTrainerId"]) ?? LearningServerOptions.DefaultOfficeTrainerId,
+            OfficeTrainerPassword = NonEmpty(config["OfficeTrainerPassword"]) ?? LearningServerOptions.DefaultOfficeTrainerPassword,
+            OfficeSessionLifetime = TimeSpan.FromMinutes(Count(config, "OfficeSessionMinutes", 480)),
             Urls = NonEmpty(config["Urls"]),
             Port = port,
             DemoLearnerId = NonEmpty(config["DemoLearnerId"]) ?? LearningServerOptions.DefaultDemoLearnerId,

@@ -2,13 +2,18 @@ using System.Diagnostics;
 using System.Net;
 using System.Text;
 using Microsoft.Extensions.Logging;
+using WardDrill.LearningServer.Storage;
 
 namespace WardDrill.LearningServer.Tests;
 
-public sealed class LoginTests
+public abstract class LoginTests(StoreKind backend) : StoreBackendTests(backend)
 {
+    public sealed class OnSqlite() : LoginTests(StoreKind.Sqlite);
+
+    public sealed class OnPostgreSql() : LoginTests(StoreKind.PostgreSql);
+
     // The login screen reads "result_code" and, on "error", shows "error_msg"; every answer is a 200 JSON object.
-    [Theory]
+    [SkippableTheory]
     [InlineData("demo", "demo1234", "OK", null)]
     [InlineData("demo", "wrong-password", "error", "아이디 또는 비밀번호가 일치하지 않습니다.")]
     [InlineData("demo", "DEMO1234", "error", "아이디 또는 비밀번호가 일치하지 않습니다.")]
@@ -17,7 +22,7 @@ public sealed class LoginTests
     [InlineData("", "demo1234", "error", "아이디와 비밀번호를 입력하세요.")]
     public async Task TestLoginReplies(string userId, string password, string resultCode, string? errorMessage)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
         using var response = await server.LoginAsync(userId, password);
 
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
@@ -30,10 +35,10 @@ public sealed class LoginTests
     }
 
     // The demo learner's id and password come from the options (the app's settings), not from a built-in value.
-    [Fact]
+    [SkippableFact]
     public async Task TestDemoLearnerTakesConfiguredCredentials()
     {
-        await using var server = await RunningServer.StartAsync(o =>
+        await using var server = await StartAsync(o =>
         {
             o.DemoLearnerId = "nurse01";
             o.DemoLearnerPassword = "ward-7-pass";
@@ -47,10 +52,10 @@ public sealed class LoginTests
     }
 
     // A body that is not a form, a repeated field or a GET still gets an answer the login screen can handle.
-    [Fact]
+    [SkippableFact]
     public async Task TestMalformedLoginRequests()
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
 
         using var notForm = await server.Client.PostAsync("/vrPlayer/Login/Login",
             new StringContent("{\"userid\":\"demo\"}", Encoding.UTF8, "application/json"));
@@ -68,11 +73,11 @@ public sealed class LoginTests
     }
 
     // Neither the password nor anything derived from it reaches the log, even at the most detailed level.
-    [Fact]
+    [SkippableFact]
     public async Task TestPasswordNeverLogged()
     {
         const string password = "Secret-Pw-4417";
-        await using var server = await RunningServer.StartAsync(o =>
+        await using var server = await StartAsync(o =>
         {
             o.DemoLearnerPassword = password;
             o.MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Trace;
@@ -87,7 +92,7 @@ public sealed class LoginTests
 
     // Login is POST only: any other method is a 405 in the protocol's error form, and no query string of the login
     // address (where a password would sit) is logged, even at the most detailed level and for a POST.
-    [Theory]
+    [SkippableTheory]
     [InlineData("GET", "/vrPlayer/Login/Login?userid=demo&passwordnm=Secret-Pw-4417")]
     [InlineData("GET", "/VRPLAYER/login/LOGIN/?userid=demo&passwordnm=Secret-Pw-4417")]
     [InlineData("HEAD", "/vrPlayer/Login/Login?passwordnm=Secret-Pw-4417")]
@@ -96,7 +101,7 @@ public sealed class LoginTests
     [InlineData("POST", "/vrPlayer/Login/Login?userid=demo&passwordnm=Secret-Pw-4417")]
     public async Task TestLoginOnlyByPostAndItsQueryNeverLogged(string method, string address)
     {
-        await using var server = await RunningServer.StartAsync(o => o.MinimumLogLevel = LogLevel.Trace);
+        await using var server = await StartAsync(o => o.MinimumLogLevel = LogLevel.Trace);
         using var request = new HttpRequestMessage(new HttpMethod(method), address);
         if (method == "POST")
             request.Content = new FormUrlEncodedContent([new("userid", "demo"), new("passwordnm", "demo1234")]);
@@ -120,10 +125,10 @@ public sealed class LoginTests
     }
 
     // A known id with a wrong password and an unknown id take the same time to refuse, so ids cannot be found by timing.
-    [Fact]
+    [SkippableFact]
     public async Task TestUnknownIdTakesAsLongAsKnownId()
     {
-        await using var server = await RunningServer.StartAsync(o => o.LoginAttemptsPerLearner = o.LoginAttemptsPerAddress = 1000);
+        await using var server = await StartAsync(o => o.LoginAttemptsPerLearner = o.LoginAttemptsPerAddress = 1000);
         await server.LoginAsync("demo", "warm-up");
 
         var known = new List<double>();
@@ -140,12 +145,12 @@ public sealed class LoginTests
 
     // Attempts over the cap per learner or per address are answered 429 in the protocol's error form, right password
     // or not; other learners, and other addresses' learners, are not held up.
-    [Theory]
+    [SkippableTheory]
     [InlineData(3, 100, "demo demo demo demo demo nurse01", "200 200 200 429 429 200")]
     [InlineData(100, 3, "demo nurse01 nobody demo nurse01", "200 200 200 429 429")]
     public async Task TestLoginAttemptsLimited(int perLearner, int perAddress, string ids, string statuses)
     {
-        await using var server = await RunningServer.StartAsync(o =>
+        await using var server = await StartAsync(o =>
         {
             o.Learners.Add(new SeedLearner("nurse01", "ward-7-pass"));
             o.LoginAttemptsPerLearner = perLearner;

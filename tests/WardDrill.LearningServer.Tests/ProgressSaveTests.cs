@@ -1,10 +1,15 @@
 using System.Net;
 using WardDrill.LearningServer;
+using WardDrill.LearningServer.Storage;
 
 namespace WardDrill.LearningServer.Tests;
 
-public sealed class ProgressSaveTests
+public abstract class ProgressSaveTests(StoreKind backend) : StoreBackendTests(backend)
 {
+    public sealed class OnSqlite() : ProgressSaveTests(StoreKind.Sqlite);
+
+    public sealed class OnPostgreSql() : ProgressSaveTests(StoreKind.PostgreSql);
+
     private static async Task<string> FurthestFrameAsync(RunningServer server, string courseCd, string seq)
     {
         var json = await RunningServer.JsonAsync(await server.StudyProgressAsync(courseCd, seq));
@@ -12,10 +17,10 @@ public sealed class ProgressSaveTests
     }
 
     // Each save is kept as it arrived, and the study-progress reply then carries the new furthest frame.
-    [Fact]
+    [SkippableFact]
     public async Task TestSaveIsKeptAndRaisesFurthestFrame()
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
 
         using var response = await server.SaveAsync("demo", CourseCodes.Fire, "1001", "3", studyStartDate: "2025-03-04 09:30:00");
 
@@ -30,10 +35,10 @@ public sealed class ProgressSaveTests
     }
 
     // A replay reports a lower frame: it is kept in the history but the furthest frame stays where the learner got to.
-    [Fact]
+    [SkippableFact]
     public async Task TestLowerFrameDoesNotLowerFurthest()
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
 
         foreach (var frame in new[] { "1", "2", "5", "1", "4" })
             (await server.SaveAsync("demo", CourseCodes.Fire, "1001", frame)).EnsureSuccessStatusCode();
@@ -43,10 +48,10 @@ public sealed class ProgressSaveTests
     }
 
     // Frames are compared as numbers on the server: "10" is further than "9".
-    [Fact]
+    [SkippableFact]
     public async Task TestFramesComparedAsNumbers()
     {
-        await using var server = await RunningServer.StartAsync(o => o.Enrolments =
+        await using var server = await StartAsync(o => o.Enrolments =
             [new SeedEnrolment("demo", CourseCodes.Fire, "77", RunningServer.StartDate, TotalFrameCount: 12)]);
 
         (await server.SaveAsync("demo", CourseCodes.Fire, "77", "10")).EnsureSuccessStatusCode();
@@ -56,14 +61,14 @@ public sealed class ProgressSaveTests
     }
 
     // Reaching the chapter's last frame passes the enrolment; the pass stays when a replay starts over.
-    [Theory]
+    [SkippableTheory]
     [InlineData(CourseCodes.Fire, "1001", "6", "N")]
     [InlineData(CourseCodes.Fire, "1001", "7", "Y")]
     [InlineData(CourseCodes.Disaster, "1002", "4", "N")]
     [InlineData(CourseCodes.Disaster, "1002", "5", "Y")]
     public async Task TestPassFlagAtLastFrame(string courseCd, string seq, string frame, string passYN)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
 
         (await server.SaveAsync("demo", courseCd, seq, frame)).EnsureSuccessStatusCode();
         (await server.SaveAsync("demo", courseCd, seq, "1")).EnsureSuccessStatusCode();
@@ -74,12 +79,12 @@ public sealed class ProgressSaveTests
     }
 
     // Values holding "&" and "=" arrive as one value each: the server sees exactly the learner's id and enrolment number.
-    [Fact]
+    [SkippableFact]
     public async Task TestEncodedAmpersandArrivesAsOneValue()
     {
         const string seq = "31&user_id=x";
         const string learner = "kim&user_id=x";
-        await using var server = await RunningServer.StartAsync(o =>
+        await using var server = await StartAsync(o =>
         {
             o.Learners.Add(new SeedLearner(learner, "pw-kim-1"));
             o.Enrolments = [new SeedEnrolment(learner, CourseCodes.Disaster, seq, RunningServer.StartDate, TotalFrameCount: 5)];
@@ -97,9 +102,11 @@ public sealed class ProgressSaveTests
     }
 
     // Saves the server cannot attribute to the learner's enrolment are refused with a JSON error and nothing is kept.
-    [Theory]
+    [SkippableTheory]
     [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=3&user_id=x", HttpStatusCode.BadRequest)]
     [InlineData("user_id=&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=3", HttpStatusCode.BadRequest)]
+    [InlineData("user_id=demo%00&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=3", HttpStatusCode.BadRequest)]
+    [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=10%0001&chapter_no=1&frame_no=3", HttpStatusCode.BadRequest)]
     [InlineData("course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=3", HttpStatusCode.BadRequest)]
     [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=three", HttpStatusCode.BadRequest)]
     [InlineData("user_id=demo&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=-1", HttpStatusCode.BadRequest)]
@@ -110,7 +117,7 @@ public sealed class ProgressSaveTests
     [InlineData("user_id=nobody&course_cd=QVSC30102&take_course_seq=1001&chapter_no=1&frame_no=99", HttpStatusCode.Forbidden)]
     public async Task TestRefusedSaves(string query, HttpStatusCode status)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
         using var response = await server.Client.GetAsync("/vrPlayer/progress/Save?" + query);
 
         Assert.Equal(status, response.StatusCode);
@@ -120,14 +127,14 @@ public sealed class ProgressSaveTests
     }
 
     // A frame outside 1 to the chapter's frame count is no step of the chapter: refused, nothing kept, nothing passed.
-    [Theory]
+    [SkippableTheory]
     [InlineData(CourseCodes.Fire, "1001", "0")]
     [InlineData(CourseCodes.Fire, "1001", "8")]
     [InlineData(CourseCodes.Fire, "1001", "2147483647")]
     [InlineData(CourseCodes.Disaster, "1002", "6")]
     public async Task TestFrameOutsideChapterRefused(string courseCd, string seq, string frame)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
 
         using var response = await server.SaveAsync("demo", courseCd, seq, frame);
 
@@ -141,10 +148,10 @@ public sealed class ProgressSaveTests
     }
 
     // The client sends an empty chapter number when its page address had none: a single-chapter enrolment still takes it.
-    [Fact]
+    [SkippableFact]
     public async Task TestEmptyChapterMatchesSingleChapterEnrolment()
     {
-        await using var server = await RunningServer.StartAsync(o => o.Enrolments =
+        await using var server = await StartAsync(o => o.Enrolments =
         [
             new SeedEnrolment("demo", CourseCodes.Fire, "1", RunningServer.StartDate),
             new SeedEnrolment("demo", CourseCodes.Fire, "2", RunningServer.StartDate, ChapterNo: "1"),
@@ -160,10 +167,10 @@ public sealed class ProgressSaveTests
     }
 
     // Saves that arrive together are all kept and the furthest frame is the highest of them.
-    [Fact]
+    [SkippableFact]
     public async Task TestConcurrentSavesAllKept()
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
 
         var responses = await Task.WhenAll(Enumerable.Range(1, 7).Select(f => server.SaveAsync("demo", CourseCodes.Fire, "1001", f.ToString())));
 

@@ -1,29 +1,35 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using WardDrill.LearningServer;
+using WardDrill.LearningServer.Storage;
 
 namespace WardDrill.LearningServer.Tests;
 
-/// <summary>A real learning server on 127.0.0.1 over a database in a fresh temporary folder, with a client for it.</summary>
+/// <summary>A real learning server on 127.0.0.1 over a database of its own (or one given), with a client for it.</summary>
 internal sealed class RunningServer : IAsyncDisposable
 {
     public static readonly DateTime StartDate = new(2025, 3, 4, 9, 30, 0);
 
-    private readonly bool _ownsFolder;
+    private readonly bool _ownsDatabase;
 
-    private RunningServer(LearningServerHost host, string folder, bool ownsFolder, ConcurrentQueue<string> logLines)
+    private RunningServer(LearningServerHost host, TestDatabase database, bool ownsDatabase, ConcurrentQueue<string> logLines)
     {
         Host = host;
-        Folder = folder;
-        _ownsFolder = ownsFolder;
+        Database = database;
+        _ownsDatabase = ownsDatabase;
         LogLines = logLines;
-        Client = new HttpClient { BaseAddress = host.BaseAddress, Timeout = TimeSpan.FromSeconds(10) };
+        Client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+        {
+            BaseAddress = host.BaseAddress,
+            Timeout = TimeSpan.FromSeconds(10),
+        };
     }
 
     public LearningServerHost Host { get; }
     public HttpClient Client { get; }
-    public string Folder { get; }
-    public string DatabasePath => Path.Combine(Folder, "learning.db");
+    public TestDatabase Database { get; }
+    public string Folder => Database.Folder;
+    public string DatabasePath => Database.DatabasePath;
     public ConcurrentQueue<string> LogLines { get; }
 
     public static string NewFolder()
@@ -33,21 +39,36 @@ internal sealed class RunningServer : IAsyncDisposable
         return folder;
     }
 
-    /// <summary>Starts a server; with no folder given it gets its own, deleted on dispose.</summary>
+    /// <summary>A server on SQLite; with no folder given it gets its own, deleted on dispose.</summary>
     public static async Task<RunningServer> StartAsync(Action<LearningServerOptions>? configure = null, string? folder = null)
     {
-        var ownsFolder = folder == null;
-        folder ??= NewFolder();
+        if (folder == null) return await StartAsync(StoreKind.Sqlite, configure);
         var lines = new ConcurrentQueue<string>();
-        var options = new LearningServerOptions
-        {
-            DatabasePath = Path.Combine(folder, "learning.db"),
-            Port = 0,
-            Log = lines.Enqueue,
-        };
+        var options = new LearningServerOptions { DatabasePath = Path.Combine(folder, "learning.db"), Port = 0, Log = lines.Enqueue };
         configure?.Invoke(options);
         var host = await LearningServerHost.StartAsync(options);
-        return new RunningServer(host, folder, ownsFolder, lines);
+        return new RunningServer(host, TestDatabase.InFolder(folder), ownsDatabase: false, lines);
+    }
+
+    /// <summary>A server on <paramref name="backend"/>; with no database given it gets an empty one of its own, dropped on dispose.</summary>
+    public static async Task<RunningServer> StartAsync(StoreKind backend, Action<LearningServerOptions>? configure, TestDatabase? database = null)
+    {
+        var ownsDatabase = database == null;
+        database ??= await TestDatabase.CreateAsync(backend);
+        var lines = new ConcurrentQueue<string>();
+        var options = new LearningServerOptions { Port = 0, Log = lines.Enqueue };
+        database.Configure(options);
+        configure?.Invoke(options);
+        try
+        {
+            var host = await LearningServerHost.StartAsync(options);
+            return new RunningServer(host, database, ownsDatabase, lines);
+        }
+        catch
+        {
+            if (ownsDatabase) await database.DisposeAsync();
+            throw;
+        }
     }
 
     public Task<HttpResponseMessage> LoginAsync(string userId, string password) =>
@@ -83,7 +104,7 @@ internal sealed class RunningServer : IAsyncDisposable
     {
         Client.Dispose();
         await Host.DisposeAsync();
-        if (_ownsFolder) DeleteFolder(Folder);
+        if (_ownsDatabase) await Database.DisposeAsync();
     }
 
     public static void DeleteFolder(string folder)

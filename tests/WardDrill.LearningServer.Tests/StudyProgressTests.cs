@@ -1,11 +1,16 @@
 using System.Net;
 using System.Text.Json;
 using WardDrill.LearningServer;
+using WardDrill.LearningServer.Storage;
 
 namespace WardDrill.LearningServer.Tests;
 
-public sealed class StudyProgressTests
+public abstract class StudyProgressTests(StoreKind backend) : StoreBackendTests(backend)
 {
+    public sealed class OnSqlite() : StudyProgressTests(StoreKind.Sqlite);
+
+    public sealed class OnPostgreSql() : StudyProgressTests(StoreKind.PostgreSql);
+
     private static readonly string[] RowMembers =
     [
         "user_id", "course_cd", "take_course_seq", "chapter_no", "pass_yn", "study_start_date",
@@ -13,12 +18,12 @@ public sealed class StudyProgressTests
     ];
 
     // A fresh database answers for the demo learner's fire and disaster enrolments with every member the client reads.
-    [Theory]
+    [SkippableTheory]
     [InlineData(CourseCodes.Fire, "1001", "7")]
     [InlineData(CourseCodes.Disaster, "1002", "5")]
     public async Task TestDemoEnrolmentRows(string courseCd, string takeCourseSeq, string totalFrames)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
         using var response = await server.StudyProgressAsync(courseCd, takeCourseSeq);
 
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
@@ -36,10 +41,10 @@ public sealed class StudyProgressTests
     }
 
     // The client cuts the date out of the row text 17 characters after "study_start_date": it must be the 19-character date.
-    [Fact]
+    [SkippableFact]
     public async Task TestStartDateSitsWhereTheClientCutsIt()
     {
-        await using var server = await RunningServer.StartAsync(o => o.Enrolments =
+        await using var server = await StartAsync(o => o.Enrolments =
             [new SeedEnrolment("demo", CourseCodes.Fire, "55", RunningServer.StartDate)]);
 
         var json = await RunningServer.JsonAsync(await server.StudyProgressAsync(CourseCodes.Fire, "55"));
@@ -50,10 +55,10 @@ public sealed class StudyProgressTests
     }
 
     // Every chapter row of an enrolment comes back, and no row of another enrolment does.
-    [Fact]
+    [SkippableFact]
     public async Task TestAllChapterRowsOfOneEnrolment()
     {
-        await using var server = await RunningServer.StartAsync(o => o.Enrolments =
+        await using var server = await StartAsync(o => o.Enrolments =
         [
             new SeedEnrolment("demo", CourseCodes.Fire, "900", RunningServer.StartDate, ChapterNo: "1", StudyFrameNo: 9, TotalFrameCount: 12),
             new SeedEnrolment("demo", CourseCodes.Fire, "900", RunningServer.StartDate, ChapterNo: "2", StudyFrameNo: 10, TotalFrameCount: 12),
@@ -68,13 +73,13 @@ public sealed class StudyProgressTests
     }
 
     // An enrolment the server does not know is an empty "d" (the client shows its no-information message).
-    [Theory]
+    [SkippableTheory]
     [InlineData(CourseCodes.Fire, "9999")]
     [InlineData("QVSC39999", "1001")]
     [InlineData(CourseCodes.Disaster, "1001")]
     public async Task TestUnknownEnrolmentHasNoRows(string courseCd, string takeCourseSeq)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
         using var response = await server.StudyProgressAsync(courseCd, takeCourseSeq);
 
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
@@ -82,7 +87,7 @@ public sealed class StudyProgressTests
     }
 
     // Missing or repeated parameters are refused with a JSON error, never answered with somebody's rows.
-    [Theory]
+    [SkippableTheory]
     [InlineData("")]
     [InlineData("?course_cd=QVSC30102")]
     [InlineData("?take_course_seq=1001")]
@@ -90,7 +95,7 @@ public sealed class StudyProgressTests
     [InlineData("?course_cd=QVSC30102&take_course_seq=1001&take_course_seq=1002")]
     public async Task TestMalformedStudyProgressQuery(string query)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var server = await StartAsync();
         using var response = await server.Client.GetAsync("/vrPlayer/progress/GetStudyProgress" + query);
 
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);

@@ -128,6 +128,9 @@ internal sealed class Stage1Drive : IDisposable
         ClickSeen("HaronFE/SelectFireExtinguisher");
         Step(2);
         ClickControl(nameof(Buttons.Mission3_Haron));
+        // The stand's selection popup confirms the choice.
+        Step(2);
+        ClickControl("Popups/Haron/ConfirmExtinguisher");
         Until(() => Director.currMission == Mission.Mission4_1, 20, "the gauge");
     }
 

@@ -3,7 +3,8 @@ using WardDrill.Bench.Harness;
 using WardDrill.Engine;
 using WardDrill.Engine.Raylib;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Fire;
 
 namespace WardDrill.Bench.Fire;

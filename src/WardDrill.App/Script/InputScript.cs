@@ -28,11 +28,13 @@ public static class InputScript
         ["type"] = (ScriptAction.Type, ["text"]),
         ["walkTo"] = (ScriptAction.WalkTo, ["target", "timeout"]),
         ["lookAt"] = (ScriptAction.LookAt, ["target", "timeout"]),
+        ["screenshot"] = (ScriptAction.Screenshot, ["file"]),
     };
 
     private static readonly Dictionary<string, (ScriptAction Action, string[] Fields)> Waits = new(StringComparer.Ordinal)
     {
         ["active"] = (ScriptAction.WaitActive, ["target", "timeout"]),
+        ["hidden"] = (ScriptAction.WaitHidden, ["target", "timeout"]),
         ["log"] = (ScriptAction.WaitLog, ["text", "timeout"]),
     };
 
@@ -114,6 +116,7 @@ public static class InputScript
             if (known.Fields.Contains("target")) target = NonEmpty(root, "target");
             if (known.Fields.Contains("text")) typed = known.Action == ScriptAction.WaitLog ? NonEmpty(root, "text") : String(root, "text");
             if (known.Fields.Contains("key")) key = ParseKey(String(root, "key"));
+            if (known.Fields.Contains("file")) typed = NonEmpty(root, "file");
             double timeout = known.Action == ScriptAction.WalkTo ? DefaultWalkTimeout : DefaultTimeout;
             if (root.TryGetProperty("timeout", out _))
             {

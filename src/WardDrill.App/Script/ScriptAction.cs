@@ -13,6 +13,8 @@ public enum ScriptAction
     Type,
     WalkTo,
     LookAt,
+    Screenshot,
     WaitActive,
+    WaitHidden,
     WaitLog,
 }

@@ -50,6 +50,12 @@ public sealed class ScriptRunner
 
     public ScriptStep? Current => _index < _steps.Count ? _steps[_index] : null;
 
+    /// <summary>A file the window should be saved to after this frame, asked for by a screenshot step; the loop clears it.</summary>
+    public string? ScreenshotRequest { get; set; }
+
+    /// <summary>The last action step that has been carried out (a click, press, release, key, walk or look), if any.</summary>
+    public ScriptStep? LastAction { get; private set; }
+
     private double Now => _world.Time.UnscaledNow;
 
     public ScriptStatus Update()
@@ -61,6 +67,7 @@ public sealed class ScriptRunner
             var turn = Run(step);
             if (Status == ScriptStatus.Failed) break;
             if (turn == Turn.Waiting) break;
+            if (step.Action is not (ScriptAction.At or ScriptAction.WaitActive or ScriptAction.WaitHidden or ScriptAction.WaitLog)) LastAction = step;
             _index++;
             _phase = 0;
             _stepStarted = double.NaN;
@@ -164,8 +171,15 @@ public sealed class ScriptRunner
                     return Turn.DoneAfterFrame;
                 }
 
+            case ScriptAction.Screenshot:
+                ScreenshotRequest = step.Text;
+                return Turn.DoneAfterFrame;
+
             case ScriptAction.WaitActive:
                 return _world.Find(step.Target!) != null ? Turn.Done : Waiting(step, $"\"{step.Target}\" to be shown");
+
+            case ScriptAction.WaitHidden:
+                return _world.Find(step.Target!) == null ? Turn.Done : Waiting(step, $"\"{step.Target}\" to be hidden");
 
             case ScriptAction.WaitLog:
                 return FindLogLine(step.Text!) ? Turn.Done : Waiting(step, $"a log line containing \"{step.Text}\"");

@@ -12,6 +12,7 @@ public sealed class ScriptStep
     public required ScriptAction Action { get; init; }
     public string? Target { get; init; }
     public Key Key { get; init; }
+    /// <summary>The text to type, the log text to wait for, or the file a screenshot is saved to.</summary>
     public string? Text { get; init; }
 
     /// <summary>Game time for <see cref="ScriptAction.At"/>.</summary>

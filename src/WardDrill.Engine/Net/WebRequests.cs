@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace WardDrill.Engine;
 
 /// <summary>
-/// HTTP GET and URL-encoded form POST. Transfers run on the thread pool; their ends are queued and handed to the
+/// HTTP GET, URL-encoded form POST and JSON POST. Transfers run on the thread pool; their ends are queued and handed to the
 /// game at the start of a frame, so every request changes state on the main loop only. Each request has a
 /// time-out (setting "RequestTimeoutSeconds", 30 s by default), reported as <see cref="WebRequestResult.Timeout"/>.
 /// Redirects are not followed and a reply may hold at most <see cref="MaxReplyBytes"/>.
@@ -44,6 +44,13 @@ public sealed class WebRequests : IWorldSystem
         var list = fields.ToList();
         return Start(new WebRequest("POST", url), () => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(list) });
     }
+
+    /// <summary>Posts <paramref name="json"/> as application/json in UTF-8.</summary>
+    public WebRequest PostJson(string url, string json) =>
+        Start(new WebRequest("POST", url), () => new HttpRequestMessage(HttpMethod.Post, url)
+        {
+            Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json"),
+        });
 
     /// <summary>Ties the system to its world, for the time-out setting.</summary>
     public WebRequests Bind(World world)

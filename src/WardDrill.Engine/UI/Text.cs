@@ -17,6 +17,8 @@ public sealed class Text : UiElement
     private LayoutKey _laidOutFor;
     private readonly List<(TextLine Line, float X, float Y)> _placed = new();
     private (List<TextLine>? Lines, RectangleF Rect, HorizontalAlign H, VerticalAlign V) _placedFor;
+    private List<TextLine>? _shrunk;
+    private (List<TextLine>? From, float Width, float Height) _shrunkFor;
 
     private readonly record struct LayoutKey(List<TextRun> Runs, float Width, float Scale, ITextMeasurer Measurer, int Generation, bool Bold, bool Wrap, float Spacing);
 
@@ -40,6 +42,12 @@ public sealed class Text : UiElement
 
     /// <summary>Multiplies the line height.</summary>
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>
+    /// Draws the whole text smaller when it would not fit the rectangle at its sizes (markup sizes included), so a long
+    /// or tall message stays inside its panel; off, lines run on past the rectangle.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 
     /// <summary>The styled runs of the content (reference units), parsed once per change.</summary>
     public IReadOnlyList<TextRun> Runs
@@ -65,17 +73,50 @@ public sealed class Text : UiElement
         // Without wrapping the width does not matter, so a text that only moves keeps its lines.
         var key = new LayoutKey(_runs!, WordWrap ? rect.Width : 0f, scale, measurer, measurer.Generation, Bold, WordWrap, LineSpacing);
         if (_lines != null && key == _laidOutFor) return _lines;
-        IReadOnlyList<TextRun> runs = _runs!.Count == 0 ? [new TextRun("", FontSize, Color)] : _runs!;
-        _lines = TextLayout.Layout(runs, scale, rect.Width, WordWrap, measurer, Bold, LineSpacing);
+        _lines = LayOut(rect.Width, scale, measurer);
         _laidOutFor = key;
         return _lines;
+    }
+
+    private List<TextLine> LayOut(float width, float scale, ITextMeasurer measurer)
+    {
+        IReadOnlyList<TextRun> runs = _runs!.Count == 0 ? [new TextRun("", FontSize, Color)] : _runs!;
+        return TextLayout.Layout(runs, scale, width, WordWrap, measurer, Bold, LineSpacing);
+    }
+
+    // The lines at their own sizes, or smaller until they fit when ShrinkToFit is on; kept like the lines they came from.
+    private List<TextLine> Fitted(RectangleF rect, float scale, ITextMeasurer measurer)
+    {
+        var lines = LaidOut(rect, scale, measurer);
+        if (!ShrinkToFit) return lines;
+        var key = (lines, rect.Width, rect.Height);
+        if (_shrunk != null && key == _shrunkFor) return _shrunk;
+        _shrunk = Shrunk(lines, rect, scale, measurer);
+        _shrunkFor = key;
+        return _shrunk;
+    }
+
+    // Smaller by steps until the lines fit: a smaller size also wraps differently, so each step lays the text out again.
+    private List<TextLine> Shrunk(List<TextLine> lines, RectangleF rect, float scale, ITextMeasurer measurer)
+    {
+        const float Smallest = 0.3f;
+        float floor = scale * Smallest;
+        for (int step = 0; step < 12; step++)
+        {
+            var (width, height) = TextLayout.Extent(lines);
+            if (height <= rect.Height + 0.5f && width <= rect.Width + 0.5f || scale <= floor) break;
+            float need = MathF.Min(rect.Height / MathF.Max(height, 1f), rect.Width / MathF.Max(width, 1f));
+            scale = MathF.Max(floor, scale * Math.Clamp(need, 0.5f, 0.97f));
+            lines = LayOut(rect.Width, scale, measurer);
+        }
+        return lines;
     }
 
     /// <summary>The lines with their top-left corners in screen pixels, aligned in the control's rectangle (kept while nothing changes).</summary>
     public IReadOnlyList<(TextLine Line, float X, float Y)> Arrange(ITextMeasurer measurer)
     {
         var rect = Rect.Compute(out var unit);
-        var lines = LaidOut(rect, unit.Y, measurer);
+        var lines = Fitted(rect, unit.Y, measurer);
         var key = (lines, rect, HorizontalAlign, VerticalAlign);
         if (key == _placedFor) return _placed;
         Place(lines, rect, HorizontalAlign, VerticalAlign, _placed);

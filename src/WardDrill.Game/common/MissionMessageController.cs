@@ -1,7 +1,7 @@
 using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Disaster.Shared;
 
 namespace WardDrill.Game.Common;
 
@@ -26,7 +26,7 @@ public sealed class MissionMessageController : Behaviour
         }
         if (!isSequence)
         {
-            World.Messages.Send(ObjectNames.SceneManager, "timerOn", tm[0]);
+            World.Messages.Send(ObjectNames.SceneManager, nameof(ChapterDirector.timerOn), tm[0]);
             return;
         }
         StartRoutine(Sequence());
@@ -42,16 +42,16 @@ public sealed class MissionMessageController : Behaviour
             // The learner has moved on: the remaining prompts are dropped.
             if (current != null && current != tm[i].currMission) break;
             // The fire director has no alarm prompt of its own; there the sequence only feeds the reminder timer.
-            World.Messages.Send(ObjectNames.SceneManager, "ShowTopAlarmMessage", tm[i].text, required: false);
+            World.Messages.Send(ObjectNames.SceneManager, nameof(DisasterDirector.ShowTopAlarmMessage), tm[i].text, required: false);
         }
-        World.Messages.Send(ObjectNames.SceneManager, "timerOn", tm[^1]);
+        World.Messages.Send(ObjectNames.SceneManager, nameof(ChapterDirector.timerOn), tm[^1]);
         yield return Wait.Frame;
     }
 
-    /// <summary>The step in progress where the scene's director tells it; null where no check is made.</summary>
+    /// <summary>The step in progress where the scene's director tells it (the fire chapter, the ward scene); null where no check is made.</summary>
     private Mission? CurrentMission() => World.Scenes.ActiveName switch
     {
-        SceneNames.Fire => SceneController_5Ch_Stage1.FindIn(World)?.currMission,
+        SceneNames.Fire or SceneNames.Disaster => ChapterDirector.Of(World)?.currMission,
         _ => null,
     };
 }

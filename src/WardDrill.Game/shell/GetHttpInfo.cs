@@ -55,6 +55,8 @@ public sealed class GetHttpInfo : Behaviour
         // Before the start scene asks for the learner's progress, so the answer already counts a frame saved last time.
         if (_resentAtStart) return;
         _resentAtStart = true;
+        // Attempts go to our server in every mode a learner's enrolment was known in; the outbox outlives this client.
+        AttemptOutbox.Of(World).SendKept();
         // The desktop modes report no progress at all; their start scene drops this client in this same frame.
         if (Record()?.buildPlatform is BuildPlatform.PC or BuildPlatform.PC_VR) return;
         ResendPendingSaves(exceptEnrolment: null);

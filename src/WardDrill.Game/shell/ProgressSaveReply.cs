@@ -30,7 +30,7 @@ public static class ProgressSaveReply
     }
 
     /// <summary>The reply's "result_code" when the body is the server's JSON object, else null.</summary>
-    private static string? ResultCode(string body)
+    internal static string? ResultCode(string body)
     {
         if (!JsonText.TryParse(body, out var document)) return null;
         using (document)

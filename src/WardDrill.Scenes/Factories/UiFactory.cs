@@ -121,4 +121,10 @@ internal static class UiFactory
         element.Rect.Place(anchor, position, size);
         return element;
     }
+
+    /// <summary>Places a rectangle where a layout says.</summary>
+    public static T At<T>(this T element, ScreenPlace place) where T : UiElement => element.At(place.Anchor, place.Position, place.Size);
+
+    /// <summary>Places a rectangle where a layout says.</summary>
+    public static UiRect Place(this UiRect rect, ScreenPlace place) => rect.Place(place.Anchor, place.Position, place.Size);
 }

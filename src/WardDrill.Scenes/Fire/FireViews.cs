@@ -48,11 +48,12 @@ internal static class FireViews
         [Place.NomalFireStart] = (StartPosition, StartPosition + new Vector3(10f, 0f, 0f)),
         [Place.NomalFireMission0] = (new(-15f, 0f, 0f), new(-5f, 0f, 0f)),
         [Place.NomalFireMission1] = (new(RoomDoorX, 0f, 0.3f), new(RoomDoorX, 0f, -3f)),
-        [Place.NomalFireMission2_1] = (BurningRoomPoint(new(5.2f, 4.4f), 0f), Bin with { Y = 0f }),
+        [Place.NomalFireMission2_1] = (BurningRoomPoint(new(3.8f, 5.2f), 0f), Bin with { Y = 0f }),
         [Place.NomalFireMission2_2] = (new(Phone.X, 0f, CorridorSouth + 1.9f), Phone with { Y = 0f }),
         [Place.NomalFireMission3] = (new(-14f, 0f, 0f), new(-24f, 0f, 0f)),
-        [Place.NomalFireMission4_1] = (BurningRoomPoint(new(5.0f, 4.7f), 0f), Bin with { Y = 0f }),
-        [Place.NomalFireMission4_2] = (BurningRoomPoint(new(4.2f, 4.0f), 0f), Bin with { Y = 0f }),
+        // The put-down spot lies in the aisle between the bed rows, the carried-back learner standing in it.
+        [Place.NomalFireMission4_1] = (BurningRoomPoint(new(3.9f, 5.0f), 0f), Bin with { Y = 0f }),
+        [Place.NomalFireMission4_2] = (BurningRoomPoint(new(3.6f, 4.6f), 0f), Bin with { Y = 0f }),
         [Place.NomalFireMission4_3] = (BurningRoomPoint(new(3.9f, 3.7f), 0f), Bin with { Y = 0f }),
         [Place.NomalFireMission4_4] = (BurningRoomPoint(new(3.5f, 3.3f), 0f), Bin with { Y = 0f }),
         [Place.NomalFireMission5] = (BurningRoomPoint(new(5.2f, 5.0f), 0f), new(RoomDoorX, 0f, 3f)),
@@ -92,7 +93,9 @@ internal static class FireViews
         ("gauge of W113_2", Gauge(StandW113_2).At, Gauge(StandW113_2).Look),
         ("gauge of N114", Gauge(StandN114).At, Gauge(StandN114).Look),
         ("gauge of N114_2", Gauge(StandN114_2).At, Gauge(StandN114_2).Look),
-        ("the ward hydrant", new(WardHydrant.X, 1.55f, -0.2f), new(WardHydrant.X, 1.15f, CorridorSouth)),
+        // A little back and to the left of the cabinet, off the diagonal the colleague walks to the valve; the alarm
+        // beside the cabinet lies below the prompts.
+        ("the ward hydrant", new(WardHydrant.X - 0.2f, 1.55f, -0.5f), new(WardHydrant.X, 1.3f, CorridorSouth)),
         ("the oil fire with the tools in hand", new(-0.4f, 1.6f, 4.4f), Pan),
         ("the desk fire", new(-12.75f, 1.35f, 4.75f), Strip),
         ("the desk fire with the tools in hand, from the side away from the choice stand", new(-12.6f, 1.4f, 4.9f), Strip),

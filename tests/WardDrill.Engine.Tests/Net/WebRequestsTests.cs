@@ -120,6 +120,24 @@ public class WebRequestsTests
         foreach (var (key, value) in fields) Assert.Equal(value, parsed[key]);
     }
 
+    // A JSON post carries its text unchanged in UTF-8 under the JSON content type.
+    [Fact]
+    public async Task TestPostJsonSendsTheTextAsUtf8Json()
+    {
+        using var server = new TinyHttpServer(200, "{\"result_code\":\"OK\"}");
+        var world = MakeWorld();
+        const string json = "{\"detail\":\"화재 신고 & 2590\",\"t\":1.5}";
+
+        var request = world.System<WebRequests>().PostJson(server.Url("/warddrill/attempts"), json);
+        Pump(world, request);
+
+        Assert.True(request.Succeeded);
+        var (line, headers, body) = await server.Received.Task;
+        Assert.StartsWith("POST /warddrill/attempts ", line, StringComparison.Ordinal);
+        Assert.Equal("application/json; charset=utf-8", headers["content-type"]);
+        Assert.Equal(json, body);
+    }
+
     // A routine that yields a request resumes in the frame the request is handed back, with its text.
     [Fact]
     public void TestRoutineResumesWhenRequestEnds()

@@ -103,4 +103,32 @@ public class TextLayoutTests
         Assert.Equal(fresh, again);
         if (change == "nothing") Assert.Equal(first, again);
     }
+
+    // A text set to shrink is drawn smaller until its lines fit the rectangle, markup sizes and blank lines included;
+    // one that fits keeps its sizes, and without the setting a long text runs past the rectangle.
+    [Theory]
+    [InlineData("<size=60>조금 전, 불씨가 꺼지지 않은\n생일 케이크 초를 쓰레기통에 버렸다가 화재가 발생했습니다.</size>", true, false)]
+    [InlineData("<size=60>자, 이제 선택하신 소화 수단으로 화재를 진압하세요!\n\n\n</size><size=40>버튼을 길게 누르세요.</size>", true, false)]
+    [InlineData("짧은 안내", true, true)]
+    [InlineData("<size=60>조금 전, 불씨가 꺼지지 않은\n생일 케이크 초를 쓰레기통에 버렸다가 화재가 발생했습니다.</size>", false, true)]
+    public void TestShrinkToFitKeepsTheLinesInTheRectangle(string content, bool shrink, bool keepsSize)
+    {
+        var ui = new UiFixture();
+        var box = ui.Box("Prompt", 90, 212, 1100, 190);
+        var label = ui.World.Create("Text", box);
+        UiRect.Ensure(label).Stretch(40, 16, 40, 16);
+        var text = label.AddComponent<Text>(t =>
+        {
+            t.Content = content;
+            t.FontSize = 30;
+            t.ShrinkToFit = shrink;
+        });
+        var rect = text.Rect.ScreenRect;
+        var placed = text.Arrange(Approx);
+        float top = placed[0].Y, bottom = placed[^1].Y + placed[^1].Line.Height;
+        bool fits = top >= rect.Top - 0.5f && bottom <= rect.Bottom + 0.5f && placed.All(p => p.Line.Width <= rect.Width + 0.5f);
+        Assert.Equal(shrink, fits);
+        float largest = placed.Max(p => p.Line.MaxSize);
+        Assert.Equal(keepsSize, Math.Abs(largest - text.Runs.Max(r => r.Size)) < 0.01f);
+    }
 }

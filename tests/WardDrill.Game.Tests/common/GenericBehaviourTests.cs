@@ -1,6 +1,7 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Common;
 

@@ -1,8 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Results;
+using WardDrill.Game.Tests.Core;
+using WardDrill.Game.Tests.Disaster.Shared;
 using WardDrill.Game.Tests.Fire;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Common;
 
@@ -16,6 +20,7 @@ public sealed class PromptTests
 
         public void ShowTopAlarmMessage(string text) => Shown.Add(text);
 
+        [SuppressMessage("Style", "IDE1006", Justification = "The system's own name, which the stand-in answers to.")]
         public void timerOn(TimerMessage tm) => Timers.Add(tm);
     }
 
@@ -67,6 +72,31 @@ public sealed class PromptTests
         fx.Run(2);
         Assert.Equal(["하나", "둘", "셋"], probe.Shown);
         Assert.Single(probe.Timers);
+    }
+
+    // In the ward scene a sequence shows its prompts through the director's alarm prompt while the learner stays on the
+    // step, drops the one of a step already left, and leaves the last to the director's reminder.
+    [Fact]
+    public void TestSequenceInTheWardSceneFollowsTheWardDirector()
+    {
+        var s = new DirectorScene<WardDirectorStandIn>(sceneName: SceneNames.Disaster);
+        s.Director.currMission = Mission.Mission1;
+        var host = s.World.Create("Prompts");
+        host.SetActive(false);
+        host.AddComponent<MissionMessageController>(m =>
+        {
+            m.isSequence = true;
+            m.tm = ThreePrompts();
+        });
+        host.SetActive(true);
+        var seen = new List<string>();
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            s.Fx.Frames(1);
+            var text = s.TextOf(7);
+            if (s.Panel(7).ActiveSelf && text != null && (seen.Count == 0 || seen[^1] != text)) seen.Add(text);
+        }
+        Assert.Equal(["하나", "셋"], seen);
     }
 
     // A single record never shows itself: it goes to the reminder timer when the object is shown.

@@ -1,5 +1,6 @@
 using WardDrill.Engine;
 using WardDrill.Game.Core;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Core;
 

@@ -4,6 +4,7 @@ using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire;
 

@@ -1,6 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Shell;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Shell;
 
@@ -48,7 +49,7 @@ public class ChapterListAndFormTests
         w.Step(3);
         Assert.Equal(SceneNames.VRList, w.SceneName);
         var notice = w.World.Find("ChapterNotice")!;
-        Assert.Equal(GotoScene.ChapterNotReadyText, notice.GetComponent<Text>()!.Content);
+        Assert.Equal(SystemTexts.ChapterNotReady, notice.GetComponent<Text>()!.Content);
         Assert.False(w.World.Find("loading", includeInactive: true)!.ActiveSelf);
     }
 

@@ -1,6 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Shell;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Shell;
 
@@ -24,7 +25,7 @@ public class ClientWithoutServerTests
     {
         var (w, _, record) = Chapter();
         record.SendMissionInfo("3");
-        Assert.True(w.Logged(GetHttpInfo.NoLearnerText));
+        Assert.True(w.Logged(SystemTexts.NoLearner));
         Assert.Null(w.World.FindSystem<WebRequests>());
         Assert.False(w.World.Prefs.HasKey(PendingSaveStore.PrefsKey));
         Assert.Equal("3", record.progressMissionState);

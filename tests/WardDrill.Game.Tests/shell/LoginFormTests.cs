@@ -1,6 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Shell;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Shell;
 
@@ -36,9 +37,9 @@ public class LoginFormTests
 
     // An empty id is reported first, then an empty password; neither sends anything.
     [Theory]
-    [InlineData("", "", Login.EmptyIdText)]
-    [InlineData("", "pw1234", Login.EmptyIdText)]
-    [InlineData("kim", "", Login.EmptyPasswordText)]
+    [InlineData("", "", SystemTexts.EmptyId)]
+    [InlineData("", "pw1234", SystemTexts.EmptyId)]
+    [InlineData("kim", "", SystemTexts.EmptyPassword)]
     public void TestEmptyFieldsAreReportedAndNotSent(string id, string pw, string message)
     {
         var w = LoginScreen();

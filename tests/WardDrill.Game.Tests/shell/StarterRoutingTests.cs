@@ -1,6 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Shell;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Shell;
 
@@ -99,8 +100,8 @@ public class StarterRoutingTests
         Assert.Equal(SceneNames.Starter, w.SceneName);
         Assert.True(Shown(w, ShellNames.ErrMessage));
         Assert.False(Shown(w, ShellNames.ErrButton));
-        Assert.Equal(LoadingScene.NoChapterText, w.World.Find(ShellNames.ErrMessage)!.GetComponent<Text>()!.Content);
-        Assert.Equal(emptyLogged, w.Logged(GetHttpInfo.NoPageAddressText));
+        Assert.Equal(SystemTexts.NoChapter, w.World.Find(ShellNames.ErrMessage)!.GetComponent<Text>()!.Content);
+        Assert.Equal(emptyLogged, w.Logged(SystemTexts.NoPageAddress));
     }
 
     // A course whose chapter this build does not hold tells the learner instead of leaving a silent start screen.
@@ -122,7 +123,7 @@ public class StarterRoutingTests
         w.Load(SceneNames.Starter);
         Assert.True(Shown(w, ShellNames.ErrMessage));
         Assert.True(Shown(w, ShellNames.ErrButton));
-        Assert.Equal(LoadingScene.MobileGuideText, w.World.Find(ShellNames.ErrMessage)!.GetComponent<Text>()!.Content);
+        Assert.Equal(SystemTexts.MobileGuide, w.World.Find(ShellNames.ErrMessage)!.GetComponent<Text>()!.Content);
         w.StepSeconds(5f);
         Assert.Equal(SceneNames.Starter, w.SceneName);
         Assert.Null(w.World.FindSystem<WebRequests>());

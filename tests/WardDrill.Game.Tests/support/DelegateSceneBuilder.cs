@@ -1,6 +1,6 @@
 using WardDrill.Engine;
 
-namespace WardDrill.Game.Tests;
+namespace WardDrill.Game.Tests.Support;
 
 /// <summary>A scene builder made of a function, for fixtures.</summary>
 public sealed class DelegateSceneBuilder(string name, Action<Scene> build) : ISceneBuilder

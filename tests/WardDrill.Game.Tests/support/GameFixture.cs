@@ -1,6 +1,6 @@
 using WardDrill.Engine;
 
-namespace WardDrill.Game.Tests;
+namespace WardDrill.Game.Tests.Support;
 
 /// <summary>A small headless world for behaviour tests: strict exceptions, quiet log, 1/60 s frames.</summary>
 public sealed class GameFixture

@@ -1,11 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using WardDrill.Engine;
-using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
-using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Scenarios.Tests.Fire;

@@ -2,8 +2,9 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Workmates;
 
 namespace WardDrill.Scenarios.Tests.Fire;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Player;
 using WardDrill.Scenes.Fire;
 
 namespace WardDrill.Scenarios.Tests.Fire;

@@ -2,8 +2,11 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Phone;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Scenarios.Tests.Fire;
 
@@ -32,7 +35,7 @@ public sealed class Stage1ScenarioTests
         f.Dial("119");
         Assert.Equal("119_", handset.Display);
         f.Dial("C");
-        Assert.True(f.Logged(MobilePhoneController.WrongNumberHint) || f.Director.Panels[(int)PanelType.TopMessagePanel]!.PanelText()!.Content == MobilePhoneController.WrongNumberHint);
+        Assert.True(f.Logged(SystemTexts.WrongNumberHint) || f.Director.Panels[(int)PanelType.TopMessagePanel]!.PanelText()!.Content == SystemTexts.WrongNumberHint);
         f.Step(2);
         Assert.Equal("____", handset.Display);
         f.Dial("2590");
@@ -54,6 +57,17 @@ public sealed class Stage1ScenarioTests
         f.ClickSeen(stand + "/SelectFireExtinguisher");
         f.Until(() => f.Director.Buttons[(int)action]!.ActiveInHierarchy, 1, "the action button");
         f.ClickControl(action.ToString());
+        // The button asks first: the stand's selection popup takes this extinguisher or goes back for another.
+        var popup = f.Ward.FireExtinguisherTriggers!.FindChild(stand)!.GetComponent<HaronFEController_5CH>()!.Choice switch
+        {
+            "Haron" => Popup_Normal.Haron,
+            "W113" => Popup_Normal.Powder_W113,
+            "W113_2" => Popup_Normal.Powder_W113_2,
+            "N114" => Popup_Normal.Powder_N114,
+            _ => Popup_Normal.Powder_N114_2,
+        };
+        f.Until(() => f.Popup(popup).ActiveInHierarchy, 1, "the selection popup");
+        f.ClickControl($"{popup}/ConfirmExtinguisher");
 
         // Mission 4-1: the gauge close-up of the chosen extinguisher reads green.
         f.Until(() => f.Director.currMission == Mission.Mission4_1, 20, "the gauge");
@@ -114,8 +128,8 @@ public sealed class Stage1ScenarioTests
 
         Assert.Equal(["1", "2", "3", "4"], f.Frames);
         Assert.Equal(
-            [NormalFireController_5CH.Title1, NormalFireController_5CH.Title2, NormalFireController_5CH.Title3, NormalFireController_5CH.Title4_1,
-             NormalFireController_5CH.Title4_2, NormalFireController_5CH.Title4_3, NormalFireController_5CH.Title4_4, NormalFireController_5CH.Title5_1],
+            [SystemTexts.FindFireTitle, SystemTexts.ReportTitle, SystemTexts.ChooseExtinguisherTitle, SystemTexts.GaugeTitle,
+             SystemTexts.PutDownTitle, SystemTexts.PinTitle, SystemTexts.SprayTitle, SystemTexts.ToHydrantTitle],
             f.Titles);
         Assert.Equal(
             [Mission.Mission2_1, Mission.Mission2_2, Mission.Mission3, Mission.Mission4_1, Mission.Mission4_2_1,
@@ -134,7 +148,7 @@ public sealed class Stage1ScenarioTests
         using var f = new Stage1Flow("1");
         PlayToTheGauge(f, "PowderFE_West_113_2", Buttons.Mission3_PowderW2);
         Assert.Equal("W113_2", f.Record.clickedObjectName);
-        f.Until(() => f.Director.Panels[(int)PanelType.TopMessagePanel]!.PanelText()!.Content == NormalFireController_5CH.GoBackPrompt, 1, "the prompt to go back");
+        f.Until(() => f.Director.Panels[(int)PanelType.TopMessagePanel]!.PanelText()!.Content == SystemTexts.GoBackPrompt, 1, "the prompt to go back");
         f.Until(() => f.Ward.putDownCheckPos!.ActiveInHierarchy, 8, "the put-down spot");
         var back = f.Ward.FireCameraBackPos!.Transform;
         Assert.True(Vector3.Distance(back.Position, f.Rig.Transform.Position) < 0.05f, $"rig at {f.Rig.Transform.Position}, not back at the fire");
@@ -150,8 +164,8 @@ public sealed class Stage1ScenarioTests
         Assert.False(f.Health.isDeath);
     }
 
-    // Walking into the burning room while looking for an extinguisher: 0.2 health every 0.03 s (a tick every other
-    // 1/60 s frame) within 2.0 units of the burning bin and nothing beyond; at 0 the attempt fails, the failed-stage result is shown and the stage's try
+    // Walking into the burning room while looking for an extinguisher: 0.2 health every 0.03 s of game time (33 or
+    // 34 ticks in a second) within 2.0 units of the burning bin and nothing beyond; at 0 the attempt fails, the failed-stage result is shown and the stage's try
     // count is saved one higher than before.
     [Theory]
     [InlineData(1.2f, 0f, true)]
@@ -167,7 +181,8 @@ public sealed class Stage1ScenarioTests
         Assert.True(hurts == apart < 2.0f, $"the rig stands {apart:0.00} from the fire");
         float before = f.Health.currHealth;
         f.Step(60);
-        Assert.Equal(hurts ? 6.0f : 0f, before - f.Health.currHealth, 2);
+        if (hurts) Assert.InRange(before - f.Health.currHealth, 6.59f, 6.81f);
+        else Assert.Equal(0f, before - f.Health.currHealth, 2);
         if (!hurts) return;
 
         f.Until(() => f.Health.isDeath, 20, "health to run out");
@@ -198,7 +213,7 @@ public sealed class Stage1ScenarioTests
         f.Until(() => f.Ward.putDownCheckPos!.ActiveInHierarchy, 8, "the put-down spot");
         Assert.True(f.Rig.ActiveSelf);
         // The card's own first title stands until the resumed step puts its own up.
-        Assert.Equal([NormalFireController_5CH.Title4_1, NormalFireController_5CH.Title4_2], f.Titles.SkipWhile(t => t == NormalFireController_5CH.Title1));
+        Assert.Equal([SystemTexts.GaugeTitle, SystemTexts.PutDownTitle], f.Titles.SkipWhile(t => t == SystemTexts.FindFireTitle));
     }
 
     // Once the stage is under way the elevator opens for the learner who comes up to it, and its car is full of
@@ -235,7 +250,7 @@ public sealed class Stage1ScenarioTests
         f.Until(() => f.Director.currMission == Mission.Mission4_4_2, 5, "the spraying step");
         var hand = f.Camera(15).FindChild("FireExtinguisher")!.GetComponent<ExtinguisherController_5CH>()!;
         f.Until(() => hand.FireExtinguishButton!.ActiveInHierarchy, 5, "the spray button");
-        Assert.Equal(ExtinguisherController_5CH.ButtonText, hand.FireExtinguishButton!.FindChild("Text")!.GetComponent<Text>()!.Content);
+        Assert.Equal(SystemTexts.SprayButton, hand.FireExtinguishButton!.FindChild("Text")!.GetComponent<Text>()!.Content);
         f.Step(100);
 
         var rect = hand.FireExtinguishButton.GetComponent<UiRect>()!.ScreenRect;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
-using WardDrill.Scenes.Fire.Stage1;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Tests.Support;
+using WardDrill.Scenes.Fire;
 
 namespace WardDrill.Scenarios.Tests.Fire;
 
@@ -42,9 +44,9 @@ public sealed class Stage1WiringTests
         var hand = f.Camera(15).FindChild("FireExtinguisher")!.GetComponent<ExtinguisherController_5CH>()!;
         Assert.Same(spray, hand.extinguisherParticle);
         Assert.False(hand.FireExtinguishButton!.ActiveSelf);
-        Assert.Same(hand, hand.FireExtinguishButton.GetComponent<SprayButtonController>()!.extinguisher);
+        Assert.Contains(hand, hand.FireExtinguishButton.GetComponent<SprayButtonController>()!.extinguishers);
         hand.SetVisableFEButton(true);
-        Assert.Equal(ExtinguisherController_5CH.ButtonText, hand.FireExtinguishButton.FindChild("Text")!.GetComponent<Text>()!.Content);
+        Assert.Equal(SystemTexts.SprayButton, hand.FireExtinguishButton.FindChild("Text")!.GetComponent<Text>()!.Content);
 
         var putDown = f.Ward.putDownCheckPos!;
         foreach (var waiting in new[] { putDown, putDown.FindChild("targetPos")!, f.Ward.FireCameraBackPos! })
@@ -102,7 +104,7 @@ public sealed class Stage1WiringTests
             ward.AddComponent<Game.Fire.Missions.NormalFireController_5CH>();
             director.Ward = ward;
             scene.Create(ObjectNames.Canvas);
-            Failure = Record.Exception(() => Stage1Wiring.Wire(scene));
+            Failure = Record.Exception(() => FireWiring.Wire(scene));
         }
     }
 }

@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
-using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Results;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Scenarios.Tests.Fire;
 
@@ -81,7 +80,7 @@ public sealed class WholeChapterScenarioTests
         f.Until(() => d.currMission == Mission.Mission6_1, 20f, "mission 6-1");
         f.Until(() => d.isFireState, 15f, "the lounge fire");
         Assert.Equal(Mission.Mission6_1, d.currMission);
-        Assert.Equal(MeansStage.TitleFind, f.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.FindFireTitle, f.Director.MissionText!.Content);
         // The hose of the bed fire is not carried on into the lounge.
         Assert.False(f.Health.hose!.ActiveInHierarchy);
         f.Rig.Transform.Position = f.Find("findFireTargetPos").Transform.Position;
@@ -95,7 +94,7 @@ public sealed class WholeChapterScenarioTests
 
         // The electrical stage.
         f.Until(() => d.currMission == Mission.Mission7_2, 45f, "mission 7-2");
-        Assert.Equal(MeansStage.TitleChoose, f.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.ChooseMeansTitle, f.Director.MissionText!.Content);
         f.Until(() => f.World.Find("DeskZone") != null, 8f, "the desk choice stand");
         Choose(f, 4, "DeskHaron", Buttons.Mission7_Haron);
         f.Until(() => d.currMission == Mission.Mission7_3, 6f, "mission 7-3");

@@ -1,6 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Shell;
+using WardDrill.Game.Tests.Support;
 using WardDrill.LearningServer;
 
 namespace WardDrill.Scenarios.Tests.Shell;
@@ -62,7 +63,7 @@ public sealed class LearningLinkScenarioTests : IDisposable
     {
         await using var server = await Server(Enrolment("kim", "QVSC30101", "2001"));
         var s = Mobile(server.HostAndPort, "QVSC30101", "9999");
-        s.StepUntil(() => s.Logged(GetHttpInfo.NoRowsText), "the empty reply");
+        s.StepUntil(() => s.Logged(SystemTexts.NoRows), "the empty reply");
         s.StepSeconds(3f);
         Assert.True(s.Shown(ShellNames.ErrMessage));
         Assert.True(s.Shown(ShellNames.ErrButton));
@@ -83,7 +84,7 @@ public sealed class LearningLinkScenarioTests : IDisposable
 
         first.Record.SendMissionInfo("3");
         first.Record.SendMissionInfo("4");
-        first.StepUntil(() => first.Lines.Count(l => l.Contains(GetHttpInfo.SaveTransportErrorText, StringComparison.Ordinal)) == 2, "both failed saves");
+        first.StepUntil(() => first.Lines.Count(l => l.Contains(SystemTexts.SaveTransportError, StringComparison.Ordinal)) == 2, "both failed saves");
         Assert.False(first.Shown(ShellNames.TopMessage));
 
         await using var back = await ShellScenario.Server(_folder.Sub("server"));
@@ -127,7 +128,7 @@ public sealed class LearningLinkScenarioTests : IDisposable
         s.StepUntil(() => s.SceneName == SceneNames.Fire, "the fire chapter");
         s.Record.SendMissionInfo("2");
         s.StepUntil(() => s.Shown(ShellNames.TopMessage), "the top message");
-        Assert.Equal(GetHttpInfo.SaveRejectedText, s.Get<Text>(ShellNames.TopMessage).Content);
+        Assert.Equal(SystemTexts.SaveRejected, s.Get<Text>(ShellNames.TopMessage).Content);
 
         var anonymous = new ShellScenario("Web", _folder.Sub("anon"), gateway.HostAndPort, gateway.HostAndPort);
         anonymous.World.PageAddress = "https://lms.example/vr/?courseCd=QVSC30102&takeCourseSeq=6001";
@@ -136,7 +137,7 @@ public sealed class LearningLinkScenarioTests : IDisposable
         int before = gateway.Requests.Count;
         anonymous.Record.SendMissionInfo("2");
         anonymous.Step(10);
-        Assert.True(anonymous.Logged(GetHttpInfo.NoLearnerText));
+        Assert.True(anonymous.Logged(SystemTexts.NoLearner));
         Assert.Equal(before, gateway.Requests.Count);
     }
     // A save the server took or refused (its JSON) is dropped; one that met a failing server or gateway (5xx), a
@@ -181,9 +182,9 @@ public sealed class LearningLinkScenarioTests : IDisposable
         s.Start();
         s.StepUntil(() => s.SceneName == SceneNames.Fire, "the fire chapter");
         s.Record.SendMissionInfo("2");
-        s.StepUntil(() => s.Logged(GetHttpInfo.SaveRejectedText), "the page answer");
+        s.StepUntil(() => s.Logged(SystemTexts.SaveRejected), "the page answer");
         var shown = s.World.Find(ShellNames.TopMessagePanel)?.GetComponentInChildren<Text>();
         Assert.NotNull(shown);
-        Assert.Equal(GetHttpInfo.SaveRejectedText, shown.Content);
+        Assert.Equal(SystemTexts.SaveRejected, shown.Content);
     }
 }

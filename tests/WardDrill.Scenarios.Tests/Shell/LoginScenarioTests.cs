@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Shell;
+using WardDrill.Game.Tests.Support;
 using WardDrill.LearningServer;
 
 namespace WardDrill.Scenarios.Tests.Shell;
@@ -86,7 +87,7 @@ public sealed class LoginScenarioTests : IAsyncLifetime
         var s = LoginScreen(host, ("RequestTimeoutSeconds", "1"));
         Submit(s, "kim", "pw1234");
         s.StepUntil(() => Error(s).Length > 0, "the error line");
-        Assert.Equal(Login.NoReplyText, Error(s));
+        Assert.Equal(SystemTexts.NoLoginReply, Error(s));
         Assert.Equal(SceneNames.Login, s.SceneName);
         if (kind == "not json") Assert.Contains("점검 중", s.Get<Text>("feedbackString").Content);
         var feedback = s.Get<Text>("feedbackString").Content;
@@ -109,9 +110,9 @@ public sealed class LoginScenarioTests : IAsyncLifetime
 
     // Empty fields are caught on the form: an empty id first, then an empty password.
     [Theory]
-    [InlineData("", "", Login.EmptyIdText)]
-    [InlineData("", "demo1234", Login.EmptyIdText)]
-    [InlineData("demo", "", Login.EmptyPasswordText)]
+    [InlineData("", "", SystemTexts.EmptyId)]
+    [InlineData("", "demo1234", SystemTexts.EmptyId)]
+    [InlineData("demo", "", SystemTexts.EmptyPassword)]
     public void TestDesktopLoginEmptyFields(string id, string password, string message)
     {
         var s = LoginScreen(_server!.HostAndPort);

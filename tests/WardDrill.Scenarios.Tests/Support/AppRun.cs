@@ -21,10 +21,10 @@ public sealed class AppRun : IDisposable
 
     /// <summary>
     /// Runs with <paramref name="args"/> plus --data-dir (unless given) and, unless <paramref name="withServer"/>,
-    /// a learning-server host setting so the built-in server stays off.
+    /// a learning-server host setting so the built-in server stays off; <paramref name="observer"/> sees every frame.
     /// </summary>
     public static AppRun Start(IEnumerable<string> args, IEnumerable<ISceneBuilder>? scenes = null, IDictionary? environment = null,
-        bool withServer = false, string? dataFolder = null)
+        bool withServer = false, string? dataFolder = null, IFrameObserver? observer = null)
     {
         var run = new AppRun(dataFolder ?? NewFolder());
         var all = args.ToList();
@@ -32,7 +32,7 @@ public sealed class AppRun : IDisposable
         if (!withServer) all.InsertRange(0, ["--set", "LoginHost=127.0.0.1:9"]);
         var output = new StringWriter();
         var error = new StringWriter();
-        run.ExitCode = GameApp.Run(all.ToArray(), output, error, scenes, environment ?? new Hashtable());
+        run.ExitCode = GameApp.Run(all.ToArray(), output, error, scenes, environment ?? new Hashtable(), observer);
         run.Output = output.ToString();
         run.Error = error.ToString();
         return run;

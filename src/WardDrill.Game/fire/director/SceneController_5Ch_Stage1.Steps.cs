@@ -2,7 +2,11 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Flames;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Game.Fire.Director;
 
@@ -70,8 +74,8 @@ public sealed partial class SceneController_5Ch_Stage1
         }
 
         SetDoorCollider(GreenDoor, false);
-        GreenDoor?.SendMessage("CloseDoor", null, required: false);
-        GreenDoor?.SendMessage("SetLockState", true, required: false);
+        GreenDoor?.SendMessage(nameof(OpenBigDoor.CloseDoor), null, required: false);
+        GreenDoor?.SendMessage(nameof(OpenBigDoor.SetLockState), true, required: false);
         DeactivePlayer();
         Panel(PanelType.ReadyPanel).Hide();
         Panel(PanelType.BlackBackPanel).Hide();
@@ -99,7 +103,7 @@ public sealed partial class SceneController_5Ch_Stage1
         Tutorial(TUTORIAL.Step2).Show();
         yield return Wait.Seconds(1);
 
-        FirePlace.At(NormalFireSite)?.SendMessage("StartSmoke", null, required: false);
+        FirePlace.At(NormalFireSite)?.SendMessage(nameof(FireProcessController_5CH.StartSmoke), null, required: false);
         isFireState = true;
         SetDoorCollider(Ward, true);
         yield return Wait.Seconds(1);
@@ -108,8 +112,8 @@ public sealed partial class SceneController_5Ch_Stage1
         currMission = Mission.Mission1;
         lastMissionDone = Mission.None;
         ShowMovePad();
-        StepUI?.SendMessage("DisplayStepState", null, required: false);
-        ActivedPlayer?.SendMessage("SetVisiableArrow", true, required: false);
+        StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);
+        ActivedPlayer?.SendMessage(nameof(PlayerController_5CH.SetVisiableArrow), true, required: false);
         var tm = NFC?.tm ?? new TimerMessage();
         tm.delay = 10;
         tm.interval = 10;
@@ -157,7 +161,7 @@ public sealed partial class SceneController_5Ch_Stage1
     {
         CheckPlayTime(0);
         isIdleState = true;
-        GreenDoor?.SendMessage("OpenDoor", null, required: false);
+        GreenDoor?.SendMessage(nameof(OpenBigDoor.OpenDoor), null, required: false);
         lastMissionDone = Mission.Mission4_4_2;
         IgniteNormalFire();
         Panel(PanelType.StatePanel).Show();
@@ -177,15 +181,15 @@ public sealed partial class SceneController_5Ch_Stage1
     {
         CheckPlayTime(0);
         isIdleState = true;
-        GreenDoor?.SendMessage("OpenDoor", null, required: false);
+        GreenDoor?.SendMessage(nameof(OpenBigDoor.OpenDoor), null, required: false);
         IgniteNormalFire();
     }
 
     private void IgniteNormalFire()
     {
         var site = FirePlace.At(NormalFireSite);
-        site?.SendMessage("Fire", null, required: false);
-        site?.SendMessage("StartSmoke", null, required: false);
+        site?.SendMessage(nameof(FireProcessController_5CH.Fire), null, required: false);
+        site?.SendMessage(nameof(FireProcessController_5CH.StartSmoke), null, required: false);
         isFireState = true;
     }
 
@@ -227,7 +231,7 @@ public sealed partial class SceneController_5Ch_Stage1
 
         SettingZone();
         Panel(PanelType.StatePanel).Show();
-        ActivedPlayer?.SendMessage("Init", null, required: false);
+        ActivedPlayer?.SendMessage(nameof(PlayerController_5CH.Init), null, required: false);
         ActivePlayer();
         SetMouseCursor();
         SettingMouseCursorLock(true);
@@ -265,7 +269,7 @@ public sealed partial class SceneController_5Ch_Stage1
         SettingZone();
         FirePlace.At(ElectricityFireSite).Show();
         Panel(PanelType.StatePanel).Show();
-        ActivedPlayer?.SendMessage("Init", null, required: false);
+        ActivedPlayer?.SendMessage(nameof(PlayerController_5CH.Init), null, required: false);
         ActivedPlayer.Hide();
         Cameras.At(ElectricityCamera).Show();
         EFC?.Object.SendMessage(nameof(ElectrocityFireController_5CH.SetMission), Mission.Mission7_1);

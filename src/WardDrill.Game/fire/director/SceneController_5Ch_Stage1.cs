@@ -1,9 +1,12 @@
 using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
+using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Player;
 
 namespace WardDrill.Game.Fire.Director;
 
@@ -13,7 +16,7 @@ namespace WardDrill.Game.Fire.Director;
 /// stage routine. During play it is the hub the chapter talks to: mission state, panels, prompts and reminder
 /// timers, the play-time counter, freezing and freeing the learner, the pointer, and the failure screen.
 /// </summary>
-public sealed partial class SceneController_5Ch_Stage1 : Behaviour
+public sealed partial class SceneController_5Ch_Stage1 : ChapterDirector
 {
     /// <summary>Text of the first reminder of stage 1.</summary>
     public const string FireOriginReminder = "발화지점은 113병동 35호실 입니다.";
@@ -25,57 +28,19 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
     private const int NormalFireSite = 2;
     private const int OilFireSite = 3;
     private const int ElectricityFireSite = 4;
-    private const int ReclaimEveryFrames = 30;
 
-    public Routine? lastRoutine;
-
-    /// <summary>Seconds left of the reminder timers; one value shared by all of them.</summary>
-    public float currCountdownValue;
-
-    /// <summary>The learner record object this director created, if it had to.</summary>
-    public SceneObject? GD;
-    public GlobalDataController? GDM;
-
-    public bool isTestMode;
-    public bool isFastRun = true;
-    public bool isHideTop;
-    public List<SceneObject?> Top = new();
-    public SceneObject? DumpText;
-
-    /// <summary>Makes a learner record object when the scene has none; a plain record when unset.</summary>
-    public Func<World, SceneObject>? GDMTemplate;
     public Func<World, SceneObject>? GDMTestTemplate;
-
-    public string progressMissionState = "0";
     public Place startPlace;
-    public FireType fireType;
 
     /// <summary>Failure tip pictures (texture names): 0 fire, 1 elevator, 2 smoke.</summary>
     public List<string?> Tips = new();
 
-    public bool isReadyAction = true;
     public SceneObject? fadeDisplay;
-    public Mission currMission;
-    public Mission lastMissionDone;
-    public Text? MissionText;
     public SceneObject? MissionManager;
-
-    /// <summary>Start places indexed by <see cref="Place"/>: each object's position and facing.</summary>
-    public List<SceneObject?> StartPlaces = new();
-
-    /// <summary>Panels indexed by <see cref="PanelType"/>.</summary>
-    public List<SceneObject?> Panels = new();
-
-    /// <summary>Platform object sets indexed by <see cref="BuildPlatform"/>.</summary>
-    public List<ObjectPool> Objects = new();
-
-    /// <summary>Fire sites: 2 the ward room, 3 the lounge oil fire, 4 the desk electrical fire.</summary>
-    public List<SceneObject?> FirePlace = new();
 
     /// <summary>Action buttons indexed by <see cref="Core.Buttons"/>.</summary>
     public List<SceneObject?> Buttons = new();
 
-    public SceneObject? StepUI;
     public SceneObject? Ward;
     public OilFireController_5CH? OFC;
     public ElectrocityFireController_5CH? EFC;
@@ -89,60 +54,35 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     public SceneObject? Soots;
     public SceneObject? FEPopups;
-    public SceneObject? interfaceUI;
-    public BuildPlatform buildPlatform;
-    public State playState;
-    public SceneObject? ActivedPlayer;
-    public DeathType deathType = DeathType.None;
     public float pastTime;
     public float totalPastTime;
     public bool isExceed;
-    public bool isIdleState;
     public bool isFireState;
-    public bool isGameOver;
-    public float playSecond;
-    public State missionState;
     public NormalFireController_5CH? NFC;
 
     /// <summary>The fire director of the scene, through "_SceneManager".</summary>
     public static SceneController_5Ch_Stage1? FindIn(World world) =>
         world.Find(ObjectNames.SceneManager)?.GetComponent<SceneController_5Ch_Stage1>();
 
-    private string Marker => GDM?.progressMissionState ?? progressMissionState;
+    private static readonly DirectorPanels FirePanels =
+        new((int)PanelType.BlackBackPanel, (int)PanelType.TopMessagePanel, (int)PanelType.TopBigMessagePanel, (int)PanelType.MessagePanel);
 
-    private ObjectPool? Pool => Objects.Count > (int)buildPlatform ? Objects[(int)buildPlatform] : null;
+    protected override DirectorPanels PanelIndices => FirePanels;
+
+    // A mend of the fire chapter: a reminder also ends when the learner has gone past its step without finishing it.
+    protected override ReminderEnd ReminderEnds => ReminderEnd.ReachedOrPassed;
 
     private SceneObject? Panel(PanelType type) => Panels.At((int)type);
 
-    // ---- Lifecycle.
-
     protected override void Start() => Init();
-
-    protected override void Update()
-    {
-        if (isGameOver) StopRoutine(lastRoutine);
-        if (playState == Core.State.GameOver)
-        {
-            StopRoutine(lastRoutine);
-            return;
-        }
-    }
-
-    protected override void LateUpdate()
-    {
-        if (Time.FrameCount % ReclaimEveryFrames == 0) ReclaimMemory();
-    }
-
-    protected override void OnDisable() => ReclaimMemory();
-
-    // Per-frame garbage is young; a young-generation collection returns it without a full pause.
-    private static void ReclaimMemory() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
 
     // ---- Start of the chapter.
 
     /// <summary>Starts the stage the progress marker names; runs at start and on every Init message.</summary>
     public void Init()
     {
+        // The stage before ends here at the latest: its clock must not count on into the next one.
+        StopPlayTime();
         interfaceUI.Hide();
         Input.CursorVisible = false;
         isFireState = false;
@@ -154,16 +94,15 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
         // Switched off and on so their behaviours run their enable handlers again.
         Restart(WardFEObject);
         Restart(Soots);
-        FEPopups?.SendMessage("SetFECollider", null, required: false);
-        World.Messages.Send(ObjectNames.Canvas, "Init", null, required: false);
+        FEPopups?.SendMessage(nameof(WardPopupController.SetFECollider), null, required: false);
+        World.Messages.Send(ObjectNames.Canvas, nameof(CanvasController.Init), null, required: false);
 
         foreach (var pool in Objects) pool.player.Hide();
         foreach (var site in FirePlace) site.Hide();
         foreach (var button in Buttons) button.Hide();
         foreach (var camera in Cameras) camera.Hide();
 
-        if (isTestMode) UseTestRecord();
-        else UseRecord();
+        FindOrCreateRecord(TestMarker);
 
         GDM!.SendMessage(nameof(GlobalDataController.LoadData));
         Log.Info("Run LoadData");
@@ -186,7 +125,7 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
             _ => NormalStep(),
         });
 
-        SendToRigShown("SetFullHealth");
+        SendToRigShown(nameof(PlayerController_5CH.SetFullHealth));
         SetStartPlace();
         SettingMouseCursorLock(true);
     }
@@ -207,52 +146,8 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
         obj.Show();
     }
 
-    private void UseTestRecord()
-    {
-        var record = World.Find(ObjectNames.GlobalDataManagerTest);
-        if (record == null)
-        {
-            record = CreateRecord(ObjectNames.GlobalDataManagerTest);
-            record.GetComponent<GlobalDataController>()!.progressMissionState = "6";
-        }
-        GDM = RecordOn(record);
-        foreach (var top in Top) top?.SetActive(!isHideTop);
-        if (GDM.buildPlatform == BuildPlatform.PC_VR)
-        {
-            var tracking = World.Find(ObjectNames.TrackingSpace);
-            if (tracking != null && tracking.Transform.LocalPosition.Y == 0)
-                tracking.Transform.LocalPosition = new System.Numerics.Vector3(0, 1.8f, 0);
-        }
-    }
-
-    private void UseRecord()
-    {
-        var record = World.Find(ObjectNames.GlobalDataManager) ?? CreateRecord(ObjectNames.GlobalDataManager);
-        GDM = RecordOn(record);
-        isFastRun = false;
-        isHideTop = false;
-        DumpText.Hide();
-        foreach (var top in Top) top.Show();
-        lastMissionDone = GDM.lastMissionDone;
-    }
-
-    private SceneObject CreateRecord(string name)
-    {
-        var record = GDMTemplate?.Invoke(World) ?? DefaultRecord(World);
-        record.Name = name;
-        GD = record;
-        return record;
-    }
-
-    private static SceneObject DefaultRecord(World world)
-    {
-        var record = world.Create(ObjectNames.GlobalDataManager);
-        record.AddComponent<GlobalDataController>();
-        return record;
-    }
-
-    private static GlobalDataController RecordOn(SceneObject record) =>
-        record.GetComponent<GlobalDataController>() ?? record.AddComponent<GlobalDataController>();
+    /// <summary>The marker of a learner record made in test mode: the electrical-fire stage.</summary>
+    private const string TestMarker = "6";
 
     /// <summary>Sends to the rig, showing it for the message if it is hidden.</summary>
     private void SendToRigShown(string message)
@@ -315,78 +210,12 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
     }
 
     /// <summary>Shows the rig of the current platform mode at the place, with the place's facing.</summary>
-    public void SetPlace(Place place)
-    {
-        ActivedPlayer = Pool?.player;
-        if (ActivedPlayer == null) return;
-        ActivedPlayer.Show();
-        var spot = StartPlaces.At((int)place);
-        if (spot == null)
-        {
-            Log.Warn($"No start place {place}");
-            return;
-        }
-        ActivedPlayer.Transform.Position = spot.Transform.Position;
-        ActivedPlayer.Transform.Rotation = spot.Transform.Rotation;
-    }
+    public void SetPlace(Place place) => PlaceRigAt(StartPlaces.At((int)place), place.ToString());
 
-    /// <summary>Locks and hides the pointer, or frees and shows it, in the way of the platform mode.</summary>
-    public void SettingMouseCursorLock(bool isLock)
-    {
-        if (buildPlatform == BuildPlatform.PC_VR)
-        {
-            Input.CursorLocked = isLock;
-            Input.CursorVisible = !isLock;
-            return;
-        }
-        // Called directly: the command must reach the controller also while the learner is frozen.
-        if (ActivedPlayer.IsShown()) ActivedPlayer!.GetComponent<FirstPersonRig>()?.SetCursorLock(isLock);
-    }
-
-    /// <summary>Movement pad, look sensitivities and cursor lock of the platform mode.</summary>
-    public void SetMouseCursor()
-    {
-        bool touch = buildPlatform == BuildPlatform.Mobile;
-        Pool?.ui_pad?.SetActive(touch);
-        float horizontal = touch ? 0.5f : 2f;
-        float vertical = touch ? 0.2f : 2f;
-        var rig = ActivedPlayer?.GetComponent<FirstPersonRig>();
-        if (rig != null)
-        {
-            rig.HorizontalSensitivity = horizontal;
-            rig.VerticalSensitivity = vertical;
-            rig.LockCursor = !touch;
-            if (rig.IsActiveAndEnabled) rig.SetCursorLock(!touch);
-        }
-        var headset = ActivedPlayer?.GetComponent<HeadsetRig>();
-        if (headset != null)
-        {
-            headset.HorizontalSensitivity = horizontal;
-            headset.VerticalSensitivity = vertical;
-        }
-    }
-
-    public void ActivePlayer() => SetPlayerControl(true);
-
-    public void DeactivePlayer() => SetPlayerControl(false);
-
-    private void SetPlayerControl(bool on)
-    {
-        if (ActivedPlayer == null) return;
-        if (buildPlatform == BuildPlatform.PC_VR)
-        {
-            var headset = ActivedPlayer.GetComponent<HeadsetRig>();
-            if (headset != null) headset.Enabled = on;
-            return;
-        }
-        var rig = ActivedPlayer.GetComponent<FirstPersonRig>();
-        if (rig != null) rig.Enabled = on;
-        foreach (var bob in ActivedPlayer.GetComponentsInChildren<HeadBob>(includeInactive: true)) bob.Enabled = on;
-    }
 
     // ---- End of an attempt.
 
-    public void GameOver()
+    public override void GameOver()
     {
         Log.Info("GameOver");
         playState = Core.State.GameOver;
@@ -416,7 +245,7 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
                 NFC ??= Ward?.GetComponent<NormalFireController_5CH>();
                 if (NFC != null && NFC.HvdrantPos.IsShown())
                 {
-                    NFC.HvdrantPos!.SendMessage("StopSound", null, required: false);
+                    NFC.HvdrantPos!.SendMessage(nameof(HvdrantController.StopSound), null, required: false);
                     Ward!.SendMessage(nameof(NormalFireController_5CH.Restart));
                 }
                 break;
@@ -441,123 +270,12 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
         DeactivePlayer();
     }
 
-    // ---- Messages and panels.
+    // ---- Reminder timers.
 
-    public void ShowMessage(string text)
-    {
-        var panel = Panel(PanelType.MessagePanel);
-        panel.Show();
-        SetPanelText(panel, text);
-    }
-
-    public void ShowTopMessage(string text)
-    {
-        var big = Panel(PanelType.TopBigMessagePanel);
-        if (big.IsShown()) big.Hide();
-        var top = Panel(PanelType.TopMessagePanel);
-        SetPanelSound(top, false);
-        top.Show();
-        SetPanelText(top, text);
-    }
-
-    public void SetTimeTopMessage(float seconds) => SetAutoHide(Panel(PanelType.TopMessagePanel), seconds);
-
-    public void ShowTopBigMessage(string text)
-    {
-        var top = Panel(PanelType.TopMessagePanel);
-        if (top.IsShown()) top.Hide();
-        var big = Panel(PanelType.TopBigMessagePanel);
-        big.Show();
-        SetPanelText(big, text);
-    }
-
-    public void SetTimeTopBigMessage(float seconds) => SetAutoHide(Panel(PanelType.TopBigMessagePanel), seconds);
-
-    public void ShowMissionTitle(string text)
-    {
-        if (MissionText != null) MissionText.Content = text;
-    }
-
-    public void ShowSceneObject(SceneObject obj) => obj.Show();
-
-    public void HideSceneObject(SceneObject obj) => obj.Hide();
-
-    private void SetPanelText(SceneObject? panel, string text)
-    {
-        var label = panel.PanelText();
-        if (label != null) label.Content = text;
-        else if (panel != null) Log.Warn($"{panel.Name} has no text to show \"{text}\"");
-    }
-
-    private static void SetPanelSound(SceneObject? panel, bool on)
-    {
-        var sound = panel?.GetComponent<AudioSource>();
-        if (sound != null) sound.Enabled = on;
-    }
-
-    private static void SetAutoHide(SceneObject? panel, float seconds)
-    {
-        var autoHide = panel?.GetComponent<DisableObject>();
-        if (autoHide != null) autoHide.delay = seconds;
-    }
-
-    // ---- Reminder timers and the play-time counter.
-
-    public void timerOn(TimerMessage tm) => StartRoutine(Reminder(tm, big: false));
-
-    public void TurnOnTimer(TimerMessage tm) => timerOn(tm);
-
-    public void BigTimerOn(TimerMessage tm) => StartRoutine(Reminder(tm, big: true));
-
-    /// <summary>Shows the reminder after its delay and again every interval until its mission is done or the attempt ends.</summary>
-    private IEnumerator Reminder(TimerMessage tm, bool big)
-    {
-        currCountdownValue = tm.delay;
-        while (currCountdownValue > 0 && playState != Core.State.GameOver && lastMissionDone < tm.currMission)
-        {
-            yield return Wait.Seconds(1);
-            currCountdownValue--;
-        }
-        // An attempt that ended while the reminder waited shows no prompt over its result screen.
-        if (lastMissionDone >= tm.currMission || playState == Core.State.GameOver) yield break;
-        ShowReminder(tm.text, big);
-        currCountdownValue = tm.interval;
-        while (true)
-        {
-            if (lastMissionDone == tm.currMission || playState == Core.State.GameOver) yield break;
-            if (currCountdownValue <= 0)
-            {
-                ShowReminder(tm.text, big);
-                currCountdownValue = tm.interval;
-            }
-            yield return Wait.Seconds(1);
-            currCountdownValue--;
-        }
-    }
-
-    private void ShowReminder(string text, bool big)
-    {
-        if (big) ShowTopBigMessage(text);
-        else ShowTopMessage(text);
-        SetPanelSound(Panel(big ? PanelType.TopBigMessagePanel : PanelType.TopMessagePanel), true);
-    }
-
-    /// <summary>Counts whole seconds of play into the learner record's slot for the stage until the stage ends.</summary>
-    public void CheckPlayTime(int index) => StartRoutine(PlayTimeCounter(index));
-
-    private IEnumerator PlayTimeCounter(int index)
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(1);
-            if (missionState == Core.State.GameOver) yield break;
-            if (GDM != null && index >= 0 && index < GDM.playTime.Length) GDM.playTime[index]++;
-        }
-    }
+    /// <summary>A reminder on the large prompt.</summary>
+    public void BigTimerOn(TimerMessage tm) => StartReminder(tm, big: true);
 
     // ---- Flags, sound, pause and reload.
-
-    public void SetIdleState(bool isIdle) => isIdleState = isIdle;
 
     public void SetFireState(bool isFire)
     {
@@ -568,13 +286,11 @@ public sealed partial class SceneController_5Ch_Stage1 : Behaviour
 
     public void PlayPlayerSound(float delay) => Ward?.SendMessage(nameof(NormalFireController_5CH.PlaySoundPlayer), delay);
 
-    public void PauseScene() => SendMessage("PauseProcess", null, required: false);
-
     public void ReplayScene()
     {
         Time.TimeScale = 1;
         Panel(PanelType.PausePanel).Hide();
-        SendMessage("ReplaySetting", null, required: false);
+        SendMessage(nameof(KeyController.ReplaySetting), null, required: false);
     }
 
     /// <summary>Restarts the chapter at the given progress marker.</summary>

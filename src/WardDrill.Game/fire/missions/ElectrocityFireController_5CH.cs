@@ -1,11 +1,14 @@
 using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
-using WardDrill.Game.Common.DesktopInput;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Results;
+using WardDrill.Game.Fire.Workmates;
 
 namespace WardDrill.Game.Fire.Missions;
 
@@ -14,7 +17,7 @@ namespace WardDrill.Game.Fire.Missions;
 /// and run (7-1), picks the means at the choice stand (7-2) and uses it (7-3). As with the oil fire, any extinguisher
 /// puts it out and the hose loses the stage; after a cleared stage the chapter is finished.
 /// </summary>
-public sealed class ElectrocityFireController_5CH : Behaviour
+public sealed class ElectrocityFireController_5CH : MeansStageScript
 {
     public const string UseBigPrompt = "<size=60>자, 이제 선택하신 소화 수단으로 화재를 진압하세요!\n\n\n</size><size=40><color=#878787ff>소화 수단을 화점으로 향하고 버튼을 길게 누르세요.</color></size>";
 
@@ -30,47 +33,17 @@ public sealed class ElectrocityFireController_5CH : Behaviour
     private const int MeansCamera = 14;
     private const float TipSeconds = 10f;
 
-    public AudioSource? Sound;
-    public SceneController_5Ch_Stage1? SMC;
-
-    /// <summary>Voice clips indexed by <see cref="DeskSound"/>.</summary>
-    public List<AudioClip?> audioClips = new();
-
-    /// <summary>Footstep sound object; this stage does not switch it.</summary>
-    public SceneObject? footSound;
-
-    public TimerMessage tm = new();
-
-    /// <summary>The chosen means: "FE", "Haron", "CO2" or "Hvdrant".</summary>
-    public string clickedObjectName = MeansStage.FE;
-
     /// <summary>Sparks at the desk socket.</summary>
     public SceneObject? Spark;
 
     /// <summary>The colleague at the desk (its workmate behaviour takes MoveChair, StartRotate and StartMove); the stage routine brings them in.</summary>
     public SceneObject? workmate;
 
-    /// <summary>The stand with the four means.</summary>
-    public SceneObject? deskZone;
-
-    public SceneObject? HvdrantDoor;
-    public SceneObject? HvdrantOldHose;
-    public SceneObject? HvdrantNewHose;
-    public SceneObject? HvdrantNewSubHose;
-
     /// <summary>A door kept shut for this stage: its door behaviour is switched off.</summary>
     public SceneObject? OrangeDoor;
 
-    /// <summary>Set by the fire behaviour when the desk fire is put out.</summary>
-    public bool isExtinguishedFire;
-
     /// <summary>The soot stain over the desk; the final result's replay makes it invisible again.</summary>
     public Decal? Soot;
-
-    public SceneObject? FireTargetPos;
-
-    /// <summary>Every step given by SetMission, oldest first.</summary>
-    public readonly List<Mission> Given = new();
 
     private SceneObject? MeansView => SMC?.Cameras.At(MeansCamera);
 
@@ -81,8 +54,6 @@ public sealed class ElectrocityFireController_5CH : Behaviour
     private SceneObject? Site => SMC?.FirePlace.At(FireSite);
 
     private Animator? WorkmateAnimation => workmate?.GetComponentInChildren<Animator>(includeInactive: true);
-
-    private SceneObject? Panel(PanelType type) => SMC?.Panels.At((int)type);
 
     // ---- Enabling: a fresh stage, the cabinet closed, the desk clean and the colleague not yet there.
 
@@ -111,7 +82,7 @@ public sealed class ElectrocityFireController_5CH : Behaviour
 
     // ---- Entering a step.
 
-    public void SetMission(Mission missionNo)
+    public override void SetMission(Mission missionNo)
     {
         Given.Add(missionNo);
         Log.Info($"ElectricityFire SetMission {missionNo}");
@@ -137,14 +108,7 @@ public sealed class ElectrocityFireController_5CH : Behaviour
                 StartRoutine(ProcessMission7_3_Done());
                 break;
         }
-        SMC.StepUI?.SendMessage("DisplayStepState", null, required: false);
-    }
-
-    /// <summary>Sets the clip on the script's channel and plays it, replacing what was playing.</summary>
-    public void PlaySound(AudioClip? clip)
-    {
-        Sound ??= GetComponent<AudioSource>();
-        Sound.PlayClip(clip);
+        SMC.StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);
     }
 
     private void Play(DeskSound clip) => PlaySound(audioClips.At((int)clip));
@@ -167,9 +131,6 @@ public sealed class ElectrocityFireController_5CH : Behaviour
         HvdrantNewHose.Hide();
     }
 
-    /// <summary>Scores the stage into the learner record's slot; the caller saves the record.</summary>
-    public float CalScore(int index) => SMC == null ? 0 : FireScore.CalScore(SMC, index);
-
     // ---- 7-1: the socket sparks, the colleague jumps up and runs; the workmate moves the stage on.
 
     private IEnumerator ProcessMission7_1()
@@ -186,17 +147,17 @@ public sealed class ElectrocityFireController_5CH : Behaviour
         yield return Wait.Seconds(0.5f);
 
         WorkmateAnimation?.SetTrigger(StandupTrigger);
-        workmate?.SendMessage("MoveChair");
+        workmate?.SendMessage(nameof(WorkmateDeskController.MoveChair));
         yield return Wait.Seconds(0.5f);
 
-        workmate?.SendMessage("StartRotate", 0f, required: false);
+        workmate?.SendMessage(nameof(WorkmateDeskController.StartRotate), 0f, required: false);
         yield return Wait.Seconds(10);
 
         Spark.Hide();
         WorkmateAnimation?.SetBool(SurpriseFlag, false);
         yield return Wait.Seconds(0.5f);
 
-        workmate?.SendMessage("StartMove", 0f, required: false);
+        workmate?.SendMessage(nameof(WorkmateDeskController.StartMove), 0f, required: false);
     }
 
     // ---- 7-2: the choice stand.
@@ -257,65 +218,14 @@ public sealed class ElectrocityFireController_5CH : Behaviour
             yield break;
         }
         // Water on a live socket: the valve opens and the fire only grows.
-        Hose?.SendMessage("turnOnValve");
+        Hose?.SendMessage(nameof(HoseController.turnOnValve));
         yield return Wait.Seconds(5);
         SetMission(Mission.Mission7_3_Done);
     }
 
-    // ---- 7-3-Done: the stage's result, and with it the chapter's.
+    // ---- 7-3-Done: the stage's result, and with it the chapter's; a cleared stage closes the desk's cabinet again.
 
-    private IEnumerator ProcessMission7_3_Done()
-    {
-        var smc = SMC!;
-        bool hose = clickedObjectName == MeansStage.Hvdrant;
-        smc.playState = Core.State.GameOver;
-        smc.missionState = Core.State.GameOver;
-        FireTargetPos.Hide();
-        if (!hose) HandExtinguisher?.SendMessage(nameof(ExtinguisherController_5CH.SetVisableFEButton), false, required: false);
-        yield return Wait.Seconds(2);
-
-        if (isExtinguishedFire)
-        {
-            isExtinguishedFire = false;
-            MeansStage.MovePad(smc).Hide();
-            smc.GDM?.Object.SendMessage(nameof(GlobalDataController.SendMissionInfo), ClearedMarker);
-            var look = MeansView?.GetComponentInChildren<MouseLook>(includeInactive: true);
-            if (look != null) look.Enabled = false;
-            CalScore(StageIndex);
-            smc.GDM?.Object.SendMessage(nameof(GlobalDataController.SaveData));
-
-            HandExtinguisher.Hide();
-            MeansStage.HidePanel(smc, PanelType.TopMessagePanel);
-            MeansStage.HidePanel(smc, PanelType.TopBigMessagePanel);
-            MeansStage.HidePanelObject(smc.interfaceUI);
-            Panel(PanelType.TipPanel).Show();
-            Play(DeskSound.SuccessByFE);
-            yield return Wait.Seconds(TipSeconds);
-
-            Panel(PanelType.TipPanel).Hide();
-            Play(DeskSound.StageClear);
-            MeansStage.FreePointer(Input);
-            Panel(PanelType.SuccessStage3Panel).Show();
-            SettingCloseHvdrant();
-            yield return Wait.Seconds(2);
-            yield break;
-        }
-
-        Site?.SendMessage(nameof(FireProcessController_5CH.BiggerLoungeFire));
-        yield return Wait.Seconds(2);
-
-        MeansStage.MovePad(smc).Hide();
-        MeansStage.HidePanelObject(smc.interfaceUI);
-        Panel(PanelType.ResultFailChap3).Show();
-        if (smc.GDM != null)
-        {
-            smc.GDM.tryCount[StageIndex]++;
-            smc.GDM.Object.SendMessage(nameof(GlobalDataController.SaveData));
-        }
-        // Unlike a cleared stage, a lost one leaves the view's mouse look on.
-        Hose?.SendMessage("turnOffValve");
-        MeansStage.SilenceEffects(World);
-        Play(DeskSound.SuccessByFE);
-        MeansStage.FreePointer(Input);
-    }
+    private IEnumerator ProcessMission7_3_Done() => StageResult(new Ending(
+        StageIndex, ClearedMarker, FireSite, MeansCamera, PanelType.SuccessStage3Panel, TipSeconds,
+        (int)DeskSound.SuccessByFE, (int)DeskSound.StageClear, LookStaysOnWhenLost: true, PutBackWhenCleared: SettingCloseHvdrant));
 }

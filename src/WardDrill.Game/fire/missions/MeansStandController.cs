@@ -81,7 +81,7 @@ public abstract class MeansStandController : Behaviour
         if (SMC == null || SMC.currMission != ChooseMission) return;
         StoreChoice(MeansName);
         SMC.lastMissionDone = ChooseMission;
-        ScriptObject?.SendMessage("SetMission", UseMission);
+        ScriptObject?.SendMessage(nameof(MeansStageScript.SetMission), UseMission);
         SMC.SettingMouseCursorLock(true);
         // The popup and button are interface, not part of the stand; they would stay over the view of the means.
         if (ShowsPopup) popup.Hide();

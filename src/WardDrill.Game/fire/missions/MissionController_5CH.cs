@@ -27,7 +27,7 @@ public sealed class MissionController_5CH : Behaviour
     protected override void Start()
     {
         SM ??= Find(ObjectNames.SceneManager);
-        SM?.SendMessage("DeactivePlayer", null, required: false);
+        SM?.SendMessage(nameof(SceneController_5Ch_Stage1.DeactivePlayer), null, required: false);
         SMC = SM?.GetComponent<SceneController_5Ch_Stage1>();
     }
 

@@ -2,7 +2,11 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Hydrant;
+using WardDrill.Game.Fire.Player;
 using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Game.Fire.Missions;
@@ -130,20 +134,10 @@ public sealed partial class NormalFireController_5CH
         Play(WardSound.GoBackFirePos2);
         yield return Wait.Seconds(3);
 
-        var fade = SMC?.fadeDisplay?.GetComponent<FadeDisplay>();
-        if (fade != null) fade.fadeType = FadeType.FadeOutIn;
-        // A fade still running is started over, as the display runs its fade each time it is shown.
-        SMC?.fadeDisplay.Hide();
-        SMC?.fadeDisplay.Show();
-        yield return Wait.Seconds(2.1f);
+        FadeOutAndIn();
+        yield return Wait.Seconds(FadeDark);
 
-        var rig = Rig;
-        var spot = SMC?.StartPlaces.At((int)Place.NomalFireMission5_2_4);
-        if (rig != null && spot != null)
-        {
-            rig.Transform.Position = spot.Transform.Position;
-            rig.Transform.Rotation = spot.Transform.Rotation;
-        }
+        PlaceRigAt(SMC?.StartPlaces.At((int)Place.NomalFireMission5_2_4));
         yield return Wait.Seconds(3);
 
         Popup.At((int)Popup_Normal.Hvdrant).Hide();
@@ -182,6 +176,8 @@ public sealed partial class NormalFireController_5CH
     /// <summary>The valve opens and the learner has the hose time limit to put the bed fire out.</summary>
     private IEnumerator ProcessMission5_3_2()
     {
+        // The valve card asked for the valve; once asked it would only lie over the bed the hose is aimed at.
+        Popup.At((int)Popup_Normal.Hvdrant_Ward).Hide();
         SMC?.SettingMouseCursorLock(true);
         Play(WardSound.OpenValveMe);
         yield return Wait.Seconds(2);
@@ -231,12 +227,7 @@ public sealed partial class NormalFireController_5CH
         Restart();
         // Not reported: the server already holds "4" from the bin fire.
         if (smc.GDM != null) smc.GDM.progressMissionState = HydrantMarker;
-        var cover = Panel(PanelType.BlackBackPanel);
-        var picture = cover?.GetComponent<Image>();
-        if (picture != null) picture.Color = new Color(0, 0, 0, 0);
-        var fade = cover?.GetComponent<ChangeAlpha>();
-        if (fade != null) fade.Enabled = true;
-        cover.Show();
+        smc.FadeBlackCover(0, null, opaque: true);
         yield return Wait.Seconds(2);
 
         if (smc.GDM != null)

@@ -3,7 +3,11 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Game.Fire.Missions;
 
@@ -24,6 +28,9 @@ public sealed partial class NormalFireController_5CH : Behaviour
     public const string Title4_4 = "4-4. 소화기 분사";
     public const string Title5_1 = "5-1. 소화전으로 이동";
     public const string Title5_2 = "5-2. 소화전 선택";
+
+    /// <summary>The water attack's own name, shown when it begins, as the step list calls it.</summary>
+    public const string Title5_3 = "5-3. 방수";
 
     public const string ShoutPrompt = "주변에 화재 사실을 알려야 합니다.";
     public const string ReasonPrompt = "<size=60>조금 전, 불씨가 꺼지지 않은\n생일 케이크 초를 쓰레기통에 버렸다가 화재가 발생했습니다.</size>";
@@ -191,6 +198,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
                 StartRoutine(ProcessMission5_2_4());
                 break;
             case Mission.Mission5_3_1:
+                SMC.ShowMissionTitle(Title5_3);
                 StartRoutine(ProcessMission5_3_1());
                 break;
             case Mission.Mission5_3_2:
@@ -200,7 +208,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
                 StartRoutine(ProcessMission5_3_Done());
                 break;
         }
-        SMC.StepUI?.SendMessage("DisplayStepState", null, required: false);
+        SMC.StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);
     }
 
     private void ShowListRow(int row)
@@ -242,7 +250,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         // The zone closes itself when the door opens and the rig is hidden for the close-up; neither is leaving.
-        if (!SceneLinks.WalkedOut(other, GetComponent<BoxCollider>())) return;
+        if (!SceneObjectExtensions.WalkedOut(other, GetComponent<BoxCollider>())) return;
         isActive = false;
         Popup.At((int)Popup_Normal.OpenDoor).Hide();
         SMC?.SettingMouseCursorLock(true);
@@ -368,27 +376,24 @@ public sealed partial class NormalFireController_5CH : Behaviour
         if (clickedObjectName == HalonTool)
         {
             Rig?.SendMessage(nameof(PlayerController_5CH.SetOwnedStateFireExtinguisher), true, required: false);
+            // The halon stand is a few steps from the room and the learner carries it back on foot: the choice froze
+            // the learner, and nothing else would let them walk again. The arrow points the way to the fire.
+            SMC?.ActivePlayer();
+            SMC?.ShowTopMessage(GoBackPrompt);
+            Play(WardSound.GoBackFirePos);
+            Rig?.SendMessage(nameof(PlayerController_5CH.SetVisiableArrow), true, required: false);
         }
         else
         {
             SMC?.ShowTopMessage(GoBackPrompt);
             Play(WardSound.GoBackFirePos);
             yield return Wait.Seconds(3);
-            var fade = SMC?.fadeDisplay?.GetComponent<FadeDisplay>();
-            if (fade != null) fade.fadeType = FadeType.FadeOutIn;
-            // A fade still running is started over, as the display runs its fade each time it is shown.
-            SMC?.fadeDisplay.Hide();
-            SMC?.fadeDisplay.Show();
-            yield return Wait.Seconds(2.1f);
+            FadeOutAndIn();
+            yield return Wait.Seconds(FadeDark);
 
             Panel(PanelType.TopMessagePanel).Hide();
             Rig?.SendMessage(nameof(PlayerController_5CH.SetOwnedStateFireExtinguisher), true, required: false);
-            var rig = Rig;
-            if (rig != null && FireCameraBackPos != null)
-            {
-                rig.Transform.Position = FireCameraBackPos.Transform.Position;
-                rig.Transform.Rotation = FireCameraBackPos.Transform.Rotation;
-            }
+            PlaceRigAt(FireCameraBackPos);
             yield return Wait.Seconds(2.4f);
         }
         SMC?.SettingMouseCursorLock(false);
@@ -403,6 +408,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
     private IEnumerator PutDownPrompt()
     {
         SMC?.DeactivePlayer();
+        Rig?.SendMessage(nameof(PlayerController_5CH.SetVisiableArrow), false, required: false);
         Panel(PanelType.PutDownMessage).Show();
         Play(WardSound.PutDown);
         StartRoutine(ShowSoot(Soots.At(0), 0.4f, 2));
@@ -424,7 +430,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
         putDownCamera.Hide();
         var instruction = Popup.At((int)Popup_Normal.Instruction);
         instruction.Show();
-        instruction?.SendMessage("SetMissionText", null, required: false);
+        instruction?.SendMessage(nameof(MissionPopupRows.SetMissionText), null, required: false);
         yield return Wait.Seconds(1);
         StartRoutine(ShowSoot(Soots.At(0), 0.7f, 2));
         if (SMC != null) SMC.lastMissionDone = Mission.Mission4_4_1;
@@ -435,7 +441,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
     {
         putDownCheckPos.Hide();
         FireTargetPos.At(0).Show();
-        Popup.At((int)Popup_Normal.Instruction)?.SendMessage("SetMissionText", null, required: false);
+        Popup.At((int)Popup_Normal.Instruction)?.SendMessage(nameof(MissionPopupRows.SetMissionText), null, required: false);
         tm = new TimerMessage(7, 7, SprayReminder, Mission.Mission4_4_2);
         SMC?.timerOn(tm);
         StartRoutine(ShowSoot(Soots.At(0), 1, 10));
@@ -466,6 +472,27 @@ public sealed partial class NormalFireController_5CH : Behaviour
             if (t >= 1 - 1e-5f) yield break;
             yield return Wait.Frame;
         }
+    }
+
+    /// <summary>Seconds from the start of a fade out and in to the moment the screen is dark.</summary>
+    private const float FadeDark = 2.1f;
+
+    /// <summary>Fades the view out and back in; a fade still running starts over, as the display runs its fade each time it is shown.</summary>
+    private void FadeOutAndIn()
+    {
+        var fade = SMC?.fadeDisplay?.GetComponent<FadeDisplay>();
+        if (fade != null) fade.fadeType = FadeType.FadeOutIn;
+        SMC?.fadeDisplay.Hide();
+        SMC?.fadeDisplay.Show();
+    }
+
+    /// <summary>Moves the learner to a spot with its facing, while the screen is dark.</summary>
+    private void PlaceRigAt(SceneObject? spot)
+    {
+        var rig = Rig;
+        if (rig == null || spot == null) return;
+        rig.Transform.Position = spot.Transform.Position;
+        rig.Transform.Rotation = spot.Transform.Rotation;
     }
 
     private void LockPointer(bool locked)

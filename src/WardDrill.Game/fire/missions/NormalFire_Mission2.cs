@@ -24,7 +24,7 @@ public sealed class NormalFire_Mission2 : Behaviour
         Workmate.Show();
         player.Hide();
         WardCamera.Show();
-        WardCamera?.SendMessage("Rotates", null, required: false);
+        WardCamera?.SendMessage(nameof(RotateCamera.Rotates), null, required: false);
     }
 
     protected override void OnTriggerExit(Collider other) => Log.Info("[Exit] name:" + other.Name);

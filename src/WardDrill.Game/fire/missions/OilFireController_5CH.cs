@@ -1,10 +1,12 @@
 using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
-using WardDrill.Game.Common.DesktopInput;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Extinguisher;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Fire.Hydrant;
+using WardDrill.Game.Fire.Player;
 using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Game.Fire.Missions;
@@ -14,7 +16,7 @@ namespace WardDrill.Game.Fire.Missions;
 /// the means at the choice stand (6-2) and uses it (6-3). Any of the three extinguishers puts the fire out; the hose
 /// spreads it and loses the stage. The fire behaviour reports the fire out; this script scores and closes the stage.
 /// </summary>
-public sealed class OilFireController_5CH : Behaviour
+public sealed class OilFireController_5CH : MeansStageScript
 {
     public const string FindFirePrompt = "<size=60>화재가 발생했습니다!\n화살표를 따라가 발화 지점을 찾으세요.</size>";
     public const string FindFireReminder = "발화 지점을 찾기 위해 화살표 방향으로 이동하세요!";
@@ -27,29 +29,6 @@ public sealed class OilFireController_5CH : Behaviour
     private const int MeansCamera = 12;
     private const float TipSeconds = 11f;
 
-    public AudioSource? Sound;
-    public SceneController_5Ch_Stage1? SMC;
-
-    /// <summary>Voice clips indexed by <see cref="OilSound"/>.</summary>
-    public List<AudioClip?> audioClips = new();
-
-    public SceneObject? footSound;
-    public TimerMessage tm = new();
-
-    /// <summary>The stand with the four means.</summary>
-    public SceneObject? deskZone;
-
-    /// <summary>The chosen means: "FE", "Haron", "CO2" or "Hvdrant".</summary>
-    public string clickedObjectName = MeansStage.FE;
-
-    public SceneObject? HvdrantDoor;
-    public SceneObject? HvdrantNewHose;
-    public SceneObject? HvdrantOldHose;
-    public SceneObject? HvdrantNewSubHose;
-
-    /// <summary>Set by the fire behaviour when the oil fire is put out.</summary>
-    public bool isExtinguishedFire;
-
     /// <summary>Trigger of the spot in front of the fire that mission 6-1 asks the learner to find.</summary>
     public BoxCollider? findFireTargetPos;
 
@@ -57,10 +36,6 @@ public sealed class OilFireController_5CH : Behaviour
     public List<Decal?> Soots = new();
 
     public SceneObject? OilBox;
-    public SceneObject? FireTargetPos;
-
-    /// <summary>Every step given by SetMission, oldest first.</summary>
-    public readonly List<Mission> Given = new();
 
     private SceneObject? MeansView => SMC?.Cameras.At(MeansCamera);
 
@@ -69,8 +44,6 @@ public sealed class OilFireController_5CH : Behaviour
     private SceneObject? Hose => MeansView?.FindChild(MeansStage.HoseChild);
 
     private SceneObject? Site => SMC?.FirePlace.At(FireSite);
-
-    private SceneObject? Panel(PanelType type) => SMC?.Panels.At((int)type);
 
     // ---- Enabling: a fresh stage, with the cabinet closed and the lounge clean.
 
@@ -88,14 +61,14 @@ public sealed class OilFireController_5CH : Behaviour
         isExtinguishedFire = false;
         foreach (var soot in Soots) MeansStage.ClearSoot(soot);
         var hose = SMC?.ActivedPlayer?.GetComponent<PlayerController_5CH>()?.hose;
-        if (hose.IsShown()) hose!.SendMessage("turnOffValve");
+        if (hose.IsShown()) hose!.SendMessage(nameof(HoseController.turnOffValve));
     }
 
     protected override void Start() => Sound = GetComponent<AudioSource>() ?? Sound;
 
     // ---- Entering a step.
 
-    public void SetMission(Mission missionNo)
+    public override void SetMission(Mission missionNo)
     {
         Given.Add(missionNo);
         Log.Info($"OilFire SetMission {missionNo}");
@@ -123,19 +96,9 @@ public sealed class OilFireController_5CH : Behaviour
         DisplayStepState();
     }
 
-    /// <summary>Sets the clip on the script's channel and plays it, replacing what was playing.</summary>
-    public void PlaySound(AudioClip? clip)
-    {
-        Sound ??= GetComponent<AudioSource>();
-        Sound.PlayClip(clip);
-    }
-
     private void Play(OilSound clip) => PlaySound(audioClips.At((int)clip));
 
-    private void DisplayStepState() => SMC?.StepUI?.SendMessage("DisplayStepState", null, required: false);
-
-    /// <summary>Scores the stage into the learner record's slot; the caller saves the record.</summary>
-    public float CalScore(int index) => SMC == null ? 0 : FireScore.CalScore(SMC, index);
+    private void DisplayStepState() => SMC?.StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);
 
     // ---- 6-1: smell the oil, follow the arrow to the fire.
 
@@ -231,68 +194,14 @@ public sealed class OilFireController_5CH : Behaviour
             yield break;
         }
         // Water on burning oil: the valve opens and the fire only grows.
-        Hose?.SendMessage("turnOnValve");
+        Hose?.SendMessage(nameof(HoseController.turnOnValve));
         yield return Wait.Seconds(5);
         SetMission(Mission.Mission6_3_Done);
     }
 
     // ---- 6-3-Done: the stage's result.
 
-    private IEnumerator ProcessMission6_3_Done()
-    {
-        var smc = SMC!;
-        bool hose = clickedObjectName == MeansStage.Hvdrant;
-        smc.playState = Core.State.GameOver;
-        smc.missionState = Core.State.GameOver;
-        FireTargetPos.Hide();
-        MeansStage.MovePad(smc).Hide();
-        if (!hose) HandExtinguisher?.SendMessage(nameof(ExtinguisherController_5CH.SetVisableFEButton), false, required: false);
-        yield return Wait.Seconds(2);
-
-        if (isExtinguishedFire)
-        {
-            isExtinguishedFire = false;
-            smc.GDM?.Object.SendMessage(nameof(GlobalDataController.SendMissionInfo), ClearedMarker);
-            SetMouseLook(false);
-            CalScore(StageIndex);
-            smc.GDM?.Object.SendMessage(nameof(GlobalDataController.SaveData));
-
-            HandExtinguisher.Hide();
-            MeansStage.HidePanel(smc, PanelType.TopMessagePanel);
-            MeansStage.HidePanel(smc, PanelType.TopBigMessagePanel);
-            MeansStage.HidePanelObject(smc.interfaceUI);
-            Panel(PanelType.TipPanel).Show();
-            Play(OilSound.SuccessByFE);
-            yield return Wait.Seconds(TipSeconds);
-
-            Panel(PanelType.TipPanel).Hide();
-            Play(OilSound.StageClear);
-            MeansStage.FreePointer(Input);
-            Panel(PanelType.SuccessStage2Panel).Show();
-            yield return Wait.Seconds(2);
-            yield break;
-        }
-
-        Site?.SendMessage(nameof(FireProcessController_5CH.BiggerLoungeFire));
-        yield return Wait.Seconds(2);
-
-        MeansStage.HidePanelObject(smc.interfaceUI);
-        Panel(PanelType.ResultFailChap3).Show();
-        if (smc.GDM != null)
-        {
-            smc.GDM.tryCount[StageIndex]++;
-            smc.GDM.Object.SendMessage(nameof(GlobalDataController.SaveData));
-        }
-        SetMouseLook(false);
-        Hose?.SendMessage("turnOffValve");
-        MeansStage.SilenceEffects(World);
-        Play(OilSound.SuccessByFE);
-        MeansStage.FreePointer(Input);
-    }
-
-    private void SetMouseLook(bool on)
-    {
-        var look = MeansView?.GetComponentInChildren<MouseLook>(includeInactive: true);
-        if (look != null) look.Enabled = on;
-    }
+    private IEnumerator ProcessMission6_3_Done() => StageResult(new Ending(
+        StageIndex, ClearedMarker, FireSite, MeansCamera, PanelType.SuccessStage2Panel, TipSeconds,
+        (int)OilSound.SuccessByFE, (int)OilSound.StageClear, LookStaysOnWhenLost: false, PutBackWhenCleared: null));
 }

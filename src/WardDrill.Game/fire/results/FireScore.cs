@@ -1,6 +1,6 @@
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Player;
 
 namespace WardDrill.Game.Fire.Results;
 

@@ -8,13 +8,13 @@ namespace WardDrill.Game.Fire.Results;
 /// <summary>What the exit and course-list buttons of the result panels do in each platform mode.</summary>
 internal static class ResultExits
 {
-    /// <summary>Where the web build sends the page when the learner leaves.</summary>
-    public const string BlankPage = "about:blank";
+    /// <summary>Logged when the learner leaves the web build, which has no hosting page to blank in a desktop window.</summary>
+    public const string WebExitLine = "Exit: the web build ends the program";
 
     /// <summary>The learner record's platform mode, or the director's copy before the record is found.</summary>
     public static BuildPlatform PlatformOf(SceneController_5Ch_Stage1? smc) => smc?.GDM?.buildPlatform ?? smc?.buildPlatform ?? BuildPlatform.PC;
 
-    /// <summary>Leaves the chapter: the login screen on the desktop, the app closes on a phone, a blank page on the web.</summary>
+    /// <summary>Leaves the chapter: the login screen on the desktop, the program ends on a phone and on the web.</summary>
     public static void Exit(World world, SceneController_5Ch_Stage1? smc, bool showLoading)
     {
         switch (PlatformOf(smc))
@@ -28,7 +28,10 @@ internal static class ResultExits
                 world.Quit();
                 break;
             case BuildPlatform.Web:
-                world.OpenUrl(BlankPage);
+                // The page would be replaced by a blank one, but a window has no hosting page, and the opener refuses
+                // anything but http and https: leaving the program is what ends the web visit here.
+                world.Log.Info(WebExitLine);
+                world.Quit();
                 break;
         }
     }

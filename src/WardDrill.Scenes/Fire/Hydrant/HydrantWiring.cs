@@ -3,9 +3,12 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Factories;
+using WardDrill.Scenes.Fire.Floor;
 
 namespace WardDrill.Scenes.Fire.Hydrant;
 
@@ -31,34 +34,68 @@ public static class HydrantWiring
 
     public const string ApproachReminder = "소화전 옆의 사용 안내판을 눌러 확인하세요.";
 
+    /// <summary>The ward hydrant site: the approach spot and the four click targets, with the colleague who opens the valve.</summary>
+    internal static SceneObject Site(Scene scene, FireFloor floor)
+    {
+        var cabinet = floor.WardHydrant;
+        var site = scene.Create("HvdrantPos");
+        site.Transform.Position = cabinet.Transform.Position;
+        site.Transform.Rotation = cabinet.Transform.Rotation;
+        var targets = Props.Group(site, "Hvdrant_West", Vector3.Zero);
+        var move = Props.Group(targets, "MoveTargetPos", new Vector3(0f, 0f, 1.1f));
+        move.AddComponent<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(1.4f, 2f, 1.2f);
+            b.Center = new Vector3(0f, 1f, 0f);
+            b.Layer = Physics.IgnoreRaycastLayer;
+        });
+        MarkerFactory.FloorMarker(scene, move, 0.9f);
+        foreach (var (name, at, size) in new[]
+        {
+            ("InfoTarget", new Vector3(0.675f, 0.95f, 0.06f), new Vector3(0.34f, 0.44f, 0.08f)),
+            ("AlarmTarget", new Vector3(0.675f, 1.45f, 0.06f), new Vector3(0.24f, 0.24f, 0.08f)),
+            ("DoorTarget", new Vector3(0f, 1.15f, 0.08f), new Vector3(0.8f, 1.25f, 0.08f)),
+            ("HoseTarget", new Vector3(0f, 1.1f, -0.1f), new Vector3(0.6f, 0.6f, 0.3f)),
+        })
+        {
+            var target = Props.Group(targets, name, at);
+            target.AddComponent<BoxCollider>(b => b.Size = size);
+            target.SetActive(false);
+        }
+        var helper = FigureFactory.Staff(site, "HvdrantWorkmate", new Vector3(-1.2f, 0f, 1.6f), 200f, HospitalPalette.ScrubsBlue, cap: true);
+        helper.SetActive(false);
+        return site;
+    }
+
     public static void Wire(Scene scene)
     {
-        var director = Require(scene, ObjectNames.SceneManager).GetComponent<SceneController_5Ch_Stage1>()
+        var director = SceneLookup.Require(scene, ObjectNames.SceneManager).GetComponent<SceneController_5Ch_Stage1>()
             ?? throw new InvalidOperationException("The fire scene has no director.");
         var nfc = director.Ward?.GetComponent<NormalFireController_5CH>()
             ?? throw new InvalidOperationException("The director holds no ward script.");
         var site = nfc.HvdrantPos ?? throw new InvalidOperationException("The ward script holds no hydrant site.");
-        var cabinet = Require(scene, "HvdrantCabinets").FindChild("Hvdrant_West")
+        var cabinet = SceneLookup.Require(scene, "HvdrantCabinets").FindChild("Hvdrant_West")
             ?? throw new InvalidOperationException("The fire floor has no ward hydrant cabinet.");
 
-        var door = Child(cabinet, "HvdrantDoor");
-        var oldHose = Child(cabinet, "HvdrantOldHose");
-        var newHose = Child(cabinet, "HvdrantNewHose");
+        var door = SceneLookup.Child(cabinet, "HvdrantDoor");
+        var oldHose = SceneLookup.Child(cabinet, "HvdrantOldHose");
+        var newHose = SceneLookup.Child(cabinet, "HvdrantNewHose");
         OpenTheFrame(cabinet);
         LayTheFolds(oldHose);
         WireDoor(door, cabinet);
 
-        var move = Child(site, "Hvdrant_West/MoveTargetPos");
-        var info = Child(site, "Hvdrant_West/InfoTarget");
-        var alarm = Child(site, "Hvdrant_West/AlarmTarget");
-        var doorTarget = Child(site, "Hvdrant_West/DoorTarget");
-        var hoseTarget = Child(site, "Hvdrant_West/HoseTarget");
+        var move = SceneLookup.Child(site, "Hvdrant_West/MoveTargetPos");
+        var info = SceneLookup.Child(site, "Hvdrant_West/InfoTarget");
+        var alarm = SceneLookup.Child(site, "Hvdrant_West/AlarmTarget");
+        var doorTarget = SceneLookup.Child(site, "Hvdrant_West/DoorTarget");
+        var hoseTarget = SceneLookup.Child(site, "Hvdrant_West/HoseTarget");
 
         move.AddComponent<Hvdrant_MoveTargetController>(m =>
         {
             m.InfoTarget = info;
             m.GreenDoor = Zone(nfc.GreenDoor);
-            m.WhiteDoor = Zone(Require(scene, "WhiteDoor"));
+            m.WhiteDoor = Zone(SceneLookup.Require(scene, "WhiteDoor"));
             m.tm = new TimerMessage(7, 7, ApproachReminder, Mission.Mission5_1_2);
         });
         info.AddComponent<Hvdrant_InfoTargetController>(t => t.alarmTarget = alarm);
@@ -113,7 +150,7 @@ public static class HydrantWiring
     /// <summary>The cabinet's trim is one slab across its face; with the door open it would hide the hoses, so it becomes a frame.</summary>
     private static void OpenTheFrame(SceneObject cabinet)
     {
-        var trim = Child(cabinet, "Trim");
+        var trim = SceneLookup.Child(cabinet, "Trim");
         var slab = trim.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException("The hydrant trim has no shape.");
         var at = trim.Transform.LocalPosition;
         var size = slab.Size;
@@ -139,9 +176,9 @@ public static class HydrantWiring
     /// <summary>The door's inner face is plain painted metal, so the open door does not show its printed front back to front.</summary>
     private static void LineTheDoor(SceneObject door, SceneObject cabinet)
     {
-        var panel = Child(door, "Panel");
+        var panel = SceneLookup.Child(door, "Panel");
         var face = panel.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException("The hydrant door has no shape.");
-        var paint = Child(cabinet, "Trim").GetComponent<MeshRenderer>()?.Material ?? face.Material;
+        var paint = SceneLookup.Child(cabinet, "Trim").GetComponent<MeshRenderer>()?.Material ?? face.Material;
         // The panel is thin along its own Y; its inner side is the one facing into the closed cabinet.
         var outward = cabinet.Transform.TransformDirection(new Vector3(0f, 0f, 1f));
         var panelY = panel.Transform.TransformDirection(new Vector3(0f, 1f, 0f));
@@ -157,12 +194,12 @@ public static class HydrantWiring
     /// </summary>
     private static SceneObject WireHelper(SceneObject site, SceneObject cabinet)
     {
-        var helper = Child(site, "HvdrantWorkmate");
+        var helper = SceneLookup.Child(site, "HvdrantWorkmate");
         var scene = site.Scene!;
         var face = cabinet.Transform.Position;
         var stopAt = face + HelperStop;
         var startAt = stopAt + new Vector3(HelperWalk, 0f, -HelperWalk);
-        var valve = Child(cabinet, "Valve").Transform.Position with { Y = 0f };
+        var valve = SceneLookup.Child(cabinet, "Valve").Transform.Position with { Y = 0f };
 
         var places = Props.Group(site, scene, "HvdrantWorkmatePlaces", Vector3.Zero);
         var origin = Props.Group(places, scene, "HvdrantWorkmateOrigin", Vector3.Zero);
@@ -174,15 +211,15 @@ public static class HydrantWiring
         helper.Transform.Position = startAt;
         helper.Transform.Rotation = origin.Transform.Rotation;
 
-        var model = Child(helper, "model");
+        var model = SceneLookup.Child(helper, "model");
         var animator = model.AddComponent<Animator>();
-        helper.AddComponent<Stage1.StrideSwing>(s =>
+        helper.AddComponent<StrideSwing>(s =>
         {
             s.Animator = animator;
-            s.LegLeft = Child(model, "LegLeft").Transform;
-            s.LegRight = Child(model, "LegRight").Transform;
-            s.ArmLeft = Child(model, "ArmLeft").Transform;
-            s.ArmRight = Child(model, "ArmRight").Transform;
+            s.LegLeft = SceneLookup.Child(model, "LegLeft").Transform;
+            s.LegRight = SceneLookup.Child(model, "LegRight").Transform;
+            s.ArmLeft = SceneLookup.Child(model, "ArmLeft").Transform;
+            s.ArmRight = SceneLookup.Child(model, "ArmRight").Transform;
         });
         helper.AddComponent<AudioSource>();
         helper.AddComponent<WarkmateHvdrantController>(w =>
@@ -204,9 +241,9 @@ public static class HydrantWiring
         foreach (var pool in director.Objects)
         {
             var rig = pool.player ?? throw new InvalidOperationException($"The {pool.gubun} set has no player rig.");
-            var hose = Child(rig, "Camera/Hose");
+            var hose = SceneLookup.Child(rig, "Camera/Hose");
             if (hose.GetComponent<HoseController>() != null) continue;
-            var water = Child(hose, FireController_5CH.WaterEmitter);
+            var water = SceneLookup.Child(hose, FireController_5CH.WaterEmitter);
             hose.AddComponent<HoseController>(h => h.water = water);
         }
     }
@@ -216,14 +253,7 @@ public static class HydrantWiring
     {
         var cover = director.Panels.Count > (int)PanelType.BlackBackPanel ? director.Panels[(int)PanelType.BlackBackPanel] : null;
         if (cover == null) throw new InvalidOperationException("The fire scene has no black cover panel.");
-        var picture = cover.GetComponent<Image>() ?? cover.AddComponent<Image>(i => i.Color = Color.Black);
-        var fade = cover.AddComponent<ChangeAlpha>(c =>
-        {
-            c.img = picture;
-            c.direction = "+";
-            c.duration = 1f;
-        });
-        fade.Enabled = false;
+        PanelFactory.CoverFader(cover);
     }
 
     /// <summary>The door zone a door keeps on its own object (the trigger box), if it has one.</summary>
@@ -233,29 +263,4 @@ public static class HydrantWiring
     /// <summary>The turn that points a figure's front (local +Z) along <paramref name="direction"/> on the floor.</summary>
     private static Quaternion FacingLocalZ(Vector3 direction) =>
         EulerAngles.ToQuaternion(0f, MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI, 0f);
-
-    private static SceneObject Child(SceneObject parent, string path) =>
-        parent.FindChild(path) ?? throw new InvalidOperationException($"\"{parent.Name}\" has no child \"{path}\" for the hydrant.");
-
-    /// <summary>The first object of that name anywhere in the scene, shown or hidden.</summary>
-    private static SceneObject Require(Scene scene, string name)
-    {
-        foreach (var root in scene.Roots)
-        {
-            var found = Search(root, name);
-            if (found != null) return found;
-        }
-        throw new InvalidOperationException($"The fire scene has no object \"{name}\" for the hydrant.");
-    }
-
-    private static SceneObject? Search(SceneObject obj, string name)
-    {
-        if (obj.Name == name) return obj;
-        foreach (var child in obj.Children)
-        {
-            var found = Search(child, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
 }

@@ -3,9 +3,12 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Flames;
+using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
-using WardDrill.Game.Tests.Fire.FireWorld;
+using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Fire.Workmates;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Hydrant;
 
@@ -123,10 +126,10 @@ public sealed class HydrantFixture
         helper.AddComponent<AudioSource>();
         var origin = w.Create("HvdrantWorkmateOrigin");
         origin.Transform.Position = HelperOrigin;
-        origin.Transform.Rotation = SceneLinks.YawRotation(315);
+        origin.Transform.Rotation = Motion.YawRotation(315);
         var stop = w.Create("HvdrantWorkmateTarget");
         stop.Transform.Position = HelperStop;
-        stop.Transform.Rotation = SceneLinks.YawRotation(0);
+        stop.Transform.Rotation = Motion.YawRotation(0);
         var figure = w.Create("Model", helper);
         figure.AddComponent<Animator>();
         Helper = helper.AddComponent<WarkmateHvdrantController>(m =>

@@ -2,7 +2,9 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Fire.Hydrant;
+using WardDrill.Game.Fire.Player;
 
 namespace WardDrill.Game.Tests.Fire.Hydrant;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Missions;
 
@@ -57,7 +58,7 @@ public sealed class ElectricalFireControllerTests
     {
         var s = new OilFireAndDeskScene("6");
         var t0 = s.StartDesk();
-        Assert.Equal(MeansStage.TitleFind, s.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.FindFireTitle, s.Director.MissionText!.Content);
         Assert.True(s.EFC.workmate!.ActiveSelf);
         Assert.True(s.EFC.Spark!.ActiveSelf);
 
@@ -94,8 +95,8 @@ public sealed class ElectricalFireControllerTests
         s.Fx.Run(14);
         s.WorkmateGone();
         var top = s.Panel(PanelType.TopMessagePanel);
-        Assert.Equal(MeansStage.TitleChoose, s.Director.MissionText!.Content);
-        Assert.Equal(MeansStage.ChoosePrompt, s.TopText);
+        Assert.Equal(SystemTexts.ChooseMeansTitle, s.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.ChooseMeansPrompt, s.TopText);
         Assert.Equal("DeskSound_SelectTool", s.Playing(s.EFC.GetComponent<AudioSource>()));
 
         s.Fx.Run(4 + Tick);
@@ -118,7 +119,7 @@ public sealed class ElectricalFireControllerTests
             s.Fx.Run(2 * Tick);
             at = next + Tick;
             Assert.True(top.ActiveSelf);
-            Assert.Equal(MeansStage.ChoosePrompt, s.TopText);
+            Assert.Equal(SystemTexts.ChooseMeansPrompt, s.TopText);
         }
 
         s.Choose(s.DeskStands, "FE");
@@ -140,21 +141,21 @@ public sealed class ElectricalFireControllerTests
         var voice = s.EFC.GetComponent<AudioSource>();
         var hand = s.Hand(14);
         Assert.Equal(means, s.EFC.clickedObjectName);
-        Assert.Equal(MeansStage.TitleUse, s.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.UseMeansTitle, s.Director.MissionText!.Content);
         Assert.False(s.Camera(4).ActiveSelf);
         Assert.True(s.Camera(14).ActiveSelf);
         Assert.True(hand.Object.ActiveSelf);
         Assert.Equal(["SetVisableFEButton(True)"], hand.Messages);
-        Assert.Equal(ElectrocityFireController_5CH.UseBigPrompt, s.BigText);
+        Assert.Equal(SystemTexts.UseMeansBigPrompt, s.BigText);
         Assert.Equal("SetFire1Step(Medium)", s.DeskSite.Messages[^1]);
         Assert.Equal("DeskSound_ExtinguishByFE", s.Playing(voice));
         Assert.True(s.EFC.FireTargetPos!.ActiveSelf);
 
         s.Fx.Run(10 + Tick);
         Assert.Equal(1f, s.EFC.Soot!.Material.Color.A, 3);
-        Assert.Equal(ElectrocityFireController_5CH.UseBigPrompt, s.BigText);
+        Assert.Equal(SystemTexts.UseMeansBigPrompt, s.BigText);
         s.Fx.Run(2);
-        Assert.Equal(MeansStage.SprayReminder, s.BigText);
+        Assert.Equal(SystemTexts.SprayMeansReminder, s.BigText);
 
         s.DeskFireOut();
         s.Fx.Run(2 - Tick);
@@ -193,7 +194,7 @@ public sealed class ElectricalFireControllerTests
         var failed = s.Panel(PanelType.ResultFailChap3);
         Assert.True(hose.Object.ActiveSelf);
         Assert.False(s.Hand(14).Object.ActiveSelf);
-        Assert.Equal(MeansStage.UsePrompt, s.TopText);
+        Assert.Equal(SystemTexts.UseMeansPrompt, s.TopText);
         var t = s.Now;
 
         s.Fx.Run(14 + Tick);
@@ -214,7 +215,7 @@ public sealed class ElectricalFireControllerTests
         Assert.Empty(s.Hand(14).Received);
 
         s.Fx.Run(10);
-        Assert.NotEqual(MeansStage.SprayReminder, s.BigText);
+        Assert.NotEqual(SystemTexts.SprayMeansReminder, s.BigText);
         Assert.Equal(1, s.GDM.tryCount[2]);
     }
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
-using WardDrill.Game.Tests.Fire.FireWorld;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Missions;
 
@@ -30,18 +30,19 @@ public sealed class NormalFireControllerTests
 
     // Entering a step sets the director's current step, shows the step's title where it has one and updates the step display.
     [Theory]
-    [InlineData(Mission.Mission1, NormalFireController_5CH.Title1)]
-    [InlineData(Mission.Mission2_1, NormalFireController_5CH.Title2)]
+    [InlineData(Mission.Mission1, SystemTexts.FindFireTitle)]
+    [InlineData(Mission.Mission2_1, SystemTexts.ReportTitle)]
     [InlineData(Mission.Mission2_2, "before")]
-    [InlineData(Mission.Mission3, NormalFireController_5CH.Title3)]
-    [InlineData(Mission.Mission4_1, NormalFireController_5CH.Title4_1)]
-    [InlineData(Mission.Mission4_2_1, NormalFireController_5CH.Title4_2)]
-    [InlineData(Mission.Mission4_2_2, NormalFireController_5CH.Title4_2)]
-    [InlineData(Mission.Mission4_3, NormalFireController_5CH.Title4_3)]
-    [InlineData(Mission.Mission4_4_1, NormalFireController_5CH.Title4_4)]
+    [InlineData(Mission.Mission3, SystemTexts.ChooseExtinguisherTitle)]
+    [InlineData(Mission.Mission4_1, SystemTexts.GaugeTitle)]
+    [InlineData(Mission.Mission4_2_1, SystemTexts.PutDownTitle)]
+    [InlineData(Mission.Mission4_2_2, SystemTexts.PutDownTitle)]
+    [InlineData(Mission.Mission4_3, SystemTexts.PinTitle)]
+    [InlineData(Mission.Mission4_4_1, SystemTexts.SprayTitle)]
     [InlineData(Mission.Mission4_4_2, "before")]
-    [InlineData(Mission.Mission5_1_1, NormalFireController_5CH.Title5_1)]
-    [InlineData(Mission.Mission5_2_1, NormalFireController_5CH.Title5_2)]
+    [InlineData(Mission.Mission5_1_1, SystemTexts.ToHydrantTitle)]
+    [InlineData(Mission.Mission5_2_1, SystemTexts.HydrantTitle)]
+    [InlineData(Mission.Mission5_3_1, SystemTexts.WaterTitle)]
     [InlineData(Mission.Mission5_3_2, "before")]
     public void TestSetMissionShowsTheStepTitle(Mission mission, string title)
     {
@@ -69,8 +70,8 @@ public sealed class NormalFireControllerTests
             Assert.Equal(name == row, list.FindChild("popup5/" + name)!.ActiveSelf);
     }
 
-    // Mission 3 tells the reason, then sends the learner to the stands: 12 s in a normal run, at once on a fast run,
-    // where the top prompt replaces the big one in the same frame.
+    // Mission 3 tells the reason (after 1 s), then sends the learner to the stands: 12 s in a normal run, at once on a
+    // fast run, where the top prompt replaces the big one in the same frame.
     [Theory]
     [InlineData(false, 12.0)]
     [InlineData(true, 1.0)]
@@ -80,9 +81,14 @@ public sealed class NormalFireControllerTests
         f.Director.isFastRun = fastRun;
         f.NFC.SetMission(Mission.Mission3);
         double start = f.World.Time.Now;
+        if (!fastRun)
+        {
+            f.Fx.Run(1.05);
+            Assert.Equal(SystemTexts.ReasonPrompt, f.Panel(PanelType.TopBigMessagePanel).PanelText()!.Content);
+        }
         f.Fx.RunUntil(() => f.NFC.FireExtinguisherTriggers!.ActiveSelf, 15);
         Assert.InRange(f.World.Time.Now - start, standsAt - 0.05, standsAt + 0.05);
-        Assert.Equal(NormalFireController_5CH.FindExtinguisherPrompt, Top(f));
+        Assert.Equal(SystemTexts.FindExtinguisherPrompt, Top(f));
         Assert.False(f.Panel(PanelType.TopBigMessagePanel).ActiveSelf);
         Assert.Equal(nameof(WardSound.FindFE), f.NFC.Sound!.Clip!.Name);
     }
@@ -102,7 +108,7 @@ public sealed class NormalFireControllerTests
         f.Fx.RunUntil(() => f.Director.currMission == Mission.Mission4_2_1, 10);
         Assert.InRange(f.World.Time.Now - start, 6.15, 6.3);
         Assert.False(popup.ActiveSelf);
-        Assert.Equal(NormalFireController_5CH.Title4_2, Title(f));
+        Assert.Equal(SystemTexts.PutDownTitle, Title(f));
     }
 
     // Back to the fire: the halon extinguisher is in hand at once with the put-down spot shown; a powder one goes
@@ -149,12 +155,12 @@ public sealed class NormalFireControllerTests
         Assert.Equal(Mission.Mission4_4_1, f.Director.lastMissionDone);
         Assert.Equal(Mission.Mission4_4_2, f.Director.currMission);
         Assert.True(f.NFC.FireTargetPos[0]!.ActiveSelf);
-        Assert.Equal(NormalFireController_5CH.SprayReminder, f.NFC.tm.text);
+        Assert.Equal(SystemTexts.SprayReminder, f.NFC.tm.text);
         f.Fx.Run(2.05);
         Assert.True(f.Hand.FireExtinguishButton!.ActiveSelf);
-        Assert.Equal(NormalFireController_5CH.SprayRangePrompt, Top(f));
+        Assert.Equal(SystemTexts.SprayRangePrompt, Top(f));
         f.Fx.Run(2);
-        Assert.Equal(NormalFireController_5CH.SprayNowPrompt, Top(f));
+        Assert.Equal(SystemTexts.SprayNowPrompt, Top(f));
         Assert.Equal(nameof(WardSound.Extinguish), f.NFC.Sound!.Clip!.Name);
     }
 
@@ -190,12 +196,12 @@ public sealed class NormalFireControllerTests
         Assert.False(f.NFC.FireTargetPos[0]!.ActiveSelf);
         f.Fx.Run(2.05);
         Assert.True(f.NFC.HvdrantPos!.ActiveSelf);
-        Assert.Equal(NormalFireController_5CH.BedFirePrompt, f.Panel(PanelType.TopBigMessagePanel).PanelText()!.Content);
+        Assert.Equal(SystemTexts.BedFirePrompt, f.Panel(PanelType.TopBigMessagePanel).PanelText()!.Content);
         f.Fx.Run(7);
         Assert.True(f.Rig.ActiveSelf);
         Assert.Equal(f.Scene.Place(Place.NomalFireMission5_1).Transform.Position, f.Rig.Transform.Position);
         Assert.False(f.Camera(15).ActiveSelf);
         Assert.False(f.Health.isOwnFireExtinguisher);
-        Assert.Equal(NormalFireController_5CH.HydrantReminder, f.NFC.tm.text);
+        Assert.Equal(SystemTexts.HydrantReminder, f.NFC.tm.text);
     }
 }

@@ -1,9 +1,8 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
-using WardDrill.Game.Fire.Missions;
-using WardDrill.Game.Tests.Fire.FireWorld;
+using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Missions;
 
@@ -63,7 +62,7 @@ public sealed class NormalFireSequenceTests
 
         // Mission 2-1: the shout button brings the colleague, who answers.
         watch.Until(() => f.Director.Buttons[(int)Buttons.ShoutFire]!.ActiveSelf, 10);
-        Assert.Equal(NormalFireController_5CH.ShoutPrompt, f.Panel(PanelType.TopMessagePanel).PanelText()!.Content);
+        Assert.Equal(SystemTexts.ShoutPrompt, f.Panel(PanelType.TopMessagePanel).PanelText()!.Content);
         f.Director.Buttons[(int)Buttons.ShoutFire].Hide();
         f.NFC.Workmate.Show();
         watch.Until(() => f.Director.Buttons[(int)Buttons.HandUpPhone]!.ActiveSelf, 20);
@@ -109,9 +108,9 @@ public sealed class NormalFireSequenceTests
 
         Assert.Equal(["1", "2", "3", "4"], watch.Markers);
         Assert.Equal(
-            [NormalFireController_5CH.Title2, NormalFireController_5CH.Title3, NormalFireController_5CH.Title4_1,
-             NormalFireController_5CH.Title4_2, NormalFireController_5CH.Title4_3, NormalFireController_5CH.Title4_4,
-             NormalFireController_5CH.Title5_1],
+            [SystemTexts.ReportTitle, SystemTexts.ChooseExtinguisherTitle, SystemTexts.GaugeTitle,
+             SystemTexts.PutDownTitle, SystemTexts.PinTitle, SystemTexts.SprayTitle,
+             SystemTexts.ToHydrantTitle],
             watch.Titles);
         Assert.Equal(
             [Mission.Mission2_1, Mission.Mission2_2, Mission.Mission3, Mission.Mission4_1, Mission.Mission4_2_1,
@@ -136,9 +135,9 @@ public sealed class NormalFireSequenceTests
         watch.Until(() => f.Director.currMission == Mission.Mission4_2_1, 8);
         Assert.False(f.Camera(9).ActiveSelf);
         Assert.True(f.Rig.ActiveSelf);
-        Assert.Equal(NormalFireController_5CH.GoBackPrompt, f.Panel(PanelType.TopMessagePanel).PanelText()!.Content);
+        Assert.Equal(SystemTexts.GoBackPrompt, f.Panel(PanelType.TopMessagePanel).PanelText()!.Content);
         watch.Until(() => f.NFC.putDownCheckPos!.ActiveSelf, 8);
         Assert.True(System.Numerics.Vector3.Distance(Stage1Fixture.BackPosAt, f.Rig.Transform.Position) < 0.01f);
-        Assert.Equal([NormalFireController_5CH.Title4_1, NormalFireController_5CH.Title4_2], watch.Titles);
+        Assert.Equal([SystemTexts.GaugeTitle, SystemTexts.PutDownTitle], watch.Titles);
     }
 }

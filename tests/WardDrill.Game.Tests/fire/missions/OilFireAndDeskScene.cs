@@ -1,9 +1,12 @@
 using WardDrill.Engine;
-using WardDrill.Game.Common.DesktopInput;
+using WardDrill.Game.Common.Desktop;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Doors;
+using WardDrill.Game.Fire.Flames;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Missions;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Missions;
 
@@ -50,7 +50,7 @@ public sealed class OilFireControllerTests
         var s = new OilFireAndDeskScene();
         s.StartOil();
         var voice = s.OFC.GetComponent<AudioSource>();
-        Assert.Equal(MeansStage.TitleFind, s.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.FindFireTitle, s.Director.MissionText!.Content);
         Assert.True(s.OFC.footSound!.ActiveSelf);
         Assert.True(s.OFC.OilBox!.ActiveSelf);
         Assert.False(s.Rig.GetComponent<FirstPersonRig>()!.Enabled);
@@ -63,7 +63,7 @@ public sealed class OilFireControllerTests
 
         s.Fx.Run(5);
         Assert.True(s.Panel(PanelType.TopBigMessagePanel).ActiveSelf);
-        Assert.Equal(OilFireController_5CH.FindFirePrompt, s.BigText);
+        Assert.Equal(SystemTexts.FindOilFirePrompt, s.BigText);
         Assert.Equal("OilSound_FindFirePos", s.Playing(voice));
 
         s.Fx.Run(6 - 2 * Tick);
@@ -93,7 +93,7 @@ public sealed class OilFireControllerTests
         Assert.Equal("OilSound_FireFire", s.Playing(s.OFC.GetComponent<AudioSource>()));
         s.Fx.Run(8);
         Assert.Equal(Mission.Mission6_2, s.Director.currMission);
-        Assert.Equal(MeansStage.ChoosePrompt, s.TopText);
+        Assert.Equal(SystemTexts.ChooseMeansPrompt, s.TopText);
     }
 
     // The find-the-fire reminder first comes 30 s after the fire is lit, then every 7 s, and stops once the fire is found.
@@ -108,7 +108,7 @@ public sealed class OilFireControllerTests
         Assert.False(top.ActiveSelf);
         s.Fx.Run(2 * Tick);
         Assert.True(top.ActiveSelf);
-        Assert.Equal(OilFireController_5CH.FindFireReminder, s.TopText);
+        Assert.Equal(SystemTexts.FindOilFireReminder, s.TopText);
 
         top.SetActive(false);
         s.Fx.Run(7 - 2 * Tick);
@@ -132,8 +132,8 @@ public sealed class OilFireControllerTests
         s.Fx.Run(12.5);
         s.FireFound();
         var soot = s.OFC.Soots[0]!;
-        Assert.Equal(MeansStage.TitleChoose, s.Director.MissionText!.Content);
-        Assert.Equal(MeansStage.ChoosePrompt, s.TopText);
+        Assert.Equal(SystemTexts.ChooseMeansTitle, s.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.ChooseMeansPrompt, s.TopText);
         Assert.Equal("OilSound_SelectTool", s.Playing(s.OFC.GetComponent<AudioSource>()));
 
         s.Fx.Run(4 - Tick);
@@ -153,9 +153,9 @@ public sealed class OilFireControllerTests
         s.Fx.Run(6);
         Assert.Equal(1f, soot.Material.Color.A, 3);
         s.Fx.Run(20 - 6 - 2 * Tick);
-        Assert.Equal(MeansStage.ChoosePrompt, s.TopText);
+        Assert.Equal(SystemTexts.ChooseMeansPrompt, s.TopText);
         s.Fx.Run(2 * Tick);
-        Assert.Equal(OilFireController_5CH.ChooseReminder, s.TopText);
+        Assert.Equal(SystemTexts.ChooseMeansReminder, s.TopText);
     }
 
     // Each of the three extinguishers is taken in hand in the view of camera 12; when the fire behaviour reports the fire
@@ -172,18 +172,18 @@ public sealed class OilFireControllerTests
         Assert.Equal(means, s.OFC.clickedObjectName);
         Assert.Equal(Mission.Mission6_2, s.Director.lastMissionDone);
         Assert.Equal(Mission.Mission6_3_1, s.Director.currMission);
-        Assert.Equal(MeansStage.TitleUse, s.Director.MissionText!.Content);
+        Assert.Equal(SystemTexts.UseMeansTitle, s.Director.MissionText!.Content);
         Assert.False(s.Camera(5).ActiveSelf);
         Assert.True(s.Camera(12).ActiveSelf);
         Assert.True(hand.Object.ActiveSelf);
         Assert.False(s.Hose(12).Object.ActiveSelf);
         Assert.Equal(["SetVisableFEButton(True)"], hand.Messages);
-        Assert.Equal(MeansStage.UsePrompt, s.TopText);
+        Assert.Equal(SystemTexts.UseMeansPrompt, s.TopText);
         Assert.Equal("OilSound_ExtinguishByFE", s.Playing(voice));
         Assert.True(s.OFC.FireTargetPos!.ActiveSelf);
 
         s.Fx.Run(5 + 7 + Tick);
-        Assert.Equal(MeansStage.SprayReminder, s.BigText);
+        Assert.Equal(SystemTexts.SprayMeansReminder, s.BigText);
 
         s.OilFireOut();
         s.Fx.Run(2 - Tick);
@@ -249,7 +249,7 @@ public sealed class OilFireControllerTests
         var fx = s.FxSoundObject.GetComponent<AudioSource>()!;
         Assert.True(hose.Object.ActiveSelf);
         Assert.False(s.Hand(12).Object.ActiveSelf);
-        Assert.Equal(MeansStage.UsePrompt, s.TopText);
+        Assert.Equal(SystemTexts.UseMeansPrompt, s.TopText);
 
         s.Fx.Run(5 - Tick);
         Assert.Empty(hose.Received);
@@ -282,7 +282,7 @@ public sealed class OilFireControllerTests
         Assert.Empty(s.Hand(12).Received);
         s.Fx.Run(15);
         Assert.False(s.Panel(PanelType.SuccessStage2Panel).ActiveSelf);
-        Assert.NotEqual(MeansStage.SprayReminder, s.BigText);
+        Assert.NotEqual(SystemTexts.SprayMeansReminder, s.BigText);
         Assert.Equal(1, s.GDM.tryCount[1]);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 
@@ -17,7 +18,9 @@ public sealed class OilFireWorldProbe : Behaviour
     public void StartSmoke() => Note(nameof(StartSmoke));
     public void BiggerLoungeFire() => Note(nameof(BiggerLoungeFire));
     public void SetFire1Step(FireStep step) => Note($"{nameof(SetFire1Step)}({step})");
+    [SuppressMessage("Style", "IDE1006", Justification = "The system's own name, which the stand-in answers to.")]
     public void turnOnValve() => Note(nameof(turnOnValve));
+    [SuppressMessage("Style", "IDE1006", Justification = "The system's own name, which the stand-in answers to.")]
     public void turnOffValve() => Note(nameof(turnOffValve));
     public void SetVisableFEButton(bool visible) => Note($"{nameof(SetVisableFEButton)}({visible})");
     public void MoveChair() => Note(nameof(MoveChair));

@@ -1,5 +1,5 @@
 using WardDrill.Game.Core;
-using WardDrill.Game.Fire.FireWorld;
+using WardDrill.Game.Fire.Player;
 using WardDrill.Game.Fire.Results;
 
 namespace WardDrill.Game.Tests.Fire.Results;

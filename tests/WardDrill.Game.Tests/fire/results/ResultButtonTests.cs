@@ -2,6 +2,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Results;
+using WardDrill.Game.Tests.Support;
 
 namespace WardDrill.Game.Tests.Fire.Results;
 
@@ -49,7 +50,7 @@ public sealed class ResultButtonTests
         Assert.Equal(replayed, s.World.Prefs.HasKey(SavedKey));
         if (replayed) Assert.Equal(s.Record.BuildSaveValue(), s.World.Prefs.GetString(SavedKey, ""));
         Assert.Equal(replayed ? [nameof(StepUIController.DisplayStepState)] : [], s.F.StepUI.Received);
-        Assert.Equal(replayed ? ResultController.FirstMissionTitle : "", s.F.Director.MissionText!.Content);
+        Assert.Equal(replayed ? SystemTexts.FindFireTitle : "", s.F.Director.MissionText!.Content);
         Assert.All(s.F.Director.Buttons, b => Assert.False(b!.ActiveSelf));
         Assert.Equal(SceneNames.Fire, s.World.Scenes.PendingLoad);
     }
@@ -123,7 +124,8 @@ public sealed class ResultButtonTests
     }
 
     // Each row: the panel, the platform mode, then what exit does (login with or without the loading cover, quit,
-    // blank page, nothing) and whether the course list opens. The headset without a PC does nothing at all.
+    // nothing) and whether the course list opens. The web build ends the program: a window has no page to blank, and
+    // no address is handed to the browser. The headset without a PC does nothing at all.
     [Theory]
     [InlineData(Panel.Stage, BuildPlatform.PC, "login+loading", true)]
     [InlineData(Panel.Stage, BuildPlatform.PC_VR, "login+loading", true)]
@@ -133,8 +135,9 @@ public sealed class ResultButtonTests
     [InlineData(Panel.Stage, BuildPlatform.Mobile, "quit", false)]
     [InlineData(Panel.Failure, BuildPlatform.Mobile, "quit", false)]
     [InlineData(Panel.Final, BuildPlatform.Mobile, "quit", false)]
-    [InlineData(Panel.Stage, BuildPlatform.Web, "blank", false)]
-    [InlineData(Panel.Final, BuildPlatform.Web, "blank", false)]
+    [InlineData(Panel.Stage, BuildPlatform.Web, "quit", false)]
+    [InlineData(Panel.Failure, BuildPlatform.Web, "quit", false)]
+    [InlineData(Panel.Final, BuildPlatform.Web, "quit", false)]
     [InlineData(Panel.Stage, BuildPlatform.Mobile_VR, "none", false)]
     [InlineData(Panel.Failure, BuildPlatform.Mobile_VR, "none", false)]
     [InlineData(Panel.Final, BuildPlatform.Mobile_VR, "none", false)]
@@ -153,7 +156,7 @@ public sealed class ResultButtonTests
         Assert.Equal(exit.StartsWith("login", StringComparison.Ordinal) ? SceneNames.Login : null, s.World.Scenes.PendingLoad);
         Assert.Equal(exit == "login+loading", loading.ActiveSelf);
         Assert.Equal(exit == "quit", s.World.QuitRequested);
-        Assert.Equal(exit == "blank" ? ["about:blank"] : [], opened);
+        Assert.Empty(opened);
     }
 
     private static (ResultSceneFixture, Action Exit, Action List) Open(Panel panel, BuildPlatform platform)

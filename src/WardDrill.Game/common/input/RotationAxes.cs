@@ -1,9 +1,0 @@
-namespace WardDrill.Game.Common.DesktopInput;
-
-/// <summary>Which pointer axes a <see cref="MouseLook"/> follows.</summary>
-public enum RotationAxes
-{
-    MouseXAndY = 0,
-    MouseX = 1,
-    MouseY = 2,
-}

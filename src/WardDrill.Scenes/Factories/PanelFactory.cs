@@ -1,0 +1,166 @@
+using System.Numerics;
+using WardDrill.Engine;
+using WardDrill.Game.Common;
+using static WardDrill.Scenes.Factories.Anchor;
+using static WardDrill.Scenes.Factories.UiFactory;
+
+namespace WardDrill.Scenes.Factories;
+
+/// <summary>
+/// The panels every chapter's screens are made of: the one-line and the large top prompt with their chime and
+/// auto-hide, the free message box, the black cover and its fader, the full-screen fade, rows of stars and the result
+/// cards' button sets by platform mode. A chapter's builder places them and fills in its own texts.
+/// </summary>
+internal static class PanelFactory
+{
+    /// <summary>The prompt chime's clip and length.</summary>
+    public const string ChimeClip = "WardSound_Dingdong";
+    public const float ChimeSeconds = 1.2f;
+
+    /// <summary>The three button sets of a result card, in the order the result behaviours index them.</summary>
+    public static readonly string[] ButtonSetNames = ["DesktopButtons", "MobileButtons", "WebButtons"];
+
+    /// <summary>A one-line prompt at the top, with its chime and its auto-hide; the text goes in its child "Text".</summary>
+    public static SceneObject TopMessage(SceneObject canvas, string name, ScreenPlace place, float seconds)
+    {
+        var panel = Box(canvas, name, NavyGlass, 16f).At(place);
+        panel.ShadowSize = 12f;
+        Box(panel.Object, "Accent", Gold, 3f).At(TopLeft, new Vector2(14, 14), new Vector2(6, 36));
+        var text = Label(panel.Object, "Text", "", 26, OnDark, bold: true);
+        text.Rect.Stretch(30, 6, 20, 6);
+        text.ShrinkToFit = true;
+        Chime(panel.Object);
+        AutoHide(panel.Object, seconds);
+        return panel.Object;
+    }
+
+    /// <summary>A large prompt at the top, with its chime and its auto-hide.</summary>
+    public static SceneObject TopBigMessage(SceneObject canvas, string name, ScreenPlace place, float seconds)
+    {
+        var panel = Box(canvas, name, new Color(0.04f, 0.1f, 0.18f, 0.9f), 20f).At(place);
+        panel.ShadowSize = 16f;
+        Box(panel.Object, "Accent", Alert, 4f).At(TopCentre, new Vector2(0, 0), new Vector2(place.Size.X, 6));
+        var text = Label(panel.Object, "Text", "", 30, OnDark, bold: true);
+        text.Rect.Stretch(40, 16, 40, 16);
+        // Big prompts carry their own large sizes and blank lines; they are drawn smaller to stay inside.
+        text.ShrinkToFit = true;
+        Chime(panel.Object);
+        AutoHide(panel.Object, seconds);
+        return panel.Object;
+    }
+
+    /// <summary>A free message box (a warning, say), gone after its seconds.</summary>
+    public static SceneObject MessageBox(SceneObject canvas, string name, ScreenPlace place, float seconds)
+    {
+        var panel = Box(canvas, name, new Color(0.55f, 0.1f, 0.06f, 0.9f), 16f).At(place);
+        panel.ShadowSize = 12f;
+        var text = Label(panel.Object, "Text", "", 26, OnDark, bold: true);
+        text.Rect.Stretch(20, 6, 20, 6);
+        text.ShrinkToFit = true;
+        AutoHide(panel.Object, seconds);
+        return panel.Object;
+    }
+
+    /// <summary>A full-screen black cover that takes the pointer.</summary>
+    public static SceneObject BlackCover(SceneObject canvas, string name)
+    {
+        var panel = Box(canvas, name, Color.Black, blocksPointer: true);
+        panel.Rect.Stretch();
+        return panel.Object;
+    }
+
+    /// <summary>The cover's fader, off until a director sets it going (towards opaque "+" or clear "-").</summary>
+    public static ChangeAlpha CoverFader(SceneObject cover)
+    {
+        var picture = cover.GetComponent<Image>() ?? cover.AddComponent<Image>(i => i.Color = Color.Black);
+        var fade = cover.AddComponent<ChangeAlpha>(c =>
+        {
+            c.img = picture;
+            c.direction = "+";
+            c.duration = 1f;
+        });
+        fade.Enabled = false;
+        return fade;
+    }
+
+    /// <summary>The fade display: a full-screen overlay the scripts fade out and back in each time it is shown.</summary>
+    public static SceneObject FadeCover(SceneObject canvas, string name)
+    {
+        var fade = canvas.Scene!.Create(name, canvas);
+        var overlay = fade.AddComponent<ScreenOverlay>(o => o.Color = Color.Black);
+        fade.AddComponent<FadeDisplay>(f =>
+        {
+            f.fadeType = FadeType.FadeOutIn;
+            f.so = overlay;
+        });
+        fade.SetActive(false);
+        return fade;
+    }
+
+    /// <summary>A row of star slots with a star over each ("Star1"...), centred on the offset; the stars are returned.</summary>
+    public static List<SceneObject?> Stars(SceneObject parent, string name, Vector2 offset, int count, float size)
+    {
+        var row = Group(parent, name);
+        var list = new List<SceneObject?>();
+        float start = -(count - 1) * (size + 12) / 2f;
+        for (int i = 0; i < count; i++)
+        {
+            Box(row, $"Slot{i + 1}", new Color(0.8f, 0.82f, 0.86f), size / 2f).At(TopCentre, new Vector2(offset.X + start + i * (size + 12), offset.Y), new Vector2(size, size));
+            var star = Box(row, $"Star{i + 1}", Gold, size / 2f).At(TopCentre, new Vector2(offset.X + start + i * (size + 12), offset.Y), new Vector2(size, size));
+            star.BorderColor = Color.Hex("#e0a800");
+            star.BorderWidth = 3f;
+            Label(star.Object, "Mark", "★", size * 0.62f, Color.White, bold: true).Rect.Stretch();
+            list.Add(star.Object);
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// A result card's three button sets (desktop, phone, web), all hidden until the card's button behaviour shows the
+    /// one of the platform mode; the phone and the web have no course list ("ProcessList"). Each button is named after
+    /// its operation without "Process" ("ReplayButton").
+    /// </summary>
+    public static List<SceneObject?> ButtonSets(SceneObject card, (string Name, string Caption, Action Act)[] actions)
+    {
+        var sets = new List<SceneObject?>();
+        foreach (var set in ButtonSetNames)
+        {
+            var group = Group(card, set);
+            var shown = actions.Where(a => set == ButtonSetNames[0] || a.Name != "ProcessList").ToArray();
+            float width = 140, gap = 16, total = shown.Length * width + (shown.Length - 1) * gap;
+            for (int i = 0; i < shown.Length; i++)
+            {
+                var (name, caption, act) = shown[i];
+                var fill = name switch
+                {
+                    "ProcessNext" => Go,
+                    "ProcessReplay" => Alert,
+                    _ => Color.Hex("#5b6878"),
+                };
+                Button(group, name.Replace("Process", "", StringComparison.Ordinal) + "Button", caption, fill, Color.White, 22, act)
+                    .Rect.Place(BottomCentre, new Vector2(-total / 2f + width / 2f + i * (width + gap), -30), new Vector2(width, 56));
+            }
+            group.SetActive(false);
+            sets.Add(group);
+        }
+        return sets;
+    }
+
+    /// <summary>The prompt chime, played each time the panel is shown with its sound enabled.</summary>
+    public static void Chime(SceneObject panel, bool playOnShow = true)
+    {
+        panel.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = panel.World.AudioClips.Get(ChimeClip, ChimeSeconds);
+            a.PlayOnAwake = playOnShow;
+        });
+    }
+
+    /// <summary>Hides the panel its given seconds after each showing.</summary>
+    public static void AutoHide(SceneObject panel, float seconds) =>
+        panel.AddComponent<DisableObject>(d =>
+        {
+            d.go = panel;
+            d.delay = seconds;
+        });
+}
