@@ -199,17 +199,14 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         TrackSize(world);
         _audio.Sync(world);
         bool world3D = Prepare(world);
-        // A frame that would show the picture already shown is not drawn again (a still login screen, a title card,
-        // a result over a paused world); now and then it is, so a window uncovered by another never keeps stale pixels.
-        var hash = Signature(world, world3D);
-        bool still = !first && hash == _shown && Stopwatch.GetElapsedTime(_shownAt, started).TotalSeconds < RedrawStillAfterSeconds;
+        bool still = !_redraw.MustDraw(Signature(world, world3D), Stopwatch.GetElapsedTime(_opened, started).TotalSeconds);
         double scene = 0, picture = 0, ui = 0;
         long submitted;
         if (still)
         {
+            // The picture on screen is the one this frame would draw: only the input is read, as the end of a drawing would.
             RL.PollInputEvents();
             submitted = Stopwatch.GetTimestamp();
-            _stillFrames++;
         }
         else
         {
@@ -217,8 +214,6 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             (scene, picture, ui) = DrawFrame(world, world3D);
             submitted = Stopwatch.GetTimestamp();
             RL.EndDrawing();
-            _shown = hash;
-            _shownAt = started;
         }
         var ended = Stopwatch.GetTimestamp();
         if (_governor != null && !still)
@@ -234,12 +229,8 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             world.Log.Info($"Window: first frame drawn {ms:F0} ms after the program started");
     }
 
-    /// <summary>Seconds a still picture stays shown before it is drawn again all the same.</summary>
-    public const double RedrawStillAfterSeconds = 1.0;
-
-    private FrameHash _shown;
-    private long _shownAt;
-    private long _stillFrames;
+    private readonly RedrawGate _redraw = new();
+    private readonly long _opened = Stopwatch.GetTimestamp();
 
     /// <summary>Gathers the frame: the interface, then the 3D view unless a cover hides it; true when the 3D view is drawn.</summary>
     private bool Prepare(World world)
@@ -375,7 +366,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         if (_statistics.Count > 0 && _world != null)
         {
             foreach (var line in _statistics.Lines()) _world.Log.Info(line);
-            _world.Log.Info($"Window: {_statistics.Count - _stillFrames} of {_statistics.Count} frames drawn; the others would have shown the picture already shown");
+            _world.Log.Info($"Window: {_statistics.Count - _redraw.Skipped} of {_statistics.Count} frames drawn; the others would have shown the picture already shown");
             if (_governor != null) _world.Log.Info($"Window: the world was drawn at {_smallestScale:P0} of the window's size at the smallest, {_renderScale:P0} at the end");
         }
         _ui.Dispose();

@@ -214,4 +214,31 @@ public sealed class RenderListTests
         Assert.Equal(ours.X / ours.W, theirs.X / theirs.W, 4);
         Assert.Equal(ours.Y / ours.W, theirs.Y / theirs.W, 4);
     }
+
+    // A world where nothing moves gathers the same picture hash frame after frame; a mesh moved, recoloured or hidden,
+    // a light dimmed or the eye turned gives another.
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("mesh moved", true)]
+    [InlineData("mesh recoloured", true)]
+    [InlineData("mesh hidden", true)]
+    [InlineData("light dimmed", true)]
+    [InlineData("eye turned", true)]
+    public void TestThePictureHashChangesOnlyWithWhatIsSeen(string change, bool differs)
+    {
+        var mesh = Mesh("Bed", new Vector3(0, 0, -5));
+        var lamp = _world.Create("Lamp").AddComponent<Light>();
+        var before = Build().Signature();
+        Assert.Equal(before, Build().Signature());
+
+        switch (change)
+        {
+            case "mesh moved": mesh.Object.Transform.LocalPosition = new Vector3(0.01f, 0, -5); break;
+            case "mesh recoloured": mesh.Material.Color = new Color(0.9f, 0.2f, 0.2f); break;
+            case "mesh hidden": mesh.Object.SetActive(false); break;
+            case "light dimmed": lamp.Intensity = 0.5f; break;
+            case "eye turned": _world.Find("Eye")!.Transform.LocalEulerAngles = new Vector3(0, 1, 0); break;
+        }
+        Assert.Equal(differs, Build().Signature() != before);
+    }
 }
