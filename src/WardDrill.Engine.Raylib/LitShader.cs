@@ -32,10 +32,15 @@ internal static class LitShader
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>
+    /// The fragment shader for <paramref name="hazes"/> boxes of haze. Each count is its own program: a software
+    /// rasteriser runs every branch of a shader whatever its uniforms say, so a frame without haze must not pay for it.
+    /// </summary>
+    public static string FragmentFor(int hazes) => Fragment.Replace("#version 330\n", $"#version 330\n#define HAZES {hazes}\n");
+
+    private const string Fragment = """
         #version 330
         #define MAX_LIGHTS 8
-        #define MAX_HAZES 4
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -56,10 +61,11 @@ internal static class LitShader
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
-        uniform int hazeCount;
-        uniform vec3 hazeMin[MAX_HAZES];
-        uniform vec3 hazeMax[MAX_HAZES];
-        uniform vec4 hazeColor[MAX_HAZES];
+        #if HAZES > 0
+        uniform vec3 hazeMin[HAZES];
+        uniform vec3 hazeMax[HAZES];
+        uniform vec4 hazeColor[HAZES];
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -83,16 +89,15 @@ internal static class LitShader
                 rgb = albedo.rgb * light;
             }
             rgb += emission;
-            if (hazeCount > 0)
+            #if HAZES > 0
             {
                 vec3 d = fragPosition - eye;
                 // A ray along an axis never leaves the slabs it starts in; a tiny stand-in keeps the division finite.
                 vec3 safe = mix(d, vec3(1e-6), vec3(lessThan(abs(d), vec3(1e-6))));
                 vec3 inv = 1.0 / safe;
                 float along = length(d);
-                for (int i = 0; i < MAX_HAZES; i++)
+                for (int i = 0; i < HAZES; i++)
                 {
-                    if (i >= hazeCount) break;
                     vec3 a = (hazeMin[i] - eye) * inv;
                     vec3 b = (hazeMax[i] - eye) * inv;
                     vec3 lo = min(a, b);
@@ -106,6 +111,7 @@ internal static class LitShader
                     rgb = mix(hazeColor[i].rgb, rgb, kept);
                 }
             }
+            #endif
             if (fogOn == 1)
             {
                 float f = clamp((length(eye - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
