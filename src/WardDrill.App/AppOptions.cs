@@ -23,6 +23,9 @@ public sealed class AppOptions
     public double? ScreenshotAt { get; set; }
     public int? Seed { get; set; }
 
+    /// <summary>Where to write the HTML report of the run's latest attempt when the run ends.</summary>
+    public string? Report { get; set; }
+
     /// <summary>KEY=VALUE settings in the order given.</summary>
     public List<string> Sets { get; } = new();
 

@@ -22,6 +22,7 @@ public static class CommandLine
           --screenshot FILE       save the window to a PNG ...
           --screenshot-at SECONDS ... at the first frame at or after this time (default 0)
           --seed N                random seed (headless default 1)
+          --report FILE           when the run ends, write the HTML report of its latest attempt to FILE
           --set KEY=VALUE         one setting (repeatable); the settings file, then WARDDRILL_KEY
                                   environment variables, then --set, the last one winning
         Exit codes: 0 done, 1 failed (see the log), 2 bad arguments, 3 a scripted step timed out.
@@ -66,6 +67,7 @@ public static class CommandLine
                 case "--screenshot": o.Screenshot = NotEmpty(name, Value()); break;
                 case "--screenshot-at": o.ScreenshotAt = Seconds(name, Value(), allowZero: true); break;
                 case "--seed": o.Seed = Seed(name, Value()); break;
+                case "--report": o.Report = NotEmpty(name, Value()); break;
                 case "--set": o.Sets.Add(Assignment(name, Value())); break;
                 case "--help" or "-h": NoValue(name, inline); o.ShowHelp = true; break;
                 default:

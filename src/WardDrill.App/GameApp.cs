@@ -1,6 +1,8 @@
 using System.Collections;
 using WardDrill.App.Script;
 using WardDrill.Engine;
+using WardDrill.Game.Common.Debrief;
+using WardDrill.Game.Core.Timeline;
 
 namespace WardDrill.App;
 
@@ -87,6 +89,7 @@ public static class GameApp
         };
         if (options.Seed == null && !options.Headless) world.Random = new Random();
         world.UrlOpener = url => UrlOpener.Open(url, log);
+        world.FileOpener = path => UrlOpener.OpenFile(path, Path.Combine(dataFolder, DebriefReport.Folder), log);
         world.System<WebRequests>().Bind(world);
         foreach (var builder in scenes) world.Scenes.Register(builder);
         var runner = script == null ? null : new ScriptRunner(world, script);
@@ -112,6 +115,7 @@ public static class GameApp
             world.Scenes.LoadNow(options.Scene);
             int code = new MainLoop(world, backend, options, runner, error, observer) { StopRequested = () => signals.Received }.Run();
             prefs.Save();
+            if (options.Report != null) code = WriteReport(world, options.Report, log, error, code);
             return code;
         }
         catch (Exception e)
@@ -132,6 +136,34 @@ public static class GameApp
             }
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+    }
+
+    /// <summary>
+    /// The --report file: the debrief of the attempt played last (finished, or as far as it went). A run with no attempt
+    /// to report, or a file that cannot be written, fails the run: QA asked for a report and would otherwise find none.
+    /// </summary>
+    private static int WriteReport(World world, string file, Log log, TextWriter error, int code)
+    {
+        var attempt = AttemptTimeline.Of(world).Latest;
+        if (attempt == null)
+        {
+            log.Error("--report: no chapter was played in this run; no report written");
+            error.WriteLine("WardDrill: --report: no chapter was played in this run; no report written");
+            return code == ExitCodes.Done ? ExitCodes.Failed : code;
+        }
+        var path = Path.GetFullPath(file);
+        try
+        {
+            DebriefReport.Write(AttemptDebrief.Of(attempt), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"--report: {path} cannot be written: {e.Message}");
+            error.WriteLine($"WardDrill: --report: {path} cannot be written: {e.Message}");
+            return code == ExitCodes.Done ? ExitCodes.Failed : code;
+        }
+        log.Info($"Report written: {path}");
+        return code;
     }
 
     private static int BadArguments(TextWriter error, string reason)

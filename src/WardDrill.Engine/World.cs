@@ -96,6 +96,9 @@ public sealed class World
     /// <summary>Opens a web address in the player's browser; the application sets it.</summary>
     public Action<string>? UrlOpener { get; set; }
 
+    /// <summary>Opens a file the program wrote itself (a saved report) in the player's browser; the application sets it.</summary>
+    public Action<string>? FileOpener { get; set; }
+
     public void SetScreen(int width, int height)
     {
         ScreenWidth = width;
@@ -112,6 +115,12 @@ public sealed class World
     {
         Log.Info($"Open URL: {url}");
         UrlOpener?.Invoke(url);
+    }
+
+    public void OpenFile(string path)
+    {
+        Log.Info($"Open file: {path}");
+        FileOpener?.Invoke(path);
     }
 
     /// <summary>The engine system of type T, added on first use in its place of <see cref="SystemOrder"/>.</summary>

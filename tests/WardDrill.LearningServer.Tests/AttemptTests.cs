@@ -160,6 +160,48 @@ public abstract class AttemptTests(StoreKind backend) : StoreBackendTests(backen
         Assert.Empty(server.Host.Store.Attempts.GetAttempts());
     }
 
+    // An attempt without an enrolment number (the desktop's, whose login knows none) is the learner's one enrolment in
+    // the course, kept under its number; a learner with none there, or with several, is refused as an unknown enrolment.
+    [SkippableTheory]
+    [InlineData("demo", CourseCodes.Fire, "1", "1001")]
+    [InlineData("demo", CourseCodes.Fire, "", "1001")]
+    [InlineData("demo", CourseCodes.Disaster, "", "1002")]
+    [InlineData("nurse01", CourseCodes.Fire, "", null)]
+    [InlineData("nurse01", CourseCodes.Fire, "1", "2001")]
+    [InlineData("nurse02", CourseCodes.Fire, "", null)]
+    [InlineData("nobody", CourseCodes.Fire, "", null)]
+    [InlineData("demo", "QVSC39999", "", null)]
+    public async Task TestAttemptWithoutEnrolmentNumberIsTheLearnersOneEnrolment(string userId, string courseCd, string chapterNo, string? keptAs)
+    {
+        await using var server = await StartAsync(o =>
+        {
+            o.Learners.Add(new SeedLearner("nurse01", "ward-7-pass"));
+            o.Learners.Add(new SeedLearner("nurse02", "ward-8-pass"));
+            o.Enrolments =
+            [
+                new SeedEnrolment("demo", CourseCodes.Fire, "1001", RunningServer.StartDate),
+                new SeedEnrolment("demo", CourseCodes.Disaster, "1002", RunningServer.StartDate),
+                // Two chapter rows of one enrolment: only the row named settles which.
+                new SeedEnrolment("nurse01", CourseCodes.Fire, "2001", RunningServer.StartDate, ChapterNo: "1"),
+                new SeedEnrolment("nurse01", CourseCodes.Fire, "2001", RunningServer.StartDate, ChapterNo: "2"),
+                new SeedEnrolment("nurse02", CourseCodes.Fire, "3001", RunningServer.StartDate),
+                new SeedEnrolment("nurse02", CourseCodes.Fire, "3002", RunningServer.StartDate),
+            ];
+        });
+
+        using var response = await SampleAttempts.SendAsync(server, SampleAttempts.Fire(userId: userId, seq: "", courseCd: courseCd) with { ChapterNo = chapterNo });
+
+        Assert.Equal(keptAs == null ? HttpStatusCode.BadRequest : HttpStatusCode.OK, response.StatusCode);
+        if (keptAs == null)
+        {
+            Assert.Equal("수강 정보를 찾을 수 없습니다.", (await RunningServer.JsonAsync(response)).GetProperty("error_msg").GetString());
+            Assert.Empty(server.Host.Store.Attempts.GetAttempts());
+            return;
+        }
+        var kept = Assert.Single(server.Host.Store.Attempts.GetAttempts()).Document;
+        Assert.Equal((userId, courseCd, keptAs), (kept.UserId, kept.CourseCd, kept.TakeCourseSeq));
+    }
+
     // The address takes a JSON POST only: another method is a 405 naming POST, another body a 400.
     [SkippableTheory]
     [InlineData("GET", null, HttpStatusCode.MethodNotAllowed)]

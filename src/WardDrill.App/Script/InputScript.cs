@@ -21,6 +21,7 @@ public static class InputScript
     {
         ["click"] = (ScriptAction.Click, ["target", "timeout"]),
         ["press"] = (ScriptAction.Press, ["target", "timeout"]),
+        ["touch"] = (ScriptAction.Touch, ["target", "timeout"]),
         ["release"] = (ScriptAction.Release, []),
         ["key"] = (ScriptAction.Key, ["key"]),
         ["keyDown"] = (ScriptAction.KeyDown, ["key"]),

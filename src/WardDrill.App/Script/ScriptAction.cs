@@ -6,6 +6,7 @@ public enum ScriptAction
     At,
     Click,
     Press,
+    Touch,
     Release,
     Key,
     KeyDown,

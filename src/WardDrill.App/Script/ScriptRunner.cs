@@ -33,6 +33,12 @@ public sealed class ScriptRunner
     private int _stepFirstLine;
     private int _afterLastLogMatch;
 
+    /// <summary>Where the touch in progress went down: it ends where it began.</summary>
+    private Vector2 _touchAt;
+
+    /// <summary>The finger a script touches with.</summary>
+    public const int ScriptTouchId = 0;
+
     public ScriptRunner(World world, IReadOnlyList<ScriptStep> steps)
     {
         _world = world;
@@ -53,7 +59,7 @@ public sealed class ScriptRunner
     /// <summary>A file the window should be saved to after this frame, asked for by a screenshot step; the loop clears it.</summary>
     public string? ScreenshotRequest { get; set; }
 
-    /// <summary>The last action step that has been carried out (a click, press, release, key, walk or look), if any.</summary>
+    /// <summary>The last action step that has been carried out (a click, press, touch, release, key, walk or look), if any.</summary>
     public ScriptStep? LastAction { get; private set; }
 
     private double Now => _world.Time.UnscaledNow;
@@ -123,6 +129,18 @@ public sealed class ScriptRunner
                     input.ScriptButton(Input.Primary, true);
                     return Turn.DoneAfterFrame;
                 }
+
+            case ScriptAction.Touch:
+                if (_phase == 0)
+                {
+                    if (!TryPoint(step, out var point)) return Waiting(step, Missing(step));
+                    _touchAt = point;
+                    input.ScriptTouch(new Touch(ScriptTouchId, point, TouchPhase.Began));
+                    _phase = 1;
+                    return Turn.Waiting;
+                }
+                input.ScriptTouch(new Touch(ScriptTouchId, _touchAt, TouchPhase.Ended));
+                return Turn.DoneAfterFrame;
 
             case ScriptAction.Release:
                 input.ScriptButton(Input.Primary, false);

@@ -23,6 +23,8 @@ public sealed class Input
     private readonly bool[] _scriptButtonPressed = new bool[3];
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
     private readonly List<Touch> _touches = new();
+    private readonly List<Touch> _scriptTouches = new();
+    private readonly List<Touch> _touchesOrPointer = new();
     private InputSample _live = new();
     private Vector2? _scriptPointer;
     private Vector2 _prevPointer;
@@ -36,6 +38,15 @@ public sealed class Input
     public string TypedText { get; private set; } = "";
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
+
+    /// <summary>The id of the touch the primary pointer button stands for in <see cref="TouchesOrPointer"/>.</summary>
+    public const int PointerTouchId = -1;
+
+    /// <summary>
+    /// The touches; without any, the primary pointer button as one touch at the pointer (began the frame it goes down,
+    /// stationary while held, ended the frame it is let go), so what answers a finger answers a mouse too.
+    /// </summary>
+    public IReadOnlyList<Touch> TouchesOrPointer => _touchesOrPointer;
 
     /// <summary>Cursor confined and hidden for mouse look; the window backend mirrors it.</summary>
     public bool CursorLocked { get; set; }
@@ -106,6 +117,9 @@ public sealed class Input
     public void ScriptMotion(Vector2 motion) => _scriptMotion += motion;
     public void ScriptType(string text) => _scriptTyped += text;
 
+    /// <summary>A scripted touch, seen by the next frame only.</summary>
+    public void ScriptTouch(Touch touch) => _scriptTouches.Add(touch);
+
     internal void BeginFrame()
     {
         Array.Copy(_held, _prev, KeyCount);
@@ -125,6 +139,13 @@ public sealed class Input
         _scriptTyped = "";
         _touches.Clear();
         _touches.AddRange(_live.Touches);
+        _touches.AddRange(_scriptTouches);
+        _scriptTouches.Clear();
+        _touchesOrPointer.Clear();
+        if (_touches.Count > 0) _touchesOrPointer.AddRange(_touches);
+        else if (GetMouseButtonDown(Primary)) _touchesOrPointer.Add(new Touch(PointerTouchId, PointerPosition, TouchPhase.Began));
+        else if (GetMouseButton(Primary)) _touchesOrPointer.Add(new Touch(PointerTouchId, PointerPosition, TouchPhase.Stationary));
+        else if (GetMouseButtonUp(Primary)) _touchesOrPointer.Add(new Touch(PointerTouchId, PointerPosition, TouchPhase.Ended));
         _firstFrame = false;
     }
 

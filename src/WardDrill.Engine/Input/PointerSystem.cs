@@ -49,10 +49,18 @@ public sealed class PointerSystem : IWorldSystem
     {
         var input = world.Input;
         bool down = input.GetMouseButtonDown(Input.Primary), up = input.GetMouseButtonUp(Input.Primary);
-        bool hover = _hoverListeners > 0 || _hovered != null;
+        // A finger on the screen presses and releases like the primary button, where it touches; it hovers over nothing.
+        Vector2? finger = null;
+        if (!down && !up && PointerRaySource == null && FirstTouch(input) is { } touch)
+        {
+            finger = touch.Position;
+            down = touch.Phase == TouchPhase.Began;
+            up = touch.Phase == TouchPhase.Ended;
+        }
+        bool hover = finger == null && (_hoverListeners > 0 || _hovered != null);
         if (!down && !up && !hover) return;
-        bool overUi = IsOverInterface(world);
-        var under = overUi ? null : ObjectUnder(world);
+        bool overUi = finger is { } at ? world.FindSystem<UiSystem>()?.HitTest(at) != null || PointerOverUi?.Invoke() == true : IsOverInterface(world);
+        var under = overUi ? null : ObjectUnder(world, finger);
         if (hover) MoveHover(world, _hoverListeners > 0 ? under : null);
         if (down)
         {
@@ -69,11 +77,22 @@ public sealed class PointerSystem : IWorldSystem
         }
     }
 
-    private SceneObject? ObjectUnder(World world)
+    /// <summary>The first touch that begins or ends this frame, if any.</summary>
+    private static Touch? FirstTouch(Input input)
+    {
+        foreach (var touch in input.Touches)
+        {
+            if (touch.Phase is TouchPhase.Began or TouchPhase.Ended) return touch;
+        }
+        return null;
+    }
+
+    private SceneObject? ObjectUnder(World world, Vector2? finger)
     {
         var physics = world.FindSystem<Physics>();
-        if (physics == null || Ray(world) is not { } ray) return null;
-        return physics.Raycast(ray, out var hit, includeTriggers: true) ? hit.Object : null;
+        var ray = finger is { } at ? Camera.Active(world)?.ScreenPointToRay(at) : Ray(world);
+        if (physics == null || ray is not { } cast) return null;
+        return physics.Raycast(cast, out var hit, includeTriggers: true) ? hit.Object : null;
     }
 
     private void MoveHover(World world, SceneObject? under)

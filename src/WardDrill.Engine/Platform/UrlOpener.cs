@@ -6,7 +6,8 @@ namespace WardDrill.Engine;
 /// <summary>
 /// Opens a web address in the player's browser. Only absolute http and https addresses are accepted, and the
 /// address goes to the system's opener as one argument, never through a command shell, so nothing in it can
-/// become a command or an option.
+/// become a command or an option. The one other thing it opens is a page the program wrote itself: an existing
+/// ".html" file inside a folder the program names (its reports), not a link, given as a file address.
 /// </summary>
 public static class UrlOpener
 {
@@ -20,10 +21,41 @@ public static class UrlOpener
         return uri.AbsoluteUri;
     }
 
-    /// <summary>How the address would be started on this system, or null when it is refused.</summary>
-    public static ProcessStartInfo? StartInfo(string url)
+    /// <summary>
+    /// The file address of <paramref name="path"/> when it may be opened: a regular ".html" file, not a link, directly
+    /// in <paramref name="folder"/> (itself not a link) once both are made absolute; else null.
+    /// </summary>
+    public static string? CheckFile(string path, string folder)
     {
-        var checkedUrl = Check(url);
+        if (string.IsNullOrWhiteSpace(path) || string.IsNullOrWhiteSpace(folder)) return null;
+        string full, root;
+        try
+        {
+            full = Path.GetFullPath(path);
+            root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            return null;
+        }
+        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        if (!string.Equals(Path.GetDirectoryName(full), root, comparison)) return null;
+        if (!string.Equals(Path.GetExtension(full), ".html", StringComparison.OrdinalIgnoreCase)) return null;
+        var file = new FileInfo(full);
+        var dir = new DirectoryInfo(root);
+        // A link could point the browser anywhere; what the program wrote is a plain file in a plain folder.
+        if (!file.Exists || file.LinkTarget != null || !dir.Exists || dir.LinkTarget != null) return null;
+        return new Uri(full).AbsoluteUri;
+    }
+
+    /// <summary>How the address would be started on this system, or null when it is refused.</summary>
+    public static ProcessStartInfo? StartInfo(string url) => Starter(Check(url));
+
+    /// <summary>How the file would be opened on this system, or null when it is refused (see <see cref="CheckFile"/>).</summary>
+    public static ProcessStartInfo? StartInfoForFile(string path, string folder) => Starter(CheckFile(path, folder));
+
+    private static ProcessStartInfo? Starter(string? checkedUrl)
+    {
         if (checkedUrl == null) return null;
         ProcessStartInfo info;
         if (OperatingSystem.IsWindows())
@@ -46,6 +78,23 @@ public static class UrlOpener
             log?.Warn($"Not opened (only http and https addresses are opened): {url}");
             return false;
         }
+        return Start(info, log);
+    }
+
+    /// <summary>Opens a page the program wrote in <paramref name="folder"/>. Returns false, and logs, when it is refused or no opener could be started.</summary>
+    public static bool OpenFile(string path, string folder, Log? log)
+    {
+        var info = StartInfoForFile(path, folder);
+        if (info == null)
+        {
+            log?.Warn($"Not opened (only the program's own pages in {folder} are opened): {path}");
+            return false;
+        }
+        return Start(info, log);
+    }
+
+    private static bool Start(ProcessStartInfo info, Log? log)
+    {
         try
         {
             using var process = Process.Start(info);

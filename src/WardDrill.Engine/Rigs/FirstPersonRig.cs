@@ -64,7 +64,8 @@ public sealed class FirstPersonRig : Behaviour, IScriptedRig
     private void Look()
     {
         bool looking = Input.CursorLocked;
-        if (!looking && Input.GetMouseButton(Input.Primary))
+        // The motion of the frame the button goes down came before the press: a click does not turn the view.
+        if (!looking && Input.GetMouseButton(Input.Primary) && !Input.GetMouseButtonDown(Input.Primary))
         {
             bool onPad = Pad != null && Pad.IsActiveAndEnabled && Pad.IsDragging;
             bool onUi = World.FindSystem<PointerSystem>()?.PointerOverUi?.Invoke() == true;

@@ -1,5 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Common;
 
@@ -47,6 +49,7 @@ public abstract class ElevatorSmokeDamage : Behaviour
         {
             if (totalTime < DamageEvery - TimerSlack) return;
             Player?.SendMessage(nameof(PlayerHealth.ChangeHealth), DamagePerTick, required: false);
+            AttemptTimeline.Of(World).Mistake(MistakeKind.Elevator);
             totalTime = 0;
         }
         else if (totalTime >= NoFireGameOverAfter - TimerSlack)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 
 namespace WardDrill.Game.Common;
 
@@ -64,12 +65,13 @@ public abstract class PlayerHealth : Behaviour
             isDeath = true;
             currHealth = 0;
             if (hpBar != null) hpBar.FillAmount = 0;
+            AttemptTimeline.Of(World).Health(currHealth);
+            AttemptTimeline.Of(World).Died(FindDirector()?.deathType ?? DeathType.None);
             Died();
+            return;
         }
-        else if (currHealth <= Tolerance)
-        {
-            currHealth = 0;
-        }
+        if (currHealth <= Tolerance) currHealth = 0;
+        AttemptTimeline.Of(World).Health(currHealth);
     }
 
     /// <summary>Full health; also what a chapter's stage starts with.</summary>
@@ -79,6 +81,7 @@ public abstract class PlayerHealth : Behaviour
         isDeath = false;
         currHealth = maxHealth;
         if (hpBar != null) hpBar.FillAmount = 1;
+        AttemptTimeline.Of(World).Health(currHealth);
     }
 
     private void AddDamageMark()

@@ -37,6 +37,12 @@ public abstract class SwingingDoor : Behaviour
     /// <summary>Whether a press closes the open door.</summary>
     protected virtual bool PressCloses => true;
 
+    /// <summary>
+    /// Whether the door answers taps only (touches as they begin), the desktop pointer's press counting as one; otherwise
+    /// any touch on the screen works it, and a mouse does not open it.
+    /// </summary>
+    protected virtual bool OpensOnTap => false;
+
     protected override void Start()
     {
         OpenAngle = OpenAngleOf(doorType);
@@ -54,11 +60,13 @@ public abstract class SwingingDoor : Behaviour
     protected override void Update()
     {
         bool mayOperate = MayOperate();
-        if (controlDoor && mayOperate && !open && Input.TouchCount > 0)
+        var touches = OpensOnTap ? Input.TouchesOrPointer : Input.Touches;
+        if (controlDoor && mayOperate && !open && touches.Count > 0)
         {
             var ui = World.System<UiSystem>();
-            foreach (var touch in Input.Touches)
+            foreach (var touch in touches)
             {
+                if (OpensOnTap && touch.Phase != TouchPhase.Began) continue;
                 if (ui.HitTest(touch.Position) != null) continue;
                 if (isLocked)
                 {
@@ -68,6 +76,7 @@ public abstract class SwingingDoor : Behaviour
                 controlDoor = false;
                 open = true;
                 Openning = true;
+                Log.Info($"{Object.Name} {door?.Name} opens");
                 break;
             }
         }

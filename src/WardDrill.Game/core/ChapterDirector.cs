@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
+using WardDrill.Game.Core.Timeline;
 
 namespace WardDrill.Game.Core;
 
@@ -389,6 +390,7 @@ public abstract class ChapterDirector : Behaviour
 
     private void ShowReminder(string text, bool big)
     {
+        AttemptTimeline.Of(World).ReminderShown(text);
         if (big) ShowTopBigMessage(text);
         else ShowTopMessage(text);
         SetPanelSound(PanelAt(big ? PanelIndices.TopBigMessage : PanelIndices.TopMessage), true);

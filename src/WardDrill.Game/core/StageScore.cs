@@ -62,6 +62,7 @@ public static class StageScore
         float timePart = timePoints * 0.5f;
         float total = timePart + lifePart + tryPoints;
         record.stageScore[index] = Stars(total, record.stageScore[index]);
+        Timeline.AttemptTimeline.Of(record.World).StageScored(index, record);
         log.Info(LogLine(timePart, lifePart, tryPoints, total, record.stageScore[index]));
         return total;
     }

@@ -49,7 +49,8 @@ public sealed class AttemptOutbox : IWorldSystem
 
     /// <summary>
     /// An attempt starting now (or at <paramref name="startedAt"/>) with a fresh id and the enrolment this run plays:
-    /// the learning-server client's when there is one (Android, browser), else only the learner record's id.
+    /// the learning-server client's when there is one (Android, browser), else the learner record's id or the desktop
+    /// session's, with the course chosen on the chapter list standing for the enrolment.
     /// </summary>
     public ChapterAttempt NewAttempt(string chapter, DateTimeOffset? startedAt = null)
     {
@@ -66,17 +67,20 @@ public sealed class AttemptOutbox : IWorldSystem
                 ChapterNo = client.chapterNo,
             };
         }
-        return attempt with { UserId = World.FindObjectOfType<GlobalDataController>()?.userId ?? "" };
+        var session = LearnerSession.Of(World);
+        var recordId = World.FindObjectOfType<GlobalDataController>()?.userId ?? "";
+        return attempt with { UserId = recordId.Length > 0 ? recordId : session.UserId, CourseCd = session.CourseCd };
     }
 
     /// <summary>
     /// Keeps <paramref name="attempt"/> and sends it, with any attempts kept before. False (and a log line) when it
-    /// cannot go anywhere: no learner enrolment is known, or it is larger than the server takes.
+    /// cannot go anywhere: no learner and course are known, or it is larger than the server takes. An attempt without
+    /// an enrolment number (the desktop's) is taken by our server when the learner has one enrolment in the course.
     /// </summary>
     public bool SendAttempt(ChapterAttempt attempt)
     {
         ArgumentNullException.ThrowIfNull(attempt);
-        if (attempt.UserId.Length == 0 || attempt.CourseCd.Length == 0 || attempt.TakeCourseSeq.Length == 0)
+        if (attempt.UserId.Length == 0 || attempt.CourseCd.Length == 0)
         {
             World.Log.Info("Attempt kept only in this run: no learner enrolment is known to send it under");
             return false;

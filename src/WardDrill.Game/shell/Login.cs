@@ -31,6 +31,7 @@ public sealed class Login : Behaviour
     protected override void Start()
     {
         SetText(err, "");
+        LearnerSession.Of(World).SignOut();
         if (id != null) id.Text = World.Settings.Get(ShellSettings.TestAccountId);
         if (pw != null) pw.Text = World.Settings.Get(ShellSettings.TestAccountPassword);
         if (!urlAddress.StartsWith("https://", StringComparison.OrdinalIgnoreCase) && World.System<OneTimeNotices>().First(nameof(Login)))
@@ -96,7 +97,13 @@ public sealed class Login : Behaviour
             var root = document!.RootElement;
             var code = JsonText.Member(root, "result_code");
             Log.Info("result_code:" + code);
-            if (code == "OK") World.Scenes.Load(SceneName);
+            if (code == "OK")
+            {
+                // Our server names the learner as it keeps them; another server's id is the one typed in.
+                var learner = JsonText.Member(root, "user_id");
+                LearnerSession.Of(World).SignIn(learner.Length > 0 ? learner : id?.Text ?? "");
+                World.Scenes.Load(SceneName);
+            }
             else if (code == "error") SetText(err, ReplyText.ForScreen(JsonText.Member(root, "error_msg")));
         }
     }

@@ -66,7 +66,8 @@ public static partial class AttemptReader
         return new AttemptDocument(attemptId,
             Text(root, "user_id", "user_id", AttemptLimits.MaxIdLength, required: true),
             Text(root, "course_cd", "course_cd", AttemptLimits.MaxIdLength, required: true),
-            Text(root, "take_course_seq", "take_course_seq", AttemptLimits.MaxIdLength, required: true),
+            // Empty on the desktop, whose login knows no enrolment: the store then looks for the learner's one in the course.
+            Text(root, "take_course_seq", "take_course_seq", AttemptLimits.MaxIdLength, required: false),
             Text(root, "chapter_no", "chapter_no", AttemptLimits.MaxIdLength, required: false),
             chapter, started, ended, stages, events, health);
     }

@@ -21,13 +21,25 @@ public sealed class AttemptStore
 
     /// <summary>
     /// Keeps <paramref name="attempt"/> when its enrolment exists and belongs to its learner, under the same rule as
-    /// a progress save: course code and enrolment number, and the chapter number unless it is empty.
+    /// a progress save: course code and enrolment number, and the chapter number unless it is empty. An attempt
+    /// without an enrolment number (the desktop's, whose login knows no enrolment) names its learner's one enrolment
+    /// in the course, and is kept under that enrolment's number; a learner with none or several there is refused.
     /// </summary>
     public Task<AttemptOutcome> RecordAsync(AttemptDocument attempt, CancellationToken cancellationToken = default) =>
         _context.WriteAsync(async (connection, tx) =>
         {
-            var enrolment = await LearningStore.FindEnrolmentAsync(connection, tx, attempt.CourseCd, attempt.TakeCourseSeq,
-                attempt.ChapterNo, cancellationToken).ConfigureAwait(false);
+            EnrolmentRow? enrolment;
+            if (attempt.TakeCourseSeq.Length == 0)
+            {
+                (enrolment, var seq) = await FindLearnersEnrolmentAsync(connection, tx, attempt, cancellationToken).ConfigureAwait(false);
+                if (enrolment == null) return AttemptOutcome.EnrolmentNotFound;
+                attempt = attempt with { TakeCourseSeq = seq };
+            }
+            else
+            {
+                enrolment = await LearningStore.FindEnrolmentAsync(connection, tx, attempt.CourseCd, attempt.TakeCourseSeq,
+                    attempt.ChapterNo, cancellationToken).ConfigureAwait(false);
+            }
             if (enrolment == null) return AttemptOutcome.EnrolmentNotFound;
             if (!string.Equals(enrolment.LearnerId, attempt.UserId, StringComparison.Ordinal)) return AttemptOutcome.LearnerMismatch;
 
@@ -67,6 +79,29 @@ public sealed class AttemptStore
                 x => [rowId, x.i, x.h.GameTime, x.h.Health], cancellationToken).ConfigureAwait(false);
             return AttemptOutcome.Recorded;
         }, cancellationToken);
+
+    /// <summary>The learner's only enrolment in the attempt's course (and chapter row, when named) with its number, or nothing.</summary>
+    private static async Task<(EnrolmentRow? Enrolment, string Seq)> FindLearnersEnrolmentAsync(DbConnection connection, DbTransaction tx,
+        AttemptDocument attempt, CancellationToken cancellationToken)
+    {
+        await using var find = Db.Command(connection, tx,
+            """
+            SELECT enrolment_id, learner_id, total_frame_count, take_course_seq FROM enrolments
+            WHERE course_cd = @course AND learner_id = @user AND (@chapter = '' OR chapter_no = @chapter);
+            """);
+        Db.Param(find, "@course", attempt.CourseCd);
+        Db.Param(find, "@user", attempt.UserId);
+        Db.Param(find, "@chapter", attempt.ChapterNo);
+        await using var reader = await find.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        (EnrolmentRow? Enrolment, string Seq) found = (null, "");
+        var matches = 0;
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+        {
+            matches++;
+            found = (new EnrolmentRow(Db.Long(reader, 0), reader.GetString(1), Db.Int(reader, 2)), reader.GetString(3));
+        }
+        return matches == 1 ? found : (null, "");
+    }
 
     /// <summary>Every attempt kept, or one learner's, oldest first, with stages, timeline and health.</summary>
     public IReadOnlyList<StoredAttempt> GetAttempts(string? userId = null) =>

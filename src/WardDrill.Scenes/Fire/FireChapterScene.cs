@@ -7,11 +7,12 @@ using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire.Flames;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 using WardDrill.Scenes.Fire.Missions;
 using WardDrill.Scenes.Fire.Panels;
 using WardDrill.Scenes.Fire.Player;
 using static WardDrill.Scenes.Fire.FireLayout;
+using static WardDrill.Scenes.Floor.FloorLayout;
 using WardDrill.Scenes.Fire.Extinguisher;
 using WardDrill.Scenes.Fire.Workmates;
 
@@ -42,7 +43,7 @@ public sealed class FireChapterScene : ISceneBuilder
         env.FogStart = FogStart;
         env.FogEnd = FogEnd;
 
-        var floor = FireFloorPlan.Build(scene);
+        var floor = WardFloorPlan.Build(scene);
         var sites = FireSites.Build(scene, floor);
 
         var manager = scene.Create(ObjectNames.SceneManager);

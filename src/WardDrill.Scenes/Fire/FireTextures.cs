@@ -1,10 +1,11 @@
 using WardDrill.Engine;
+using WardDrill.Scenes.Factories;
 
 namespace WardDrill.Scenes.Fire;
 
 /// <summary>
 /// Pictures stage 1 draws in code: the phone's key faces and display symbols (seven-segment, so they read at a
-/// glance), the red damage overlays and the damage mark.
+/// glance), and the damage display's pictures (<see cref="DamageDisplay"/>).
 /// </summary>
 internal static class FireTextures
 {
@@ -13,9 +14,6 @@ internal static class FireTextures
     public const string Sharp = "Num#";
     public const string DeleteKey = "Key_Del";
     public const string CallKey = "Key_Call";
-    public const string Red30 = "Overlay_Red30";
-    public const string Red70 = "Overlay_Red70";
-    public const string DamageMark = "Overlay_DamageMark";
 
     private const int W = 48, H = 64;
     private static readonly Color Face = new(0.93f, 0.95f, 0.97f, 1f);
@@ -53,9 +51,7 @@ internal static class FireTextures
         library.Register("Key#", () => Symbol(Face, star: false));
         library.Register(DeleteKey, DeleteFace);
         library.Register(CallKey, CallFace);
-        library.Register(Red30, () => Vignette(0.55f));
-        library.Register(Red70, () => Vignette(0.85f));
-        library.Register(DamageMark, Splat);
+        DamageDisplay.RegisterPictures(world);
     }
 
     private static TextureImage Blankish(Color back)
@@ -128,44 +124,6 @@ internal static class FireTextures
         Fill(image, 10, 24, 38, 30, white);
         Fill(image, 8, 28, 17, 40, white);
         Fill(image, 31, 28, 40, 40, white);
-        return image;
-    }
-
-    // Red that thickens toward the edges, leaving the middle of the view readable.
-    private static TextureImage Vignette(float strength)
-    {
-        const int size = 128;
-        var image = new TextureImage(size, size) { Repeat = false };
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
-                float d = MathF.Sqrt(dx * dx + dy * dy) / MathF.Sqrt(2);
-                float a = Math.Clamp((d - 0.25f) / 0.75f, 0f, 1f);
-                image.Set(x, y, new Color(0.85f, 0.05f, 0.02f, strength * (0.25f + 0.75f * a * a)));
-            }
-        }
-        return image;
-    }
-
-    // A soft blot of red with a ragged rim, laid where the learner was hurt.
-    private static TextureImage Splat()
-    {
-        const int size = 64;
-        var image = new TextureImage(size, size) { Repeat = false };
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
-                float angle = MathF.Atan2(dy, dx);
-                float rim = 0.7f + 0.12f * MathF.Sin(angle * 5) + 0.08f * MathF.Sin(angle * 11 + 1);
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Math.Clamp((rim - d) * 6f, 0f, 1f);
-                image.Set(x, y, new Color(0.6f, 0.02f, 0.02f, 0.75f * a));
-            }
-        }
         return image;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WardDrill.Game.Core;
 using static WardDrill.Scenes.Fire.FireLayout;
+using static WardDrill.Scenes.Floor.FloorLayout;
 
 namespace WardDrill.Scenes.Fire;
 
@@ -15,10 +16,10 @@ internal static class FireViews
     private static readonly Vector3 Pan = new(Kitchenette.X - (1.3f - 0.62f), 0.95f, Kitchenette.Z - 0.06f);
     private static readonly Vector3 Strip = ColleagueDesk + new Vector3(0.05f, 0.1f, 0.2f);
     private static readonly Vector3 Phone = new(-16.75f, 0.8f, CorridorSouth + 0.6f);
-    private static readonly float RoomDoorX = WardRooms[BurningRoom].East - 1.3f;
+    private static readonly float RoomDoorX = WardRooms[Room35].East - 1.3f;
 
     /// <summary>A point in ward room 35 from its west wall and its window wall.</summary>
-    public static Vector3 BurningRoomPoint(Vector2 fromCorner, float y) => new(WardRooms[BurningRoom].West + fromCorner.X, y, NorthBack + fromCorner.Y);
+    public static Vector3 BurningRoomPoint(Vector2 fromCorner, float y) => new(WardRooms[Room35].West + fromCorner.X, y, NorthBack + fromCorner.Y);
 
     private static (Vector3 At, Vector3 Face) Stand(Vector2 stand, float away, float y = 0f)
     {

@@ -11,6 +11,9 @@ public sealed class VRListSceneBuilder : ISceneBuilder
     /// <summary>Chapter scenes by button index.</summary>
     public static readonly IReadOnlyList<string> Chapters = [SceneNames.Fire, SceneNames.Disaster];
 
+    /// <summary>The course each chapter button stands for.</summary>
+    public static readonly IReadOnlyList<string> Courses = ["QVSC30102", CourseScenes.DisasterCourse];
+
     public string Name => SceneNames.VRList;
 
     public void Build(Scene scene)
@@ -20,7 +23,11 @@ public sealed class VRListSceneBuilder : ISceneBuilder
         ShellUi.Backdrop(canvas);
 
         var list = scene.Create("ChapterList");
-        var go = list.AddComponent<GotoScene>(g => g.chapter = [.. Chapters]);
+        var go = list.AddComponent<GotoScene>(g =>
+        {
+            g.chapter = [.. Chapters];
+            g.courseCodes = [.. Courses];
+        });
 
         var brand = ShellUi.Label(canvas, "Title", ShellUi.ProductName, 40, ShellUi.OnDark, HorizontalAlign.Left, bold: true);
         brand.Rect.Place(Vector2.Zero, new Vector2(60, 40), new Vector2(500, 50));
@@ -67,7 +74,7 @@ public sealed class VRListSceneBuilder : ISceneBuilder
 
     private static SceneObject AddLoadingPanel(SceneObject canvas)
     {
-        var panel = ShellUi.Box(canvas, "loading", ShellUi.Navy.WithAlpha(0.92f));
+        var panel = ShellUi.Box(canvas, "loading", ShellUi.Navy);
         panel.RaycastTarget = true;
         panel.Rect.Stretch();
         var text = ShellUi.Label(panel.Object, "Text", "훈련을 불러오는 중입니다…", 34, ShellUi.OnDark, bold: true);

@@ -46,6 +46,42 @@ public class PointerSystemTests
 
     private static List<string> Heard(params SceneObject[] objects) => objects.SelectMany(o => o.GetComponent<Highlight>()!.Calls).ToList();
 
+    private sealed class Tapped : Behaviour
+    {
+        public int Clicks;
+        protected internal override void OnPointerClick() => Clicks++;
+    }
+
+    private static void Tap(World world, Vector2 at)
+    {
+        world.Input.ScriptTouch(new Touch(0, at, TouchPhase.Began));
+        world.Step(1 / 60f);
+        world.Input.ScriptTouch(new Touch(0, at, TouchPhase.Ended));
+        world.Step(1 / 60f);
+    }
+
+    // On a phone a finger picks what it touches, as the pointer's click does: a tap on a patient clicks that patient
+    // wherever the mouse pointer rests, a tap on a control clicks nothing behind it, and a tap on nothing clicks nothing.
+    [Fact]
+    public void TestATapClicksTheObjectUnderTheFinger()
+    {
+        var (world, left, right) = Ward();
+        var onLeft = left.AddComponent<Tapped>();
+        var onRight = right.AddComponent<Tapped>();
+        world.Input.ScriptPointer(Seen(world, right));
+        Tap(world, Seen(world, left));
+        Assert.Equal((1, 0), (onLeft.Clicks, onRight.Clicks));
+
+        var behind = world.Create("Behind");
+        behind.Transform.Position = new Vector3(-4, 0, -6);
+        behind.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.5f, 1.5f, 1f));
+        var onBehind = behind.AddComponent<Tapped>();
+        Assert.InRange(Seen(world, behind).X, 0, 300); // under the panel on the left
+        Tap(world, Seen(world, behind));
+        Tap(world, new Vector2(1270, 10));
+        Assert.Equal((1, 0, 0), (onLeft.Clicks, onRight.Clicks, onBehind.Clicks));
+    }
+
     // The pointer moving from one patient to the other, onto a control, onto nothing and back: one enter and one exit
     // per crossing, in that order, and none while it rests on the same object.
     [Fact]

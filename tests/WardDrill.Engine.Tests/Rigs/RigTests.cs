@@ -39,6 +39,28 @@ public class RigTests
         Assert.Equal(pitch, fp.Pitch, 2);
     }
 
+    // With the pointer free the view turns while the button is held and the pointer moves, but not on the press itself:
+    // a click that lands far from where the pointer was (a tap, a scripted click) must not swing the view away from it.
+    [Fact]
+    public void TestAClickDoesNotTurnTheViewAHeldDragDoes()
+    {
+        var world = NewWorld();
+        var rig = PlayerRigs.CreateDesktop(world, "Player", Vector3.Zero);
+        var fp = rig.GetComponent<FirstPersonRig>()!;
+        Frame(world);
+        fp.SetCursorLock(false);
+        world.Input.ScriptPointer(new Vector2(100, 100));
+        Frame(world);
+        world.Input.ScriptPointer(new Vector2(900, 500));
+        world.Input.ScriptButton(Input.Primary, true);
+        Frame(world);
+        Assert.Equal(0f, EulerAngles.Signed(rig.Transform.EulerAnglesWorld.Y), 3);
+
+        world.Input.ScriptPointer(new Vector2(1000, 500));
+        Frame(world);
+        Assert.NotEqual(0f, EulerAngles.Signed(rig.Transform.EulerAnglesWorld.Y), 1);
+    }
+
     // WASD walks the rig along its facing; disabling the controller and its head-bob freezes the learner where they stand.
     [Fact]
     public void TestKeysWalkAndDisablingFreezes()

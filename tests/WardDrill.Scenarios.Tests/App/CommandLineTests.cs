@@ -20,6 +20,7 @@ public class CommandLineTests
     [InlineData("--input --headless", "--input")]
     [InlineData("--headless=yes", "--headless")]
     [InlineData("--screenshot-at 2", "--screenshot-at")]
+    [InlineData("--headless --report", "--report")]
     [InlineData("AppProbe", "AppProbe")]
     [InlineData("--input /nonexistent/wd-script.jsonl", "--input")]
     [InlineData("--config /nonexistent/wd-settings.json", "--config")]

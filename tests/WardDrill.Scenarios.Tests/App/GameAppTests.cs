@@ -19,6 +19,26 @@ public class GameAppTests
         Assert.Equal("", run.Error);
     }
 
+    // --report asked of a run in which no chapter was played, or into a file that cannot be written, fails the run
+    // with the reason; the run's own failure code stands.
+    [Theory]
+    [InlineData(false, "30", 1, "--report: no chapter was played in this run; no report written")]
+    [InlineData(true, "0.1", 1, "cannot be written")]
+    public void TestReportThatCannotBeWrittenFailsTheRun(bool playChapter, string maxTime, int code, string reason)
+    {
+        var folder = AppRun.NewFolder();
+        // A folder where the report file should be: nothing can be written in its place.
+        var report = Path.Combine(folder, "report.html");
+        if (playChapter) Directory.CreateDirectory(report);
+        var args = playChapter
+            ? new[] { "--headless", "--scene", "3Chap_Fire", "--marker", "5", "--max-time", maxTime, "--report", report }
+            : ["--headless", "--scene", QuitScene.SceneName, "--max-time", maxTime, "--report", report];
+        using var run = AppRun.Start(args, Scenes, dataFolder: folder);
+
+        Assert.Equal(code, run.ExitCode);
+        Assert.Contains(reason, run.Error);
+    }
+
     // A quit request from the game ends the run at once with exit code 0.
     [Fact]
     public void TestQuitRequestExitsZero()

@@ -111,6 +111,27 @@ public class InputScriptTests
         Assert.Equal(3, ups.Count);
     }
 
+    // A touch is one finger that begins on its target in one frame and ends at the same spot in the next; it presses no
+    // mouse button, and a control under it is clicked as by a finger.
+    [Fact]
+    public void TestTouchBeginsAndEndsOnTheTarget()
+    {
+        using var run = Play(ProbeScene.DefaultName, 3,
+            "{\"do\": \"touch\", \"target\": \"Canvas/StartButton\"}",
+            "{\"do\": \"touch\", \"target\": \"Target\"}");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Single(run.Lines, l => l == "StartButton clicked");
+        Assert.DoesNotContain(run.Lines, l => l.StartsWith("Probe button down", StringComparison.Ordinal));
+        var touches = run.Lines.Where(l => l.StartsWith("Probe touch", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, touches.Count);
+        Assert.StartsWith("Probe touch 0 Began at 140,70 ", touches[0], StringComparison.Ordinal);
+        Assert.StartsWith("Probe touch 0 Ended at 140,70 ", touches[1], StringComparison.Ordinal);
+        Assert.Equal(FrameOf(run, "Probe touch 0 Began") + 1, FrameOf(run, "Probe touch 0 Ended"));
+        var onTarget = Regex.Match(touches[2], @"^Probe touch 0 Began at (\d+,\d+) ");
+        Assert.True(onTarget.Success, touches[2]);
+        Assert.StartsWith($"Probe touch 0 Ended at {onTarget.Groups[1].Value} ", touches[3], StringComparison.Ordinal);
+    }
+
     // Waits pass when their condition comes true; a log wait also sees a line written while the step before it ran, but each line only once.
     [Fact]
     public void TestWaitsForObjectsAndLogLines()

@@ -75,6 +75,8 @@ public sealed class ProbeScene(string name = ProbeScene.DefaultName) : ISceneBui
             }
             if (Input.GetMouseButtonDown(0)) Log.Info($"Probe button down at {Input.PointerPosition.X:0},{Input.PointerPosition.Y:0} frame {Time.FrameCount}");
             if (Input.GetMouseButtonUp(0)) Log.Info($"Probe button up frame {Time.FrameCount}");
+            foreach (var touch in Input.Touches)
+                Log.Info($"Probe touch {touch.Id} {touch.Phase} at {touch.Position.X:0},{touch.Position.Y:0} frame {Time.FrameCount}");
             if (Input.TypedText.Length > 0) Log.Info($"Probe typed \"{Input.TypedText}\"");
         }
     }

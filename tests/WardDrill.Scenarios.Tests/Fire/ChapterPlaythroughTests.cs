@@ -23,5 +23,12 @@ public sealed class ChapterPlaythroughTests
         Assert.Equal("W113", run.SavedExtinguisher);
         for (int stage = 0; stage < 3; stage++) run.AssertSlotAsCarded(stage);
         Assert.True(run.App.Logged("Click NextButton"), run.Tail());
+
+        // The 119 dialled before 2590 is in the debrief on the final result and in the attempt the server received.
+        Assert.StartsWith("잘못된 번호로 신고 | 원내 화재신고번호가 아닌 119번으로 전화했습니다.", Assert.Single(run.Debriefs[0].Mistakes));
+        var attempt = Assert.Single(run.Server!.Store.Attempts.GetAttempts()).Document;
+        Assert.Equal(("kim", "QVSC30102", "5001"), (attempt.UserId, attempt.CourseCd, attempt.TakeCourseSeq));
+        Assert.Equal([("WrongNumber", "119")], attempt.Events.Where(e => e.Kind == "mistake").Select(e => (e.Mistake, e.Detail)));
+        Assert.Equal(3, attempt.Stages.Count);
     }
 }

@@ -3,6 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Scenes.Fire;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenarios.Tests.Fire;
 
@@ -85,23 +86,26 @@ public sealed class FireChapterScenarioTests
         Assert.False(run.Shown(nameof(PanelType.BlackBackPanel)));
     }
 
-    /// <summary>Ensures a marker the chapter does not know runs the ready cover and the generic intro, then frees the learner.</summary>
+    /// <summary>
+    /// Ensures a marker the chapter does not know (another chapter's, say) plays stage 1 from the ready cover to mission
+    /// 1 with the fire burning, and says so once in the log.
+    /// </summary>
     [Fact]
-    public void TestUnknownMarkerRunsTheGenericReadyAndIntro()
+    public void TestUnknownMarkerPlaysTheFirstStage()
     {
         using var run = new FireScenario("x");
         run.StepTo(1f);
-        Assert.Equal(FireType.None, run.Director.fireType);
+        Assert.Equal(FireType.NormalFire, run.Director.fireType);
         Assert.Equal(State.Ready, run.Director.playState);
         Assert.True(run.Shown(nameof(PanelType.ReadyPanel)));
 
         run.ClickCentre();
         Assert.False(run.Shown(nameof(PanelType.ReadyPanel)));
         Assert.True(run.Shown(nameof(PanelType.StartStage1Panel)));
-        float started = run.StepUntil(() => run.Director.playState == State.Start, 20f, "the intro's end");
-        Assert.InRange(started - 1f, 14.9f, 15.2f);
+        run.StepUntil(() => run.Director.currMission == Mission.Mission1, 40f, "mission 1");
         Assert.True(run.Director.ActivedPlayer!.GetComponent<FirstPersonRig>()!.Enabled);
-        Assert.Equal(Mission.None, run.Director.currMission);
+        Assert.True(run.Director.FirePlace[2]!.ActiveInHierarchy);
+        Assert.Single(run.Lines, l => l.Contains("Unknown progress marker \"x\"", StringComparison.Ordinal));
     }
 
     /// <summary>Ensures every list of the director is filled in enumeration order with objects named after the values.</summary>
@@ -167,7 +171,7 @@ public sealed class FireChapterScenarioTests
         }
         var p = rig.Transform.Position;
         // It walked up to the obstacle and stopped there, still in the corridor.
-        Assert.InRange(p.Z, FireLayout.CorridorNorth, FireLayout.CorridorSouth + 0.4f);
+        Assert.InRange(p.Z, FloorLayout.CorridorNorth, FloorLayout.CorridorSouth + 0.4f);
         Assert.True(MathF.Abs(p.Z) > 0.8f, $"stopped short at {p}");
     }
 

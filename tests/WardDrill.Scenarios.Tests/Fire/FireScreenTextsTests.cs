@@ -18,7 +18,7 @@ public sealed class FireScreenTextsTests(FireScreenTextsTests.BuiltChapter built
         ["동관 11층 · 113병동", "StatePanel/MissionCard/Chapter"],
         [SystemTexts.FindFireTitle, "StatePanel/MissionCard/MissionText", "StatePanel/StepUI/Step1Mission0", "StatePanel/StepUI/Step2Mission0", "StatePanel/StepUI/Step3Mission0"],
         ["체력", "StatePanel/MissionCard/HealthLabel"],
-        ["진행 단계", "StatePanel/StepUI/Caption"],
+        ["진행 단계", "StatePanel/StepUI/Caption", "DebriefPanel/Sheet/StepsHeading"],
         ["STAGE 1 · 일반 화재", "StatePanel/StepUI/Step1"],
         ["STAGE 2 · 유류 화재", "StatePanel/StepUI/Step2"],
         ["STAGE 3 · 전기 화재", "StatePanel/StepUI/Step3"],
@@ -161,6 +161,13 @@ public sealed class FireScreenTextsTests(FireScreenTextsTests.BuiltChapter built
         ["호스를 잡고 노즐을 불 쪽으로 향하세요.", "PutDownPopups/PutDownPopup_Hose/Body"],
         ["분사하기", "PutDownPopups/PutDownPopup_Spray/Title"],
         ["손잡이를 힘껏 움켜쥐고 불의 아래쪽을 쓸듯이 쏘세요.", "PutDownPopups/PutDownPopup_Spray/Body"],
+        ["이번 단계 돌아보기  ›", "SuccessPanel/ResultPanel_SuccessStage1/Card/DebriefButton/Label", "SuccessStage2Panel/ResultPanel_SuccessStage2/Card/DebriefButton/Label", "SuccessStage3Panel/ResultPanel_SuccessStage3/Card/DebriefButton/Label"],
+        ["훈련 돌아보기  ›", "FinalScorePanel/Card/DebriefButton/Label"],
+        ["훈련 돌아보기", "DebriefPanel/Title"],
+        ["실수와 올바른 대응", "DebriefPanel/Sheet/MistakesHeading"],
+        ["실수 없이 진행했습니다. 잘했어요!", "DebriefPanel/Sheet/NoMistakes/Text"],
+        ["보고서 저장", "DebriefPanel/SaveReportButton/Label"],
+        ["닫기", "DebriefPanel/CloseDebriefButton/Label"],
     ];
 
     public static TheoryData<string[]> Rows => new(Table);
@@ -203,10 +210,10 @@ public sealed class FireScreenTextsTests(FireScreenTextsTests.BuiltChapter built
         void Walk(SceneObject obj, string path)
         {
             var text = obj.GetComponent<Text>()?.Content ?? "";
-            if (text.Any(c => c >= '\uac00' && c <= '\ud7a3') && !known.Contains(path)) missing.Add(path);
+            if (text.Any(c => c >= '\uac00' && c <= '\ud7a3') && !known.Contains(path)) missing.Add(path + " => " + text.Replace("\n", "\\n"));
             foreach (var child in obj.Children) Walk(child, path.Length == 0 ? child.Name : path + "/" + child.Name);
         }
         foreach (var child in canvas.Children) Walk(child, child.Name);
-        Assert.Empty(missing);
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 }

@@ -5,6 +5,8 @@ using System.Text.RegularExpressions;
 using WardDrill.App;
 using WardDrill.App.Script;
 using WardDrill.Engine;
+using WardDrill.Game.Common;
+using WardDrill.Game.Common.Debrief;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Results;
 using WardDrill.LearningServer;
@@ -27,13 +29,19 @@ internal sealed partial class Playthrough : IDisposable
 
     private readonly LearningServerHost? _server;
 
-    private Playthrough(AppRun run, Watch watch, LearningServerHost? server, string script)
+    /// <summary>The learner record saves under the learner's id (Android, browser) rather than the record's own (desktop).</summary>
+    private readonly bool _savesUnderLearner;
+
+    private Playthrough(AppRun run, Watch watch, LearningServerHost? server, string script, bool savesUnderLearner)
     {
         App = run;
         Layout = watch.Layout;
         Views = watch.Views;
         Cards = watch.Cards;
+        Debriefs = watch.Debriefs;
+        Opened = watch.Opened;
         _server = server;
+        _savesUnderLearner = savesUnderLearner;
         Script = script;
     }
 
@@ -44,6 +52,17 @@ internal sealed partial class Playthrough : IDisposable
 
     /// <summary>What each stage's result card showed when it first came up: clear time, health, failed attempts.</summary>
     public Dictionary<int, (string Time, string Health, string Tries)> Cards { get; }
+
+    /// <summary>What the debrief showed of each stage slot it was opened at: the step titles and the mistake cards' texts.</summary>
+    public Dictionary<int, DebriefSeen> Debriefs { get; }
+
+    /// <summary>The files the program asked the browser to open (none is opened in a test).</summary>
+    public List<string> Opened { get; }
+
+    public sealed record DebriefSeen(string Result, IReadOnlyList<string> Steps, IReadOnlyList<string> Mistakes);
+
+    /// <summary>The learning server of the run, when it has one.</summary>
+    public LearningServerHost? Server => _server;
 
     [GeneratedRegex(@"^(NormalFire|OilFire|ElectricityFire) SetMission (\w+)$")]
     private static partial Regex MissionLine();
@@ -58,18 +77,11 @@ internal sealed partial class Playthrough : IDisposable
         if (platform == "PC")
         {
             args.AddRange(["--scene", SceneNames.Fire, "--marker", marker]);
-            return new Playthrough(AppRun.Start(args, observer: layout), layout, null, script);
+            return new Playthrough(AppRun.Start(args, observer: layout), layout, null, script, savesUnderLearner: false);
         }
 
         var data = AppRun.NewFolder();
-        var server = LearningServerHost.StartAsync(new LearningServerOptions
-        {
-            DatabasePath = Path.Combine(data, "server.db"),
-            Port = 0,
-            Learners = { new SeedLearner(Learner, "pw1234") },
-            Enrolments = [new SeedEnrolment(Learner, FireCourse, Enrolment, new DateTime(2024, 3, 1, 9, 0, 0, DateTimeKind.Local),
-                StudyFrameNo: int.Parse(marker, CultureInfo.InvariantCulture))],
-        }).GetAwaiter().GetResult();
+        var server = StartServer(data, marker);
         args.AddRange(["--set", $"LoginHost={server.HostAndPort}", "--set", $"ProgressHost={server.HostAndPort}"]);
         if (platform == "Mobile") args.AddRange(["--link", $"tavelvr://sso?user_id={Learner}&course_cd={FireCourse}&take_course_seq={Enrolment}"]);
         else
@@ -77,8 +89,32 @@ internal sealed partial class Playthrough : IDisposable
             args.AddRange(["--page-url", $"http://127.0.0.1/play/?userId={Learner}&courseCd={FireCourse}&takeCourseSeq={Enrolment}&chapterNo=1" +
                 $"&frameNo={marker}&studyStartFrameDay=2024-03-01%2009:00:00&mobile_study_type=M&total_frame_cnt=7&appYn=N&study_frame_no={marker}"]);
         }
-        return new Playthrough(AppRun.Start(args, withServer: true, dataFolder: data, observer: layout), layout, server, script);
+        return new Playthrough(AppRun.Start(args, withServer: true, dataFolder: data, observer: layout), layout, server, script, savesUnderLearner: true);
     }
+
+    /// <summary>
+    /// Plays <paramref name="script"/> on the desktop from the start screen, as a learner does: the script signs in as
+    /// the learner ("kim", "pw1234") and picks the chapter on the list, against a learning server of the test's own.
+    /// </summary>
+    public static Playthrough PlaySignedIn(string script, double maxTime, params string[] extra)
+    {
+        var layout = new Watch();
+        var data = AppRun.NewFolder();
+        var server = StartServer(data, "0");
+        var args = new List<string> { "--headless", "--platform", "PC", "--input", ScriptPath(script), "--max-time", maxTime.ToString(CultureInfo.InvariantCulture),
+            "--set", $"LoginHost={server.HostAndPort}", "--set", $"ProgressHost={server.HostAndPort}" };
+        args.AddRange(extra);
+        return new Playthrough(AppRun.Start(args, withServer: true, dataFolder: data, observer: layout), layout, server, script, savesUnderLearner: false);
+    }
+
+    private static LearningServerHost StartServer(string data, string marker) => LearningServerHost.StartAsync(new LearningServerOptions
+    {
+        DatabasePath = Path.Combine(data, "server.db"),
+        Port = 0,
+        Learners = { new SeedLearner(Learner, "pw1234") },
+        Enrolments = [new SeedEnrolment(Learner, FireCourse, Enrolment, new DateTime(2024, 3, 1, 9, 0, 0, DateTimeKind.Local),
+            StudyFrameNo: int.Parse(marker, CultureInfo.InvariantCulture))],
+    }).GetAwaiter().GetResult();
 
     /// <summary>The steps the mission scripts were given, in order.</summary>
     public List<Mission> Missions =>
@@ -103,7 +139,7 @@ internal sealed partial class Playthrough : IDisposable
         var prefs = Path.Combine(App.DataFolder, "prefs.json");
         Assert.True(File.Exists(prefs), $"{Script}: nothing was saved");
         using var doc = JsonDocument.Parse(File.ReadAllText(prefs));
-        var key = (_server == null ? GlobalDataController.FallbackUserId : Learner) + GlobalDataController.SaveKeySuffix;
+        var key = (_savesUnderLearner ? Learner : GlobalDataController.FallbackUserId) + GlobalDataController.SaveKeySuffix;
         Assert.True(doc.RootElement.TryGetProperty(key, out var value), $"{Script}: no learner record under {key}");
         return value.GetString()!;
     }
@@ -158,11 +194,23 @@ internal sealed partial class Playthrough : IDisposable
             "MobilePhone/Handset/NumPos1");
         public ViewCheck Views { get; } = new();
         public Dictionary<int, (string Time, string Health, string Tries)> Cards { get; } = new();
+        public Dictionary<int, DebriefSeen> Debriefs { get; } = new();
+        public List<string> Opened { get; } = new();
 
         public void FrameDone(World world, ScriptRunner? script)
         {
+            // A test never starts the browser: what the program would open is noted instead.
+            world.FileOpener = Opened.Add;
             Layout.FrameDone(world, script);
             Views.FrameDone(world, script);
+            if (DebriefController.In(world) is { IsActiveAndEnabled: true, ShownSlot: >= 0 } debrief)
+            {
+                static List<string> Shown(IEnumerable<SceneObject?> items, string child) =>
+                    [.. items.Where(i => i.IsShown()).Select(i => i!.FindChild(child)!.GetComponent<Text>()!.Content)];
+                Debriefs[debrief.ShownSlot] = new DebriefSeen(debrief.StageResult!.Content, Shown(debrief.StepRows, "Title"),
+                    [.. debrief.MistakeCards.Where(c => c.IsShown()).Select(c => string.Join(" | ", new[] { "Label", "Happened", "Instead" }
+                        .Select(n => c!.FindChild(n)!.GetComponent<Text>()!.Content)))]);
+            }
             for (int stage = 0; stage < ResultController.PanelNames.Count; stage++)
             {
                 if (Cards.ContainsKey(stage)) continue;

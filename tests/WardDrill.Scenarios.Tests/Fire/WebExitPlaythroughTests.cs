@@ -21,5 +21,7 @@ public sealed class WebExitPlaythroughTests
         if (cleared) run.AssertSlotAsCarded(stage);
         else Assert.Equal(1, run.Slot(stage).Tries);
         Assert.Equal(cleared ? [stage == 1 ? 6 : 7] : [], run.Frames);
+        // Before leaving, the final result's debrief: the desk stage, the only one this visit played.
+        if (script == "web-desk-final-exit.jsonl") Assert.Contains("실패 0회", run.Debriefs[2].Result);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Scenes.Fire;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenarios.Tests.Scenes;
 
@@ -45,7 +46,7 @@ public sealed class FireFloorVisibilityTests : IDisposable
     [InlineData(-7.8f, 1.6f, 0.8f, -7.8f, 1.2f, -5f, true, "Room35", "")]
     public void TestRoomsShowThroughOpenDoorsOnly(float ex, float ey, float ez, float tx, float ty, float tz, bool greenOpen, string seen, string unseen)
     {
-        if (greenOpen) _world.Find("GreenDoor/Leaf")!.Transform.LocalPosition += new Vector3(-FireLayout.WardDoorWidth + 0.1f, 0f, 0f);
+        if (greenOpen) _world.Find("GreenDoor/Leaf")!.Transform.LocalPosition += new Vector3(-FloorLayout.WardDoorWidth + 0.1f, 0f, 0f);
         var rooms = Look(new Vector3(ex, ey, ez), new Vector3(tx, ty, tz)).Select(r => r.Name).ToList();
         Assert.Contains(seen, rooms);
         if (unseen.Length > 0) Assert.DoesNotContain(unseen, rooms);

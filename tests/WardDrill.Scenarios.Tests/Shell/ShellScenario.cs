@@ -13,7 +13,9 @@ namespace WardDrill.Scenarios.Tests.Shell;
 internal sealed class ShellScenario
 {
     public const float Frame = 1f / 60f;
-    private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(10);
+    // Wall-clock patience for answers over the loopback: generous, since the suite runs beside other builds on a shared
+    // machine (two thousand answers took over 10 s at a load of 19 on 15 cores); a stuck wait still fails.
+    private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(40);
 
     public ShellScenario(string platform, string dataFolder, string? loginHost = null, string? progressHost = null,
         params (string Key, string Value)[] settings)

@@ -3,7 +3,7 @@ using System.Numerics;
 using WardDrill.App;
 using WardDrill.App.Script;
 using WardDrill.Engine;
-using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Core;
 
 namespace WardDrill.Scenarios.Tests.Support;
 
@@ -269,7 +269,7 @@ public sealed class LayoutCheck : IFrameObserver
 
     private void Report(World world, ScriptRunner? script, string kind, string where, string what)
     {
-        var mission = SceneController_5Ch_Stage1.FindIn(world)?.currMission.ToString() ?? world.Scenes.ActiveName;
+        var mission = ChapterDirector.Of(world)?.currMission.ToString() ?? world.Scenes.ActiveName;
         if (!_seen.Add($"{kind}|{where}|{mission}")) return;
         var line = script?.Current is { } step ? $"script line {step.Line}" : "script done";
         Problems.Add($"[{mission}, {world.Time.UnscaledNow:0.00} s, {line}] {what}");

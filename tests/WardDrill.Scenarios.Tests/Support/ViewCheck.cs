@@ -2,7 +2,7 @@ using System.Numerics;
 using WardDrill.App;
 using WardDrill.App.Script;
 using WardDrill.Engine;
-using WardDrill.Game.Fire.Director;
+using WardDrill.Game.Core;
 
 namespace WardDrill.Scenarios.Tests.Support;
 
@@ -34,7 +34,7 @@ public sealed class ViewCheck : IFrameObserver
         var own = camera.Object.GetComponentInParent<IScriptedRig>() is Component rig ? rig.Object : camera.Object;
         var inside = InsideOf(world, eye, own);
         if (inside == null) return;
-        var mission = SceneController_5Ch_Stage1.FindIn(world)?.currMission.ToString() ?? world.Scenes.ActiveName;
+        var mission = ChapterDirector.Of(world)?.currMission.ToString() ?? world.Scenes.ActiveName;
         if (!_seen.Add($"{camera.Object.Name}|{inside}|{mission}")) return;
         var line = script?.Current is { } step ? $"script line {step.Line}" : "script done";
         Problems.Add($"[{mission}, {world.Time.UnscaledNow:0.00} s, {line}] the view {camera.Object.Name} at {eye:0.00} is inside {inside}");

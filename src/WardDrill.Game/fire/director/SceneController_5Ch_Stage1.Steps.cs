@@ -2,6 +2,7 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Doors;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Game.Fire.Missions;
@@ -110,6 +111,7 @@ public sealed partial class SceneController_5Ch_Stage1
 
         playState = Core.State.Play;
         currMission = Mission.Mission1;
+        AttemptTimeline.Of(World).MissionEntered(Mission.Mission1, MissionText?.Content ?? "");
         lastMissionDone = Mission.None;
         ShowMovePad();
         StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);

@@ -116,6 +116,12 @@ public sealed partial class SceneController_5Ch_Stage1 : ChapterDirector
         GDM.isFastRun = isFastRun;
 
         fireType = FireTypeOf(Marker);
+        if (fireType == FireType.None)
+        {
+            // Another chapter's marker (the disaster chapter's "10", say) must not leave the learner without a mission.
+            Log.Info($"Unknown progress marker \"{Marker}\": the fire chapter plays its first stage");
+            fireType = FireType.NormalFire;
+        }
         lastRoutine = StartRoutine(fireType switch
         {
             FireType.NormalFire => NormalFireStep(),

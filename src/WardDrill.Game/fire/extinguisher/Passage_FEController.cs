@@ -2,8 +2,10 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Fire.Extinguisher;
 
@@ -70,6 +72,7 @@ public sealed class Passage_FEController : Behaviour
         }
         else
         {
+            AttemptTimeline.Of(World).Mistake(MistakeKind.EmptyExtinguisher, GetComponentInChildren<Text>()?.Content ?? Object.Name);
             SMC.Panel(PanelType.TopMessagePanel).SetAutoHide(3);
             SMC?.ShowTopMessage(ReadAgain);
             NFC?.Sound.PlayClip(NFC.wardSound.At((int)WardSound.SelectFail));

@@ -2,10 +2,12 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Player;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Fire.Flames;
 
@@ -213,6 +215,7 @@ public sealed class FireController_5CH : Behaviour
         while (totalTime >= DamageEvery - 1e-4f && player?.isDeath != true)
         {
             Player.SendMessage(nameof(PlayerController_5CH.ChangeHealth), DamagePerTick, required: false);
+            if (Player.ActiveInHierarchy) AttemptTimeline.Of(World).Mistake(MistakeKind.Burned);
             totalTime -= DamageEvery;
         }
     }

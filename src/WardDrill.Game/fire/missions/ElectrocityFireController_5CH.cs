@@ -2,6 +2,7 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Doors;
 using WardDrill.Game.Fire.Extinguisher;
@@ -9,6 +10,7 @@ using WardDrill.Game.Fire.Flames;
 using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Results;
 using WardDrill.Game.Fire.Workmates;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Fire.Missions;
 
@@ -108,6 +110,7 @@ public sealed class ElectrocityFireController_5CH : MeansStageScript
                 StartRoutine(ProcessMission7_3_Done());
                 break;
         }
+        AttemptTimeline.Of(World).MissionEntered(missionNo, SMC.MissionText?.Content ?? "");
         SMC.StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);
     }
 
@@ -218,6 +221,7 @@ public sealed class ElectrocityFireController_5CH : MeansStageScript
             yield break;
         }
         // Water on a live socket: the valve opens and the fire only grows.
+        AttemptTimeline.Of(World).Mistake(MistakeKind.WaterOnElectric, "옥내소화전");
         Hose?.SendMessage(nameof(HoseController.turnOnValve));
         yield return Wait.Seconds(5);
         SetMission(Mission.Mission7_3_Done);

@@ -2,6 +2,7 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Doors;
 using WardDrill.Game.Fire.Extinguisher;
@@ -208,6 +209,7 @@ public sealed partial class NormalFireController_5CH : Behaviour
                 StartRoutine(ProcessMission5_3_Done());
                 break;
         }
+        AttemptTimeline.Of(World).MissionEntered(missionNo, SMC.MissionText?.Content ?? "");
         SMC.StepUI?.SendMessage(nameof(StepUIController.DisplayStepState), null, required: false);
     }
 

@@ -2,12 +2,14 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Player;
 using WardDrill.Game.Fire.Results;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Fire.Missions;
 
@@ -93,6 +95,7 @@ public sealed class OilFireController_5CH : MeansStageScript
                 StartRoutine(ProcessMission6_3_Done());
                 break;
         }
+        AttemptTimeline.Of(World).MissionEntered(missionNo, SMC.MissionText?.Content ?? "");
         DisplayStepState();
     }
 
@@ -194,6 +197,7 @@ public sealed class OilFireController_5CH : MeansStageScript
             yield break;
         }
         // Water on burning oil: the valve opens and the fire only grows.
+        AttemptTimeline.Of(World).Mistake(MistakeKind.WaterOnOil, "옥내소화전");
         Hose?.SendMessage(nameof(HoseController.turnOnValve));
         yield return Wait.Seconds(5);
         SetMission(Mission.Mission6_3_Done);

@@ -2,9 +2,11 @@ using System.Collections;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Workmates;
+using WardDrill.Game.Shell;
 
 namespace WardDrill.Game.Fire.Phone;
 
@@ -103,6 +105,7 @@ public sealed class MobilePhoneController : Behaviour
         }
         else
         {
+            AttemptTimeline.Of(World).Mistake(MistakeKind.WrongNumber, number.Replace("_", "", StringComparison.Ordinal));
             StartRoutine(WrongNumber());
         }
     }

@@ -1,6 +1,7 @@
 using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
+using WardDrill.Game.Core.Timeline;
 using WardDrill.Game.Fire.Director;
 
 namespace WardDrill.Game.Fire.Results;
@@ -30,6 +31,7 @@ public sealed class FinalResultController : Behaviour
         {
             foreach (var star in row) star.Hide();
         }
+        AttemptTimeline.Of(World).Finish();
         var record = FireDirector?.GDM;
         if (record == null) return;
         ShowFirst(Stage1Score, record.stageScore[0]);

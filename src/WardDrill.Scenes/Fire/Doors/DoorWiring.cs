@@ -4,6 +4,7 @@ using WardDrill.Game.Fire.Doors;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Fire.FireLayout;
+using static WardDrill.Scenes.Floor.FloorLayout;
 
 namespace WardDrill.Scenes.Fire.Doors;
 

@@ -3,7 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Extinguisher;
 using WardDrill.Scenes.Factories;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenes.Fire.Extinguisher;
 
@@ -11,7 +11,7 @@ namespace WardDrill.Scenes.Fire.Extinguisher;
 internal static class ExtinguisherStands
 {
     /// <summary>The five extinguishers the learner may choose in mission 3: approach zone, floor target and clickable part.</summary>
-    public static SceneObject Triggers(Scene scene, FireFloor floor)
+    public static SceneObject Triggers(Scene scene, WardFloor floor)
     {
         var root = scene.Create("FireExtinguisherTriggers");
         foreach (var (name, stand) in new[]
@@ -48,7 +48,7 @@ internal static class ExtinguisherStands
     }
 
     /// <summary>Clickable popups over the ward's extinguishers, which the director re-arms at start.</summary>
-    public static SceneObject Popups(Scene scene, FireFloor floor)
+    public static SceneObject Popups(Scene scene, WardFloor floor)
     {
         var root = scene.Create("FEPopups");
         foreach (var (stand, obj) in floor.Stands)

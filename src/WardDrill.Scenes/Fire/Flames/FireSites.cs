@@ -3,7 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Scenes.Factories;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenes.Fire.Flames;
 
@@ -19,7 +19,7 @@ internal static class FireSites
     /// <summary>Height above the floor from which the smoke of the burning room thickens toward the ceiling.</summary>
     public const float RoomSmokeBottom = 1.2f;
 
-    public static List<SceneObject?> Build(Scene scene, FireFloor floor)
+    public static List<SceneObject?> Build(Scene scene, WardFloor floor)
     {
         var root = scene.Create("FirePlaces");
         var sites = new List<SceneObject?>();
@@ -34,8 +34,8 @@ internal static class FireSites
         var binFire = Flame(ward, "Fire1", new Vector3(0f, 0.45f, 0f), 0.55f, 1.1f);
         Smoke(binFire, "SmokeBlack", new Vector3(0.05f, 1.0f, 0f), 1.1f, 0.6f);
         // The first smoke gathers under the ceiling over the bin's corner, from the window wall to past the beds by it.
-        var (_, roomWest, _) = FireLayout.WardRooms[FireLayout.BurningRoom];
-        SmokeFactory.Haze(ward, "CeilingSmoke", new Vector3(roomWest, RoomSmokeBottom, FireLayout.NorthBack), new Vector3(roomWest + 4.2f, FireLayout.Height, FireLayout.NorthBack + 4.6f),
+        var (_, roomWest, _) = FloorLayout.WardRooms[FloorLayout.Room35];
+        SmokeFactory.Haze(ward, "CeilingSmoke", new Vector3(roomWest, RoomSmokeBottom, FloorLayout.NorthBack), new Vector3(roomWest + 4.2f, FloorLayout.Height, FloorLayout.NorthBack + 4.6f),
             new Color(0.28f, 0.27f, 0.27f), 0.45f);
         var bedFire = Flame(ward, "Fire2", floor.FireBed.Transform.Position - floor.WasteBin.Transform.Position + new Vector3(0f, 0.7f, 0f), 1.2f, 1.8f);
         Smoke(bedFire, "SmokeBlack", new Vector3(0f, 1.3f, 0f), 2f, 0.65f);

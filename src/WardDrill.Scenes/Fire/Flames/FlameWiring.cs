@@ -5,6 +5,7 @@ using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Scenes.Factories;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenes.Fire.Flames;
 
@@ -60,8 +61,8 @@ internal static class FlameWiring
         Smoke(ember, "EmberSmoke", new Color(0.55f, 0.55f, 0.55f, 0.35f), 3, 0.12f, 0.35f);
 
         var spread = Props.Group(site, "SpreadSmoke", Vector3.Zero);
-        var (_, west, east) = FireLayout.WardRooms[FireLayout.BurningRoom];
-        SmokeFactory.Haze(spread, "SmokeLayer", new Vector3(west, FireSites.RoomSmokeBottom, FireLayout.NorthBack), new Vector3(east, FireLayout.Height, FireLayout.CorridorNorth),
+        var (_, west, east) = FloorLayout.WardRooms[FloorLayout.Room35];
+        SmokeFactory.Haze(spread, "SmokeLayer", new Vector3(west, FireSites.RoomSmokeBottom, FloorLayout.NorthBack), new Vector3(east, FloorLayout.Height, FloorLayout.CorridorNorth),
             new Color(0.2f, 0.19f, 0.19f), 0.25f);
 
         var place = site.AddComponent<FireProcessController_5CH>(p =>

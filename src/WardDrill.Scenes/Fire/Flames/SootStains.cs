@@ -4,8 +4,9 @@ using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Scenes.Factories;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 using static WardDrill.Scenes.Fire.FireLayout;
+using static WardDrill.Scenes.Floor.FloorLayout;
 
 namespace WardDrill.Scenes.Fire.Flames;
 
@@ -13,7 +14,7 @@ namespace WardDrill.Scenes.Fire.Flames;
 internal static class SootStains
 {
     /// <summary>Soot stains of room 35: over the bin on the window wall, then above the bed and across the ceiling.</summary>
-    public static List<Decal?> Build(Scene scene, FireFloor floor)
+    public static List<Decal?> Build(Scene scene, WardFloor floor)
     {
         var root = scene.Create("Soots");
         var list = new List<Decal?>();
@@ -22,7 +23,7 @@ internal static class SootStains
         foreach (var (name, at, turn, size) in new[]
         {
             ("Soot0", new Vector3(bin.X, 1.2f, NorthBack + WallFactory.Thickness / 2f), new Vector3(90f, 0f, 0f), new Vector2(1.2f, 1.8f)),
-            ("Soot1", new Vector3(WardRooms[BurningRoom].West + WallFactory.Thickness / 2f, 1.3f, bed.Z), new Vector3(90f, 90f, 0f), new Vector2(1.8f, 1.6f)),
+            ("Soot1", new Vector3(WardRooms[Room35].West + WallFactory.Thickness / 2f, 1.3f, bed.Z), new Vector3(90f, 90f, 0f), new Vector2(1.8f, 1.6f)),
             ("Soot2", new Vector3(bin.X + 0.6f, Height - 0.01f, bin.Z + 0.8f), new Vector3(180f, 0f, 0f), new Vector2(2.2f, 2.2f)),
             ("Soot3", new Vector3(bed.X + 0.8f, Height - 0.01f, bed.Z), new Vector3(180f, 0f, 0f), new Vector2(2.6f, 2.4f)),
         })

@@ -8,7 +8,7 @@ using WardDrill.Game.Fire.Hydrant;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Factories;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenes.Fire.Hydrant;
 
@@ -35,7 +35,7 @@ public static class HydrantWiring
     public const string ApproachReminder = "소화전 옆의 사용 안내판을 눌러 확인하세요.";
 
     /// <summary>The ward hydrant site: the approach spot and the four click targets, with the colleague who opens the valve.</summary>
-    internal static SceneObject Site(Scene scene, FireFloor floor)
+    internal static SceneObject Site(Scene scene, WardFloor floor)
     {
         var cabinet = floor.WardHydrant;
         var site = scene.Create("HvdrantPos");

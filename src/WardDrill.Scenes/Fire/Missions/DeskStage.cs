@@ -6,7 +6,7 @@ using WardDrill.Game.Fire.Missions;
 using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire.Extinguisher;
 using WardDrill.Scenes.Fire.Flames;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 using WardDrill.Scenes.Fire.Panels;
 using WardDrill.Scenes.Fire.Workmates;
 
@@ -17,7 +17,7 @@ internal static class DeskStage
 {
     private const float MeansAimSize = 0.35f;
 
-    public static void Build(Scene scene, FireFloor floor, FireUi ui, ElectrocityFireController_5CH efc, List<SceneObject?> cameras, SceneObject site)
+    public static void Build(Scene scene, WardFloor floor, FireUi ui, ElectrocityFireController_5CH efc, List<SceneObject?> cameras, SceneObject site)
     {
         var obj = efc.Object;
         obj.AddComponent<AudioSource>();
@@ -37,7 +37,7 @@ internal static class DeskStage
         var strip = floor.PowerStrip.Transform.Position;
         // The desk stands against the station's back wall; the soot climbs it behind the power strip.
         var soot = scene.Create("DeskSoots", obj);
-        efc.Soot = SootStains.Soot(scene, soot, "DeskSoot", new Vector3(strip.X, 1.3f, FireLayout.SouthBack - WallFactory.Thickness / 2f - 0.01f), new Vector3(90f, 180f, 0f), new Vector2(1.0f, 1.3f));
+        efc.Soot = SootStains.Soot(scene, soot, "DeskSoot", new Vector3(strip.X, 1.3f, FloorLayout.SouthBack - WallFactory.Thickness / 2f - 0.01f), new Vector3(90f, 180f, 0f), new Vector2(1.0f, 1.3f));
         efc.FireTargetPos = MarkerFactory.AimMarker(scene, obj, "DeskFireTargetPos", MeansStages.DeskAim(floor), MeansAimSize);
 
         var view = cameras[MeansStages.DeskChoiceView]!;

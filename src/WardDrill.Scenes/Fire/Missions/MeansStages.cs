@@ -3,7 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Scenes.Fire.Extinguisher;
 using WardDrill.Scenes.Fire.Flames;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 using WardDrill.Scenes.Fire.Panels;
 
 namespace WardDrill.Scenes.Fire.Missions;
@@ -21,11 +21,11 @@ internal static class MeansStages
     private const int OilMeansView = 12;
     private const int DeskMeansView = 14;
 
-    public static Vector3 OilAim(FireFloor floor) => floor.Pan.Transform.Position + new Vector3(0f, 0.25f, 0f);
+    public static Vector3 OilAim(WardFloor floor) => floor.Pan.Transform.Position + new Vector3(0f, 0.25f, 0f);
 
-    public static Vector3 DeskAim(FireFloor floor) => floor.PowerStrip.Transform.Position + new Vector3(0f, 0.2f, 0f);
+    public static Vector3 DeskAim(WardFloor floor) => floor.PowerStrip.Transform.Position + new Vector3(0f, 0.2f, 0f);
 
-    public static void Build(Scene scene, FireFloor floor, FireUi ui, OilFireController_5CH oil, ElectrocityFireController_5CH efc,
+    public static void Build(Scene scene, WardFloor floor, FireUi ui, OilFireController_5CH oil, ElectrocityFireController_5CH efc,
         List<SceneObject?> cameras, List<SceneObject?> sites)
     {
         MeansViews.Build(scene, cameras[OilMeansView]!, OilAim(floor));

@@ -4,15 +4,16 @@ using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Player;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 using static WardDrill.Scenes.Fire.FireLayout;
+using static WardDrill.Scenes.Floor.FloorLayout;
 
 namespace WardDrill.Scenes.Fire.Missions;
 
 /// <summary>The zones under "MissionManager", by <see cref="ZoneType"/>: the no-entry walls, the escape zones and the stage areas the zone switcher turns on.</summary>
 internal static class MissionZones
 {
-    public static SceneObject Build(Scene scene, FireFloor floor)
+    public static SceneObject Build(Scene scene, WardFloor floor)
     {
         var manager = scene.Create("MissionManager");
         var zones = new List<SceneObject?>();

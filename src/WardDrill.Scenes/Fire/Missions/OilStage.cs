@@ -6,7 +6,7 @@ using WardDrill.Game.Fire.Missions;
 using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire.Extinguisher;
 using WardDrill.Scenes.Fire.Flames;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 using WardDrill.Scenes.Fire.Panels;
 
 namespace WardDrill.Scenes.Fire.Missions;
@@ -16,7 +16,7 @@ internal static class OilStage
 {
     private const float MeansAimSize = 0.35f;
 
-    public static void Build(Scene scene, FireFloor floor, FireUi ui, OilFireController_5CH oil, List<SceneObject?> cameras)
+    public static void Build(Scene scene, WardFloor floor, FireUi ui, OilFireController_5CH oil, List<SceneObject?> cameras)
     {
         var obj = oil.Object;
         obj.AddComponent<AudioSource>();
@@ -43,11 +43,11 @@ internal static class OilStage
         spot.AddComponent<FindFireTargetPosController>(c => c.targetPos = marker);
 
         var soots = scene.Create("OilSoots", obj);
-        float wall = FireLayout.SouthBack - WallFactory.Thickness / 2f - 0.01f;
+        float wall = FloorLayout.SouthBack - WallFactory.Thickness / 2f - 0.01f;
         oil.Soots =
         [
             SootStains.Soot(scene, soots, "OilSoot0", new Vector3(pan.X, 1.75f, wall), new Vector3(90f, 180f, 0f), new Vector2(1.1f, 1.4f)),
-            SootStains.Soot(scene, soots, "OilSoot1", new Vector3(pan.X - 0.4f, FireLayout.Height - 0.01f, pan.Z - 0.5f), new Vector3(180f, 0f, 0f), new Vector2(2.0f, 1.6f)),
+            SootStains.Soot(scene, soots, "OilSoot1", new Vector3(pan.X - 0.4f, FloorLayout.Height - 0.01f, pan.Z - 0.5f), new Vector3(180f, 0f, 0f), new Vector2(2.0f, 1.6f)),
             SootStains.Soot(scene, soots, "OilSoot2", new Vector3(pan.X + 0.9f, 1.5f, wall), new Vector3(90f, 180f, 0f), new Vector2(1.6f, 2.0f)),
         ];
         // The cooking-oil carton left open beside the cooker: what the learner smells before seeing the fire.

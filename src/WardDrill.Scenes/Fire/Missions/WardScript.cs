@@ -6,19 +6,20 @@ using WardDrill.Game.Fire.Missions;
 using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire.Extinguisher;
 using WardDrill.Scenes.Fire.Flames;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 using WardDrill.Scenes.Fire.Hydrant;
 using WardDrill.Scenes.Fire.Panels;
 using static WardDrill.Scenes.Fire.FireLayout;
+using static WardDrill.Scenes.Floor.FloorLayout;
 
 namespace WardDrill.Scenes.Fire.Missions;
 
 /// <summary>Stage 1's script on "Ward" with its props: the door zone, the close-ups, the spots and aim rings, the barrier, the hydrant site, the five extinguishers and the soot.</summary>
 internal static class WardScript
 {
-    public static NormalFireController_5CH Build(Scene scene, FireFloor floor, FireUi ui, SceneObject workmate)
+    public static NormalFireController_5CH Build(Scene scene, WardFloor floor, FireUi ui, SceneObject workmate)
     {
-        float doorX = WardRooms[BurningRoom].East - 1.3f;
+        float doorX = WardRooms[Room35].East - 1.3f;
         var ward = scene.Create("Ward");
         ward.Transform.Position = new Vector3(doorX, 1f, CorridorNorth + 0.9f);
         // The door zone of mission 1, switched on by the stage routine.

@@ -4,7 +4,7 @@ using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Phone;
 using WardDrill.Scenes.Factories;
-using WardDrill.Scenes.Fire.Floor;
+using WardDrill.Scenes.Floor;
 using static WardDrill.Scenes.Factories.UiFactory;
 
 namespace WardDrill.Scenes.Fire.Panels;
@@ -26,7 +26,7 @@ internal static class ActionButtonPanels
         return list;
     }
 
-    public static void Bind(FireUi ui, NormalFireController_5CH ward, FireFloor floor)
+    public static void Bind(FireUi ui, NormalFireController_5CH ward, WardFloor floor)
     {
         Button? Of(Buttons b) => ui.Buttons[(int)b]?.GetComponent<Button>();
         var shout = ui.Buttons[(int)Buttons.ShoutFire]!;

@@ -2,6 +2,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Common;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
+using WardDrill.Scenes.Debrief;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Factories.UiFactory;
 
@@ -46,6 +47,7 @@ internal static class FirePanels
         Put(PanelType.FailPanel, ResultPanels.Failure(canvas));
         Put(PanelType.NomalPanel, ResultPanels.Finished(canvas));
         Put(PanelType.SelectStagePanel, ResultPanels.SelectStage(canvas, director));
+        DebriefPanels.Build(canvas);
         Put(PanelType.PausePanel, PausePanels.Pause(canvas, director));
         Put(PanelType.BlackBackPanel, CoverPanels.BlackBack(canvas));
         Put(PanelType.LoadingPanel_NormalFire, CoverPanels.Loading(canvas, nameof(PanelType.LoadingPanel_NormalFire), FireTexts.LoadingNormalFire));

@@ -3,6 +3,7 @@ using WardDrill.Engine;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Results;
+using WardDrill.Scenes.Debrief;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Factories.Anchor;
 using static WardDrill.Scenes.Factories.UiFactory;
@@ -35,6 +36,7 @@ internal static class ResultPanels
         var clear = Row("ClearTime", FireTexts.ClearTimeLabel, 200);
         var health = Row("Health", FireTexts.HealthLeftLabel, 246);
         var tries = Row("TryCount", FireTexts.TriesLabel, 292);
+        DebriefPanels.OpenButton(card.Object, DebriefLayout.StageCardButton, DebriefPanels.StageCardCaption, stage);
         var result = card.Object.AddComponent<ResultController>(r =>
         {
             r.ClearTime = clear;
@@ -65,6 +67,7 @@ internal static class ResultPanels
         var s2 = Row("Stage2Score", FireTexts.Stage2, 180);
         var s3 = Row("Stage3Score", FireTexts.Stage3, 240);
         var total = Row("TotalScore", FireTexts.Average, 310);
+        DebriefPanels.OpenButton(card.Object, DebriefLayout.FinalCardButton, DebriefPanels.FinalCardCaption, -1);
         var final = card.Object.AddComponent<FinalResultController>(f =>
         {
             f.Stage1Score = s1;

@@ -17,7 +17,7 @@ internal static class PlayerWiring
     {
         var hpBar = SceneLookup.Child(SceneLookup.Require(scene, "HealthBar"), "Fill").GetComponent<Image>()
             ?? throw new InvalidOperationException("The health bar has no fill.");
-        var damage = DamageDisplay.Build(canvas, FireTextures.Red30, FireTextures.DamageMark);
+        var damage = DamageDisplay.Build(canvas, DamageDisplay.Red30, DamageDisplay.DamageMark);
 
         var normalTarget = Props.Group(null, scene, "NormalFireArrowTarget", WardScript(director).Object.Transform.Position with { Y = 1f });
         var oilTarget = Props.Group(null, scene, "OilFireArrowTarget", SceneLookup.Entry(director.FirePlace, 3, "oil fire place").Transform.Position);
@@ -39,7 +39,7 @@ internal static class PlayerWiring
                 p.damagePanel = damage.Panel;
                 p.damageTemplate = damage.Mark;
                 p.ScreenOverlay = damage.Overlay;
-                p.redOverlay = [FireTextures.Red30, FireTextures.Red70];
+                p.redOverlay = [DamageDisplay.Red30, DamageDisplay.Red70];
                 p.fireExtinguisher = pool.fire_extinguisher;
                 p.hose = head.FindChild("Hose");
                 p.Arrow = arrow;

@@ -6,7 +6,8 @@ using WardDrill.Game.Fire.Missions;
 using WardDrill.Game.Fire.Workmates;
 using WardDrill.Scenes.Factories;
 using static WardDrill.Scenes.Fire.FireLayout;
-using WardDrill.Scenes.Fire.Floor;
+using static WardDrill.Scenes.Floor.FloorLayout;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenes.Fire.Workmates;
 
@@ -58,12 +59,12 @@ internal static class WorkmateWiring
         });
     }
 
-    public static List<SceneObject?> Place(Scene scene, FireFloor floor)
+    public static List<SceneObject?> Place(Scene scene, WardFloor floor)
     {
         var root = scene.Create("Workers");
         // The ward colleague comes up the corridor from the station to room 35, through the east side of its door so
         // as not to walk through a learner waiting in front of it; the other waits by the west stair.
-        var wardMate = FigureFactory.Staff(root, "WardWorkmate", new Vector3(WardRooms[BurningRoom].East - 0.9f, 0f, 1.0f), 0f, HospitalPalette.ScrubsPink);
+        var wardMate = FigureFactory.Staff(root, "WardWorkmate", new Vector3(WardRooms[Room35].East - 0.9f, 0f, 1.0f), 0f, HospitalPalette.ScrubsPink);
         wardMate.SetActive(false);
         var passageMate = FigureFactory.Staff(root, "PassageWorkmate", new Vector3(-29f, 0f, 0.6f), -90f, HospitalPalette.ScrubsBlue, cap: true);
         passageMate.SetActive(false);
@@ -100,7 +101,7 @@ internal static class WorkmateWiring
         var origin = Props.Group(root, "originPos", mate.Transform.Position);
         origin.Transform.Rotation = mate.Transform.Rotation;
         var turn = Props.Group(root, "TargetPos", mate.Transform.Position, -170f);
-        var run = Props.Group(root, "TargetRunPos", new Vector3(FireLayout.OrangeDoorX, 0f, FireLayout.SouthBack + 0.4f), 180f);
+        var run = Props.Group(root, "TargetRunPos", new Vector3(FloorLayout.OrangeDoorX, 0f, FloorLayout.SouthBack + 0.4f), 180f);
         mate.AddComponent<WorkmateDeskController>(w =>
         {
             w.anim = anim;

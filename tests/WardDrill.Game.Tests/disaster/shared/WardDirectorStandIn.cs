@@ -16,6 +16,12 @@ public sealed class WardDirectorStandIn : DisasterDirector
 
     protected override SceneObject? MissionScript => DC;
 
+    protected override int PausePanelIndex => 14;
+
+    protected override IReadOnlyList<int> NoPausePanels { get; } = [0];
+
+    protected override IReadOnlyList<int> PointerScreens { get; } = [9];
+
     // The ward scene leaves the pointer alone in the touch mode.
     protected override bool LeavesTouchPointerAlone => true;
 

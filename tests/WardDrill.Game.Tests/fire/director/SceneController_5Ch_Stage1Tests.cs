@@ -89,17 +89,19 @@ public sealed class SceneController_5Ch_Stage1Tests
 
     // Each marker picks its stage, start place and routine at the start of the scene.
     [Theory]
-    [InlineData("0", FireType.NormalFire, Place.NomalFireStart, PanelType.ReadyPanel)]
-    [InlineData("1", FireType.NormalFire, Place.NomalFireStart, PanelType.ReadyPanel)]
-    [InlineData("2", FireType.NormalFire, Place.NomalFireMission3, PanelType.StatePanel)]
-    [InlineData("4", FireType.NormalFire, Place.NomalFireMission5, PanelType.StatePanel)]
-    [InlineData("5", FireType.OilFire, Place.OilFireMission6_1, PanelType.BlackBackPanel)]
-    [InlineData("6", FireType.ElectricityFire, Place.DeskFireMission7_1, PanelType.BlackBackPanel)]
-    [InlineData("7", FireType.Finished, Place.NomalFireStart, PanelType.SelectStagePanel)]
-    [InlineData("8", FireType.None, Place.NomalFireStart, PanelType.ReadyPanel)]
-    [InlineData("", FireType.None, Place.NomalFireStart, PanelType.ReadyPanel)]
-    [InlineData("01", FireType.None, Place.NomalFireStart, PanelType.ReadyPanel)]
-    public void TestMarkerChoosesStageAndStartPlace(string marker, FireType stage, Place place, PanelType shown)
+    [InlineData("0", FireType.NormalFire, Place.NomalFireStart, PanelType.ReadyPanel, false)]
+    [InlineData("1", FireType.NormalFire, Place.NomalFireStart, PanelType.ReadyPanel, false)]
+    [InlineData("2", FireType.NormalFire, Place.NomalFireMission3, PanelType.StatePanel, false)]
+    [InlineData("4", FireType.NormalFire, Place.NomalFireMission5, PanelType.StatePanel, false)]
+    [InlineData("5", FireType.OilFire, Place.OilFireMission6_1, PanelType.BlackBackPanel, false)]
+    [InlineData("6", FireType.ElectricityFire, Place.DeskFireMission7_1, PanelType.BlackBackPanel, false)]
+    [InlineData("7", FireType.Finished, Place.NomalFireStart, PanelType.SelectStagePanel, false)]
+    // A marker the chapter does not know (another chapter's, a damaged one) plays the first stage, with one log line.
+    [InlineData("8", FireType.NormalFire, Place.NomalFireStart, PanelType.ReadyPanel, true)]
+    [InlineData("10", FireType.NormalFire, Place.NomalFireStart, PanelType.ReadyPanel, true)]
+    [InlineData("", FireType.NormalFire, Place.NomalFireStart, PanelType.ReadyPanel, true)]
+    [InlineData("01", FireType.NormalFire, Place.NomalFireStart, PanelType.ReadyPanel, true)]
+    public void TestMarkerChoosesStageAndStartPlace(string marker, FireType stage, Place place, PanelType shown, bool unknown)
     {
         var f = new FireSceneFixture(marker);
         f.Fx.Frames(2);
@@ -108,6 +110,7 @@ public sealed class SceneController_5Ch_Stage1Tests
         Assert.Equal(place, PlaceOf(f));
         Assert.True(f.Panel(shown).ActiveSelf);
         Assert.True(f.Fx.Log.Contains("Run LoadData"));
+        Assert.Equal(unknown ? 1 : 0, f.Fx.Log.Recent.Count(l => l.Contains("Unknown progress marker", StringComparison.Ordinal)));
     }
 
     // The resume points hand over to their mission script with the step, at the moment and with the state they promise.
@@ -185,9 +188,10 @@ public sealed class SceneController_5Ch_Stage1Tests
         Assert.True(f.World.Input.CursorVisible);
     }
 
-    // An unknown marker runs only the ready cover and the generic intro, and frees the learner after it.
+    // A marker the chapter does not know (the disaster chapter's "10", say) plays stage 1 from its ready cover to
+    // mission 1, as marker "1" does, instead of leaving the learner after the intro with no mission.
     [Fact]
-    public void TestUnknownMarkerRunsReadyAndIntroOnly()
+    public void TestUnknownMarkerPlaysTheFirstStage()
     {
         var f = new FireSceneFixture("banana");
         f.Fx.Run(0.5);
@@ -199,12 +203,10 @@ public sealed class SceneController_5Ch_Stage1Tests
         Assert.False(rig.Enabled);
         Assert.Equal(State.Ready, f.Director.playState);
 
-        f.Fx.Run(15.1);
+        f.Fx.RunUntil(() => f.Director.currMission == Mission.Mission1, 40);
         Assert.True(rig.Enabled);
-        Assert.Equal(State.Start, f.Director.playState);
-        Assert.Equal(Mission.None, f.Director.currMission);
-        Assert.Empty(f.NFC.Given);
-        Assert.Empty(f.Door.Received);
+        Assert.Equal(FireType.NormalFire, f.Director.fireType);
+        Assert.Single(f.Fx.Lines("Unknown progress marker \"banana\""));
     }
 
     // Without the ready cover the intro starts at once.

@@ -1,28 +1,28 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Scenes.Factories;
-using static WardDrill.Scenes.Fire.FireLayout;
+using static WardDrill.Scenes.Floor.FloorLayout;
 using static WardDrill.Scenes.Factories.HospitalPalette;
 
-namespace WardDrill.Scenes.Fire.Floor;
+namespace WardDrill.Scenes.Floor;
 
 /// <summary>
 /// Floor 11 of the east building, read west to east: the elevator hall and the west stair; ward 113 with rooms
 /// 33 to 36 to the north and the nurses' station and the lounge to the south; the centre stair and the treatment
 /// room; the fire door to ward 114 and the east stair.
 /// </summary>
-internal static class FireFloorPlan
+internal static class WardFloorPlan
 {
     private const float Wall = WallFactory.Thickness;
 
-    public static FireFloor Build(Scene scene)
+    public static WardFloor Build(Scene scene)
     {
         var floor = scene.Create("Floor11");
         Corridor(floor);
         var rooms = BuildWardRooms(floor, out var greenDoor, out var barriers);
-        var burning = rooms[BurningRoom];
+        var burning = rooms[Room35];
         var (bin, fireBed) = FurnishBurningRoom(burning);
-        foreach (var (room, i) in rooms.Select((r, i) => (r, i)).Where(p => p.i != BurningRoom)) FurnishWardRoom(room, i);
+        foreach (var (room, i) in rooms.Select((r, i) => (r, i)).Where(p => p.i != Room35)) FurnishWardRoom(room, i);
         var (desk, strip, phone, orangeDoor) = NurseStation(floor);
         var pan = Lounge(floor);
         Elevators(floor);
@@ -32,13 +32,13 @@ internal static class FireFloorPlan
         var (wardHydrant, oilHydrant, deskHydrant) = Hydrants(floor);
         Signs(floor);
         Lights(floor);
-        return new FireFloor
+        return new WardFloor
         {
             Root = floor,
             GreenDoor = greenDoor,
             WhiteDoor = whiteDoor,
             OrangeDoor = orangeDoor,
-            BurningRoom = burning,
+            Room35 = burning,
             WasteBin = bin,
             FireBed = fireBed,
             Pan = pan,
@@ -140,7 +140,7 @@ internal static class FireFloorPlan
             var (number, west, east) = WardRooms[i];
             bool last = i == WardRooms.Length - 1;
             var room = RoomFactory.Shell(floor, $"Room{number}", new Vector2(west, NorthBack), new Vector2(east, CorridorNorth), Height,
-                i == BurningRoom ? WallMint : WallCream, FloorVinyl, new RoomSides
+                i == Room35 ? WallMint : WallCream, FloorVinyl, new RoomSides
                 {
                     North = [Opening.Window((east - west) / 2f, 2.6f, 0.85f, 2.25f)],
                     South = null,
@@ -150,7 +150,7 @@ internal static class FireFloorPlan
             FurnitureFactory.Window(room, "Window", new Vector3((west + east) / 2f, 1.55f, NorthBack), 0f, 2.6f, 1.4f);
             float doorX = RoomDoorX(west, east);
             var position = new Vector3(doorX, 0f, CorridorNorth);
-            if (i == BurningRoom)
+            if (i == Room35)
             {
                 greenDoor = DoorFactory.Sliding(room, "GreenDoor", position, 0f, WardDoorWidth, DoorHeight, DoorGreen);
             }
@@ -174,14 +174,14 @@ internal static class FireFloorPlan
     /// <summary>Room 35: four beds, the waste bin that catches fire by bed 1, cabinets, curtains and a drip stand.</summary>
     private static (SceneObject Bin, SceneObject FireBed) FurnishBurningRoom(SceneObject room)
     {
-        var (_, west, _) = WardRooms[BurningRoom];
+        var (_, west, _) = WardRooms[Room35];
         Vector3 In(Vector2 p) => new(west + p.X, 0f, NorthBack + p.Y);
         SceneObject fireBed = null!;
         for (int i = 0; i < BedsInRoom.Length; i++)
         {
             var (at, headWest, patient) = BedsInRoom[i];
             var bed = FurnitureFactory.Bed(room, $"Bed{i + 1}", In(at), headWest ? 90f : -90f);
-            FurnitureFactory.Headwall(room, $"Headwall{i + 1}", In(new Vector2(headWest ? Wall / 2f : (WardRooms[BurningRoom].East - west) - Wall / 2f, at.Y)), headWest ? 90f : -90f);
+            FurnitureFactory.Headwall(room, $"Headwall{i + 1}", In(new Vector2(headWest ? Wall / 2f : (WardRooms[Room35].East - west) - Wall / 2f, at.Y)), headWest ? 90f : -90f);
             if (patient) FigureFactory.LyingPatient(bed, "Patient");
             else FurnitureFactory.Bedding(bed);
             FurnitureFactory.BedsideCabinet(room, $"BedsideCabinet{i + 1}", In(new Vector2(headWest ? 0.32f : 6.18f, at.Y - 0.8f)), headWest ? 90f : -90f);

@@ -1,15 +1,15 @@
 using WardDrill.Engine;
 
-namespace WardDrill.Scenes.Fire.Floor;
+namespace WardDrill.Scenes.Floor;
 
 /// <summary>The objects of the built floor that the chapter's wiring needs to reach.</summary>
-internal sealed class FireFloor
+internal sealed class WardFloor
 {
     public required SceneObject Root { get; init; }
     public required SceneObject GreenDoor { get; init; }
     public required SceneObject WhiteDoor { get; init; }
     public required SceneObject OrangeDoor { get; init; }
-    public required SceneObject BurningRoom { get; init; }
+    public required SceneObject Room35 { get; init; }
     public required SceneObject WasteBin { get; init; }
     public required SceneObject FireBed { get; init; }
     public required SceneObject Pan { get; init; }

@@ -1,0 +1,37 @@
+namespace WardDrill.Game.Disaster.Shared;
+
+/// <summary>The evacuation mission script's voice and effect clips, by their place in its clip list.</summary>
+public enum DisasterSound
+{
+    UseSticker = 0,
+    UseSticker2_1 = 1,
+    UseSticker2_2 = 2,
+    Fault = 3,
+    Hurry = 4,
+    SelectPatient = 5,
+    Retry = 6,
+    Dingdong = 7,
+    Order = 8,
+    Moved = 9,
+    HelpMe = 10,
+    Yet = 11,
+    SafeTogather = 12,
+    Water = 13,
+    PleaseMove = 14,
+    PleaseNoseMouth = 15,
+    HukHuk = 16,
+    Huk = 17,
+    PleaseTryAgain = 18,
+    Escape = 19,
+    Self = 20,
+    Door = 21,
+    Hand = 22,
+    Other = 23,
+    SelfMove = 24,
+    PleaseMove2 = 25,
+    Stair = 26,
+    HukHuK2 = 27,
+    Elevator = 28,
+    Huk2 = 29,
+    StageClear = 30,
+}

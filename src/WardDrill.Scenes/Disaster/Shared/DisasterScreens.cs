@@ -1,0 +1,162 @@
+using System.Numerics;
+using WardDrill.Engine;
+using WardDrill.Game.Common;
+using WardDrill.Game.Common.Desktop;
+using WardDrill.Game.Disaster.Shared;
+using WardDrill.Scenes.Factories;
+using static WardDrill.Scenes.Factories.Anchor;
+using static WardDrill.Scenes.Factories.UiFactory;
+
+namespace WardDrill.Scenes.Disaster.Shared;
+
+/// <summary>
+/// The screens both disaster scenes show alike, in Korean and designed like the fire chapter's: the state panel (the
+/// mission card with the title and the health bar, the pause button, the step indicator), the praise, the result card
+/// with its button sets and the pause screen. Each scene passes its own director's behaviours and operations.
+/// </summary>
+internal static class DisasterScreens
+{
+    /// <summary>The objects of a built state panel that a scene wires.</summary>
+    public sealed record StatePanelParts(SceneObject Panel, Text MissionText, Image HealthBar, SceneObject StepUI);
+
+    /// <summary>
+    /// The state panel "StatePanel": the mission card with <paramref name="firstTitle"/>, the health bar, the pause button
+    /// calling <paramref name="pause"/> and the step indicator "StepUI" whose behaviour <typeparamref name="TSteps"/> holds its
+    /// entries "Step0" to "Step7".
+    /// </summary>
+    public static StatePanelParts StatePanel<TSteps>(SceneObject canvas, string firstTitle, Action pause) where TSteps : DisasterStepIndicator, new()
+    {
+        var panel = Group(canvas, "StatePanel");
+        var button = Button(panel, "PauseButton", "II", NavyGlass, OnDark, 30, pause);
+        button.Rect.Place(DisasterLayout.PauseButton);
+        Label(button.Object, "Caption", DisasterTexts.PauseCaption, 13, OnDarkSoft).At(BottomCentre, new Vector2(0, -4), new Vector2(72, 16));
+        button.Object.FindChild("Label")!.GetComponent<Text>()!.At(TopCentre, new Vector2(0, 8), new Vector2(72, 44));
+
+        var place = DisasterLayout.MissionCard;
+        var card = Box(panel, "MissionCard", NavyGlass, 14f).At(place);
+        card.ShadowSize = 10f;
+        Box(card.Object, "Accent", Alert, 3f).At(TopLeft, new Vector2(0, 14), new Vector2(5, 64));
+        Label(card.Object, "Chapter", DisasterTexts.Chapter, 16, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 10), new Vector2(place.Size.X - 36, 22));
+        var missionText = Label(card.Object, "MissionText", firstTitle, 22, OnDark, HorizontalAlign.Left, bold: true)
+            .At(TopLeft, new Vector2(18, 34), new Vector2(place.Size.X - 36, 30));
+        missionText.ShrinkToFit = true;
+        Label(card.Object, "HealthLabel", DisasterTexts.HealthLabel, 15, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 66), new Vector2(40, 18));
+        var health = Bar(card.Object, "HealthBar", Color.Hex("#3fcf6e"), new Color(0, 0, 0, 0.45f));
+        health.Object.Parent!.GetComponent<Image>()!.At(TopLeft, new Vector2(62, 68), new Vector2(place.Size.X - 80, 14));
+
+        var list = Box(panel, "StepUI", NavyGlass, 14f).At(DisasterLayout.StepList);
+        list.ShadowSize = 10f;
+        Label(list.Object, "Caption", DisasterTexts.StepsCaption, 14, Gold, HorizontalAlign.Left, bold: true).At(TopLeft, new Vector2(18, 8), new Vector2(200, 20));
+        var entries = new List<SceneObject?>();
+        for (int i = 0; i < DisasterTexts.StepLines.Length; i++)
+        {
+            var line = Label(list.Object, $"Step{i}", DisasterTexts.StepLines[i], 22, OnDark, HorizontalAlign.Left, bold: true)
+                .At(TopLeft, new Vector2(18, 32), new Vector2(DisasterLayout.StepList.Size.X - 36, 52));
+            line.ShrinkToFit = true;
+            entries.Add(line.Object);
+        }
+        list.Object.AddComponent<TSteps>(s => s.Missions = entries);
+        return new StatePanelParts(panel, missionText, health, list.Object);
+    }
+
+    /// <summary>The praise badge, gone after its seconds.</summary>
+    public static SceneObject Praise(SceneObject canvas, string name, string text)
+    {
+        var panel = Group(canvas, name);
+        var badge = Box(panel, "Badge", Go, 44f).At(DisasterLayout.PraiseBadge);
+        badge.ShadowSize = 18f;
+        badge.BorderColor = Color.Hex("#bff2d2");
+        badge.BorderWidth = 4f;
+        Label(badge.Object, "Text", text, 44, Color.White, bold: true).Rect.Stretch();
+        badge.Object.AddComponent<SizeManager>(s => s.speed = 0.35f);
+        PanelFactory.AutoHide(panel, DisasterLayout.PraiseSeconds);
+        return panel;
+    }
+
+    /// <summary>
+    /// The result card: a title band, the stars, the time, health and tries rows read by <typeparamref name="TResult"/>, and
+    /// the replay, list and exit buttons in the button sets <typeparamref name="TButtons"/> shows by platform mode.
+    /// </summary>
+    public static SceneObject ResultCard<TResult, TButtons>(SceneObject canvas, string name, string title, string subtitle, AudioClip? voice)
+        where TResult : DisasterResultScreen, new() where TButtons : PlatformButtons, new()
+    {
+        var panel = Box(canvas, name, new Color(0, 0, 0, 0.62f), blocksPointer: true);
+        panel.Rect.Stretch();
+        var place = DisasterLayout.ResultCard;
+        var card = CardBox(panel.Object, "Card", Card, 24f).At(place);
+        Box(card.Object, "Band", Go, 24f).At(TopCentre, Vector2.Zero, new Vector2(place.Size.X, 96));
+        Label(card.Object, "Title", title, 36, Color.White, bold: true).At(TopCentre, new Vector2(0, 14), new Vector2(place.Size.X - 40, 46));
+        Label(card.Object, "Subtitle", subtitle, 18, Color.Hex("#dff5e8")).At(TopCentre, new Vector2(0, 62), new Vector2(place.Size.X - 40, 24));
+        var stars = PanelFactory.Stars(card.Object, "Stars", new Vector2(0, 122), 5, 54);
+        Text Row(string key, string label, float y)
+        {
+            Label(card.Object, key + "Label", label, 24, InkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(130, y), new Vector2(200, 36));
+            return Label(card.Object, key, "0", 28, Ink, HorizontalAlign.Right, bold: true).At(TopLeft, new Vector2(350, y), new Vector2(220, 36));
+        }
+        var clear = Row("ClearTime", DisasterTexts.ClearTimeLabel, 206);
+        var health = Row("Health", DisasterTexts.HealthLeftLabel, 252);
+        var tries = Row("TryCount", DisasterTexts.TriesLabel, 298);
+        var result = card.Object.AddComponent<TResult>(r =>
+        {
+            r.ClearTime = clear;
+            r.Health = health;
+            r.TryCount = tries;
+            r.Stars = stars;
+        });
+        var sets = PanelFactory.ButtonSets(card.Object,
+            [("ProcessReplay", DisasterTexts.Replay, result.ProcessReplay), ("ProcessList", DisasterTexts.List, result.ProcessList), ("ProcessExit", DisasterTexts.Exit, result.ProcessExit)]);
+        card.Object.AddComponent<TButtons>(b => b.Buttons = sets);
+        if (voice != null)
+        {
+            panel.Object.AddComponent<AudioSource>(a =>
+            {
+                a.Clip = voice;
+                a.PlayOnAwake = true;
+            });
+        }
+        return panel.Object;
+    }
+
+    /// <summary>The pause screen: resume, the controls of the platform mode, the chapter list and quitting, with the hint a second Escape quits.</summary>
+    public static SceneObject PauseScreen(SceneObject canvas, string name, Action resume, Func<ChapterKeys?> keys)
+    {
+        var panel = Box(canvas, name, new Color(0, 0, 0, 0.6f), blocksPointer: true);
+        panel.Rect.Stretch();
+        var card = CardBox(panel.Object, "Card", Card, 24f).At(DisasterLayout.PauseCard);
+        Label(card.Object, "Title", DisasterTexts.PauseTitle, 40, Ink, bold: true).At(TopCentre, new Vector2(0, 30), new Vector2(600, 56));
+        Label(card.Object, "Hint", DisasterTexts.PauseHint, 20, InkSoft).At(TopCentre, new Vector2(0, 92), new Vector2(600, 30));
+        Label(card.Object, "QuitHint", DisasterTexts.QuitHint, 20, Alert, bold: true).At(TopCentre, new Vector2(0, 126), new Vector2(600, 30))
+            .Object.SetActive(false);
+        var help = Box(card.Object, "ControlsHelp", Color.Hex("#e8edf3"), 14f).At(TopCentre, new Vector2(0, 166), new Vector2(600, 120));
+        foreach (var (modes, text) in DisasterTexts.ControlTexts)
+        {
+            foreach (var mode in modes)
+                Label(help.Object, mode.ToString(), text, 19, Ink, lineSpacing: 1.2f).Rect.Stretch(16, 8, 16, 8);
+        }
+        help.Object.SetActive(false);
+        var actions = new (string Name, string Caption, Color Fill, Action Act)[]
+        {
+            ("ResumeButton", DisasterTexts.Resume, Go, resume),
+            ("ControlsButton", DisasterTexts.Controls, Calm, () => keys()?.ShowControls()),
+            ("ChapterListButton", DisasterTexts.ChapterList, Color.Hex("#5b6878"), () => keys()?.OpenChapterList()),
+            ("QuitButton", DisasterTexts.QuitChapter, Alert, () => keys()?.QuitChapter()),
+        };
+        float width = DisasterLayout.PauseButtonWidth, gap = DisasterLayout.PauseButtonGap, total = actions.Length * width + (actions.Length - 1) * gap;
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var (button, caption, fill, act) = actions[i];
+            Button(card.Object, button, caption, fill, Color.White, 22, act)
+                .Rect.Place(BottomCentre, new Vector2(-total / 2f + width / 2f + i * (width + gap), -30), new Vector2(width, 60));
+        }
+        return panel.Object;
+    }
+
+    /// <summary>A voice or sound that plays each time its panel is shown.</summary>
+    public static void PlaysOnShow(SceneObject panel, AudioClip clip, float volume = 1f) =>
+        panel.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = clip;
+            a.PlayOnAwake = true;
+            a.Volume = volume;
+        });
+}
