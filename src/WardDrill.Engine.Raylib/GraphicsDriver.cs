@@ -33,6 +33,17 @@ internal static unsafe class GraphicsDriver
         if (_flush != null) _flush();
     }
 
+    /// <summary>
+    /// Copies the rectangle from (x0, y0) to (x1, y1) of the framebuffer bound for reading to the one given of the
+    /// framebuffer bound for drawing, scaling without filtering (the only way depth may be copied). The library hands
+    /// its arguments on as corners, whatever their names; its own binding of the call takes none.
+    /// </summary>
+    public static void Blit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int buffers) =>
+        rlBlitFramebuffer(srcX0, srcY0, srcX1, srcY1, dstX0, dstY0, dstX1, dstY1, buffers);
+
+    [DllImport("raylib", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
     /// <summary>A core OpenGL function from the system's GL library, or null where there is none.</summary>
     private static IntPtr? Export(string name)
     {

@@ -1,6 +1,10 @@
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>The lit surface shader (a mesh's vertex colours, or white, multiply its colour): ambient, a directional fill, up to eight point lights with range falloff, emission, linear fog.</summary>
+/// <summary>
+/// The lit surface shader (a mesh's vertex colours, or white, multiply its colour): ambient, a directional fill, up to
+/// eight point lights with range falloff, emission, up to four boxes of haze (smoke thickest at their tops, by the
+/// length of the eye's ray through each and the square of its height in the box), linear fog.
+/// </summary>
 internal static class LitShader
 {
     public const string Vertex = """
@@ -28,7 +32,13 @@ internal static class LitShader
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>
+    /// The fragment shader for <paramref name="hazes"/> boxes of haze. Each count is its own program: a software
+    /// rasteriser runs every branch of a shader whatever its uniforms say, so a frame without haze must not pay for it.
+    /// </summary>
+    public static string FragmentFor(int hazes) => Fragment.Replace("#version 330\n", $"#version 330\n#define HAZES {hazes}\n");
+
+    private const string Fragment = """
         #version 330
         #define MAX_LIGHTS 8
         in vec3 fragPosition;
@@ -51,6 +61,11 @@ internal static class LitShader
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
+        #if HAZES > 0
+        uniform vec3 hazeMin[HAZES];
+        uniform vec3 hazeMax[HAZES];
+        uniform vec4 hazeColor[HAZES];
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -74,6 +89,29 @@ internal static class LitShader
                 rgb = albedo.rgb * light;
             }
             rgb += emission;
+            #if HAZES > 0
+            {
+                vec3 d = fragPosition - eye;
+                // A ray along an axis never leaves the slabs it starts in; a tiny stand-in keeps the division finite.
+                vec3 safe = mix(d, vec3(1e-6), vec3(lessThan(abs(d), vec3(1e-6))));
+                vec3 inv = 1.0 / safe;
+                float along = length(d);
+                for (int i = 0; i < HAZES; i++)
+                {
+                    vec3 a = (hazeMin[i] - eye) * inv;
+                    vec3 b = (hazeMax[i] - eye) * inv;
+                    vec3 lo = min(a, b);
+                    vec3 hi = max(a, b);
+                    float t0 = max(max(max(lo.x, lo.y), lo.z), 0.0);
+                    float t1 = min(min(min(hi.x, hi.y), hi.z), 1.0);
+                    if (t1 <= t0) continue;
+                    float midY = eye.y + d.y * (t0 + t1) * 0.5;
+                    float height = clamp((midY - hazeMin[i].y) / max(hazeMax[i].y - hazeMin[i].y, 0.0001), 0.0, 1.0);
+                    float kept = exp(-hazeColor[i].w * (t1 - t0) * along * height * height);
+                    rgb = mix(hazeColor[i].rgb, rgb, kept);
+                }
+            }
+            #endif
             if (fogOn == 1)
             {
                 float f = clamp((length(eye - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);

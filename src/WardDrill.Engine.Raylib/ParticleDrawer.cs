@@ -6,63 +6,58 @@ using RlColor = Raylib_cs.Color;
 namespace WardDrill.Engine.Raylib;
 
 /// <summary>
-/// Draws live particles as camera-facing textured billboards, inside the 3D pass: additive ones (flames) first,
-/// then alpha-blended ones (smoke, powder, water) from far to near, without writing depth. Also draws the
-/// headset's pointer beams. Textures come from the window's texture cache; without one, a soft round dot.
+/// Draws the frame's sprites inside the 3D pass, without writing depth: the particles that add light (flames,
+/// sparks), and the blended particles and billboards (smoke, powder, water) from far to near. Also draws the
+/// headset's pointer beams. Textures come from the window's texture cache; a particle without one is a soft round dot.
 /// </summary>
 internal sealed class ParticleDrawer(TextureCache textures)
 {
-    /// <summary>Opacity (of 255) below which a blended particle is not drawn.</summary>
-    private const byte FaintestBlended = 8;
-
     private Texture2D? _dot;
     private readonly Dictionary<uint, Vector2[]> _outlines = new();
-    private readonly List<(float Distance, Vector3 Position, float Size, RlColor Tint, Texture2D Texture)> _blended = new();
 
-    public void Draw(World world, Camera3D camera, IReadOnlyList<PointerBeam> beams)
+    /// <summary>Particles that add their light, blended additively.</summary>
+    public void DrawGlowing(Camera3D camera, IReadOnlyList<Sprite> sprites)
     {
-        var particles = world.FindSystem<Particles>();
-        var eye = camera.Position;
+        if (sprites.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        Draw(camera, sprites);
+        Raylib_cs.Raylib.EndBlendMode();
+        // Sprites are batched: flush them while depth writes are still off, or they would hide what is drawn after.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Blended sprites, far to near, in the blend mode already set (plain alpha over the world, or into a smaller
+    /// picture kept premultiplied); depth writes off.
+    /// </summary>
+    public void DrawBlended(Camera3D camera, IReadOnlyList<Sprite> sprites)
+    {
+        if (sprites.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Draw(camera, sprites);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Draw(Camera3D camera, IReadOnlyList<Sprite> sprites)
+    {
         // Particles stand upright and turn to face the camera about the vertical, like the library's billboards.
         var right = Vector3.Normalize(Vector3.Cross(camera.Up, camera.Position - camera.Target));
-        if (particles != null && particles.LiveCount > 0)
+        for (int i = 0; i < sprites.Count; i++)
         {
-            Rlgl.DisableDepthMask();
-            Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-            _blended.Clear();
-            var emitters = particles.Emitters;
-            for (int i = 0; i < emitters.Count; i++)
+            var s = sprites[i];
+            var tint = new RlColor(s.Tint.R8, s.Tint.G8, s.Tint.B8, s.Tint.A8);
+            if (s.Board is { } board)
             {
-                var e = emitters[i];
-                if (e.Count == 0 || !e.Object.ActiveInHierarchy) continue;
-                var tex = TextureFor(e.Texture);
-                if (tex is not { } t) continue;
-                foreach (ref readonly var p in e.Live)
-                {
-                    var c = e.ColorOf(p);
-                    var tint = new RlColor(c.R8, c.G8, c.B8, c.A8);
-                    // Clear (or, added, black) particles change no pixel; a fading puff still costs its whole area, and
-                    // one at the end of its fade, when it is largest, tints the picture by a few levels at most.
-                    if (tint.A < FaintestBlended || (e.Blend == BlendMode.Additive && tint.R == 0 && tint.G == 0 && tint.B == 0)) continue;
-                    float size = e.SizeOf(p);
-                    if (e.Blend == BlendMode.Additive) DrawSprite(right, t, p.Position, size, tint);
-                    else _blended.Add((Vector3.DistanceSquared(eye, p.Position), p.Position, size, tint, t));
-                }
+                var tex = textures.Get(s.Texture);
+                var up = board.Upright ? Transform.WorldUp : camera.Up;
+                Raylib_cs.Raylib.DrawBillboardPro(camera, tex, new Rectangle(0, 0, tex.Width, tex.Height), s.Position, up, s.Extent, s.Extent / 2f, board.Rotation, tint);
+                continue;
             }
-            Raylib_cs.Raylib.EndBlendMode();
-            if (_blended.Count > 0)
-            {
-                _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-                Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
-                foreach (var (_, pos, size, tint, tex) in _blended) DrawSprite(right, tex, pos, size, tint);
-                Raylib_cs.Raylib.EndBlendMode();
-            }
-            // Billboards are batched: flush them while depth writes are still off (ending the alpha blend, the
-            // library's default mode, flushes nothing), or the smoke and powder would hide what is drawn after.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
+            if (TextureFor(s.Texture) is { } t) DrawSprite(right, t, s.Position, s.Extent.Y, tint);
         }
-        DrawBeams(beams);
     }
 
     /// <summary>
@@ -92,7 +87,7 @@ internal sealed class ParticleDrawer(TextureCache textures)
         }
     }
 
-    private static void DrawBeams(IReadOnlyList<PointerBeam> beams)
+    public static void DrawBeams(IReadOnlyList<PointerBeam> beams)
     {
         for (int i = 0; i < beams.Count; i++)
         {

@@ -31,6 +31,8 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     private ResolutionGovernor? _governor;
     private RenderTexture2D _target;
     private float _smallestScale = 1f;
+    private ReducedBuffer? _reduced;
+    private bool _multisampled;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -73,6 +75,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         if (!antialias && !TryOpen(false))
             throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver");
         _open = true;
+        _multisampled = antialias;
         var renderer = GraphicsDriver.RendererName();
         world.Log.Info($"Window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, renderer {renderer ?? "unknown"}, antialiasing {(antialias ? "4x" : "off")}");
         // Escape belongs to the game (pause, close a popup), never to closing the window.
@@ -100,6 +103,18 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             world.Log.Info($"Window: software rasteriser, the world is drawn at {SmallestRenderScale:P0} to 100 % of the window's size as frame times allow");
         }
         if (_governor == null && _renderScale < 0.999f) world.Log.Info($"Window: the world is drawn at {_renderScale:P0} of the window's size and stretched to it");
+        // "ParticleScale=0.5" draws smoke and other blended sprites into a picture of half the world's width and height,
+        // blended in once; a software rasteriser does so unless told otherwise, a graphics card draws them in full.
+        bool software = GraphicsDriver.IsSoftware(renderer);
+        float particleScale = world.Settings.Get("ParticleScale").Length > 0
+            ? Math.Clamp(world.Settings.GetFloat("ParticleScale", 1f), 0.25f, 1f)
+            : software ? DefaultParticleScale : 1f;
+        if (particleScale < 0.999f) _reduced = new ReducedBuffer(particleScale);
+        // "BlendedAreaBudget=6": the screens' worth of area blended sprites may cover together before the faintest per
+        // pixel fade out; on a software rasteriser by default, 0 for none.
+        _scene.List.BlendedAreaBudget = world.Settings.Get("BlendedAreaBudget").Length > 0
+            ? Math.Max(0f, world.Settings.GetFloat("BlendedAreaBudget", 0f))
+            : software ? DefaultBlendedAreaBudget : 0f;
         Width = RL.GetScreenWidth();
         Height = RL.GetScreenHeight();
         world.SetScreen(Width, Height);
@@ -119,6 +134,12 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
 
     /// <summary>The smallest share of the window's width and height the world is drawn at on a software rasteriser.</summary>
     public const float SmallestRenderScale = 0.6f;
+
+    /// <summary>Share of the world's width and height blended sprites are drawn at on a software rasteriser.</summary>
+    public const float DefaultParticleScale = 0.5f;
+
+    /// <summary>Screens' worth of area blended sprites may cover on a software rasteriser before the faintest fade.</summary>
+    public const float DefaultBlendedAreaBudget = 6f;
 
     private const int BatchBuffers = 4;
     private const int BatchElements = 8192;
@@ -177,12 +198,25 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         bool first = _statistics.Count == 0;
         TrackSize(world);
         _audio.Sync(world);
-        RL.BeginDrawing();
-        var (scene, picture, ui) = DrawFrame(world);
-        var submitted = Stopwatch.GetTimestamp();
-        RL.EndDrawing();
+        bool world3D = Prepare(world);
+        bool still = !_redraw.MustDraw(Signature(world, world3D), Stopwatch.GetElapsedTime(_opened, started).TotalSeconds);
+        double scene = 0, picture = 0, ui = 0;
+        long submitted;
+        if (still)
+        {
+            // The picture on screen is the one this frame would draw: only the input is read, as the end of a drawing would.
+            RL.PollInputEvents();
+            submitted = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            RL.BeginDrawing();
+            (scene, picture, ui) = DrawFrame(world, world3D);
+            submitted = Stopwatch.GetTimestamp();
+            RL.EndDrawing();
+        }
         var ended = Stopwatch.GetTimestamp();
-        if (_governor != null)
+        if (_governor != null && !still)
         {
             long workStart = _pacer.LastFrameStart != 0 ? _pacer.LastFrameStart : started;
             _governor.Add(Stopwatch.GetElapsedTime(workStart, ended).TotalMilliseconds);
@@ -195,36 +229,79 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             world.Log.Info($"Window: first frame drawn {ms:F0} ms after the program started");
     }
 
+    private readonly RedrawGate _redraw = new();
+    private readonly long _opened = Stopwatch.GetTimestamp();
+
+    /// <summary>Gathers the frame: the interface, then the 3D view unless a cover hides it; true when the 3D view is drawn.</summary>
+    private bool Prepare(World world)
+    {
+        _textures!.Use(world.Textures);
+        bool covered = _ui.Prepare(world);
+        return !covered && _scene!.Prepare(world);
+    }
+
+    /// <summary>A hash of the picture the frame would draw: window and world size, the 3D view gathered, the interface.</summary>
+    private FrameHash Signature(World world, bool world3D)
+    {
+        var hash = new FrameHash();
+        hash.Add(Width);
+        hash.Add(Height);
+        hash.Add(_renderScale);
+        hash.Add(world.Scene.Environment.Background);
+        hash.Add(world3D);
+        if (world3D) hash.Add(_scene!.List.Signature());
+        hash.Add(_ui.Signature(world));
+        return hash;
+    }
+
+    private (double Scene, double Picture, double Ui) DrawFrame(World world) => DrawFrame(world, Prepare(world));
+
     /// <summary>
-    /// Draws the frame; the milliseconds spent issuing the 3D pass, waiting for its picture when it was drawn smaller
-    /// (the interface goes over it once it is stretched to the window), and issuing the interface.
+    /// Draws the frame gathered by <see cref="Prepare"/>; the milliseconds spent issuing the 3D pass, waiting for its
+    /// picture when it was drawn smaller (the interface goes over it once it is stretched to the window), and issuing the interface.
     /// </summary>
-    private (double Scene, double Picture, double Ui) DrawFrame(World world)
+    private (double Scene, double Picture, double Ui) DrawFrame(World world, bool world3D)
     {
         var started = Stopwatch.GetTimestamp();
-        _textures!.Use(world.Textures);
         var background = SceneRenderer.ToRl(world.Scene.Environment.Background);
         RL.ClearBackground(background);
         bool stretched = false;
-        if (_scene!.Prepare(world))
+        if (world3D && _scene != null)
         {
-            var part = UseTarget();
-            if (part is var (pw, ph))
+            // Blended sprites drawn smaller take the world's depth from where it is drawn; a multisampled window's
+            // depth cannot be scaled down, so there the world goes into the render target first.
+            var reduced = _reduced != null && _scene.BlendedPayFor(_reduced.Scale) ? _reduced : null;
+            var part = UseTarget(reduced != null && _multisampled);
+            int pw = Width, ph = Height;
+            if (part is var (tw, th))
             {
+                (pw, ph) = (tw, th);
                 RL.BeginTextureMode(_target);
                 RL.ClearBackground(background);
                 Rlgl.Viewport(0, 0, pw, ph);
             }
+            else if (_multisampled) reduced = null;
             var camera = _scene.Camera3D;
             RL.BeginMode3D(camera);
-            _scene.Draw(world, camera);
+            _scene.Draw(world, camera, reduced, part != null ? _target.Id : 0u, part != null ? _target.Texture.Width : Width, part != null ? _target.Texture.Height : Height, pw, ph);
             RL.EndMode3D();
-            if (part is var (w, h))
+            if (part != null)
             {
                 RL.EndTextureMode();
-                // The part drawn is the target's lower left; targets are stored bottom row first, so read it upside down.
-                RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-                stretched = true;
+                if (pw == Width && ph == Height)
+                {
+                    // Drawn at the window's size: copied across as it is.
+                    Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
+                    Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+                    GraphicsDriver.Blit(0, 0, pw, ph, 0, 0, pw, ph, GlColorBufferBit);
+                    Rlgl.DisableFramebuffer();
+                }
+                else
+                {
+                    // The part drawn is the target's lower left; targets are stored bottom row first, so read it upside down.
+                    RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, pw, -ph), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                    stretched = true;
+                }
             }
         }
         var sceneDone = Stopwatch.GetTimestamp();
@@ -239,13 +316,16 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             Stopwatch.GetElapsedTime(pictureDone, uiDone).TotalMilliseconds);
     }
 
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+
     /// <summary>
-    /// The part of the render target the world is drawn into this frame, or null to draw it straight to the window.
-    /// The target has the window's size, so a change of scale only changes the part used.
+    /// The part of the render target the world is drawn into this frame, or null to draw it straight to the window
+    /// (at full size, unless <paramref name="needed"/>). The target has the window's size, so a change of scale only
+    /// changes the part used.
     /// </summary>
-    private (int Width, int Height)? UseTarget()
+    private (int Width, int Height)? UseTarget(bool needed)
     {
-        if (_renderScale >= 0.999f) return null;
+        if (_renderScale >= 0.999f && !needed) return null;
         if (_target.Id == 0 || _target.Texture.Width != Width || _target.Texture.Height != Height)
         {
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
@@ -258,6 +338,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             }
             RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         }
+        if (_renderScale >= 0.999f) return (Width, Height);
         return (Math.Max(1, (int)MathF.Round(Width * _renderScale)), Math.Max(1, (int)MathF.Round(Height * _renderScale)));
     }
 
@@ -285,11 +366,13 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         if (_statistics.Count > 0 && _world != null)
         {
             foreach (var line in _statistics.Lines()) _world.Log.Info(line);
+            _world.Log.Info($"Window: {_statistics.Count - _redraw.Skipped} of {_statistics.Count} frames drawn; the others would have shown the picture already shown");
             if (_governor != null) _world.Log.Info($"Window: the world was drawn at {_smallestScale:P0} of the window's size at the smallest, {_renderScale:P0} at the end");
         }
         _ui.Dispose();
         _audio.Dispose();
         _scene?.Dispose();
+        _reduced?.Dispose();
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         _target = default;
         if (_batch != null)

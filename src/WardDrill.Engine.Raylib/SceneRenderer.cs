@@ -26,12 +26,13 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     private readonly Vector3[] _maskPositions = new Vector3[RenderList.MaxLights];
     private readonly Vector3[] _maskColors = new Vector3[RenderList.MaxLights];
     private readonly float[] _maskRanges = new float[RenderList.MaxLights];
+    private readonly Vector3[] _hazeMin = new Vector3[RenderList.MaxHazes];
+    private readonly Vector3[] _hazeMax = new Vector3[RenderList.MaxHazes];
+    private readonly Vector4[] _hazeColor = new Vector4[RenderList.MaxHazes];
     private int _lightMask;
-    private Shader _shader;
+    private readonly LitProgram?[] _programs = new LitProgram?[RenderList.MaxHazes + 1];
+    private LitProgram _lit = null!;
     private RlMaterial _material;
-    private int _locUvScale, _locUvOffset, _locAmbient, _locFillColor, _locFillDirection, _locLightCount,
-        _locLightPosition, _locLightColor, _locLightRange, _locEmission, _locUnlit, _locEye, _locFogOn, _locFogColor,
-        _locFogStart, _locFogEnd;
     private Vector2 _lastScale = new(float.NaN), _lastOffset = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
     private int _lastUnlit = -1;
@@ -41,28 +42,23 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
 
     public void Load()
     {
-        _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _locUvScale = Loc("uvScale");
-        _locUvOffset = Loc("uvOffset");
-        _locAmbient = Loc("ambient");
-        _locFillColor = Loc("fillColor");
-        _locFillDirection = Loc("fillDirection");
-        _locLightCount = Loc("lightCount");
-        _locLightPosition = Loc("lightPosition");
-        _locLightColor = Loc("lightColor");
-        _locLightRange = Loc("lightRange");
-        _locEmission = Loc("emission");
-        _locUnlit = Loc("unlit");
-        _locEye = Loc("eye");
-        _locFogOn = Loc("fogOn");
-        _locFogColor = Loc("fogColor");
-        _locFogStart = Loc("fogStart");
-        _locFogEnd = Loc("fogEnd");
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader;
+        Use(0);
     }
 
-    private int Loc(string name) => RL.GetShaderLocation(_shader, name);
+    /// <summary>Draws with the lit program for <paramref name="hazes"/> boxes of haze, compiled the first time it is needed.</summary>
+    private void Use(int hazes)
+    {
+        var program = _programs[hazes] ??= new LitProgram(hazes);
+        if (program == _lit) return;
+        _lit = program;
+        _material.Shader = program.Shader;
+        // What the last program was handed is not what this one holds.
+        _lastScale = new(float.NaN);
+        _lastOffset = new(float.NaN);
+        _lastEmission = new(float.NaN);
+        _lastUnlit = -1;
+    }
 
     /// <summary>Gathers the frame; false when no camera is active.</summary>
     public bool Prepare(World world)
@@ -82,8 +78,13 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         }
     }
 
-    /// <summary>Draws the 3D pass; call between BeginMode3D and EndMode3D.</summary>
-    public void Draw(World world, Camera3D camera)
+    /// <summary>
+    /// Draws the 3D pass; call between BeginMode3D and EndMode3D. With <paramref name="reduced"/>, the blended sprites
+    /// go into its smaller picture, blended over framebuffer <paramref name="framebuffer"/> (a target
+    /// <paramref name="fullWidth"/> by <paramref name="fullHeight"/>, of which the lower-left <paramref name="width"/> by
+    /// <paramref name="height"/> is drawn); without, they are drawn straight over the world.
+    /// </summary>
+    public void Draw(World world, Camera3D camera, ReducedBuffer? reduced, uint framebuffer, int fullWidth, int fullHeight, int width, int height)
     {
         var cam = _list.Camera!;
         float aspect = world.ScreenWidth / (float)Math.Max(1, world.ScreenHeight);
@@ -104,7 +105,23 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         Rlgl.EnableDepthMask();
         SetCulling(true);
 
-        _particles.Draw(world, camera, _list.Beams);
+        // Flames under the smoke, as they burn below it; the glowing billboards and see-through surfaces after it.
+        _particles.DrawGlowing(camera, _list.Glowing);
+        if (_list.Blended.Count > 0)
+        {
+            if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height, _list.BlendedBounds))
+            {
+                _particles.DrawBlended(camera, _list.Blended);
+                reduced.End();
+            }
+            else
+            {
+                RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+                _particles.DrawBlended(camera, _list.Blended);
+                RL.EndBlendMode();
+            }
+        }
+        ParticleDrawer.DrawBeams(_list.Beams);
         Rlgl.DrawRenderBatchActive();
 
         Rlgl.DisableDepthMask();
@@ -127,18 +144,34 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         SetCulling(true);
     }
 
+    /// <summary>
+    /// True when the gathered frame's blended sprites cost less drawn into a smaller picture of <paramref name="scale"/>:
+    /// their pixels shrink by its square, but the part of the screen they cover is taken in (its depth, at the
+    /// smaller size) and blended back (at full size). A few small puffs over a wide part cost more that way.
+    /// </summary>
+    public bool BlendedPayFor(float scale)
+    {
+        if (_list.Blended.Count == 0) return false;
+        var b = _list.BlendedBounds;
+        float part = MathF.Max(0f, b.Z - b.X) * MathF.Max(0f, b.W - b.Y) / 4f;
+        float squared = scale * scale;
+        return _list.BlendedCover * (1f - squared) > part * (1f + squared);
+    }
+
     private void SetFrameUniforms()
     {
+        int hazes = Math.Min(_list.Hazes.Count, RenderList.MaxHazes);
+        Use(hazes);
         var env = _list.Environment;
-        SetVec3(_locAmbient, Rgb(env.Ambient));
-        SetVec3(_locFillColor, Rgb(env.FillColor));
+        SetVec3(_lit.Ambient, Rgb(env.Ambient));
+        SetVec3(_lit.FillColor, Rgb(env.FillColor));
         var fill = env.FillDirection.LengthSquared() > 0 ? Vector3.Normalize(env.FillDirection) : -Transform.WorldUp;
-        SetVec3(_locFillDirection, fill);
-        SetVec3(_locEye, _list.Eye);
-        RL.SetShaderValue(_shader, _locFogOn, env.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        SetVec3(_locFogColor, Rgb(env.FogColor));
-        RL.SetShaderValue(_shader, _locFogStart, env.FogStart, ShaderUniformDataType.Float);
-        RL.SetShaderValue(_shader, _locFogEnd, env.FogEnd, ShaderUniformDataType.Float);
+        SetVec3(_lit.FillDirection, fill);
+        SetVec3(_lit.Eye, _list.Eye);
+        RL.SetShaderValue(_lit.Shader, _lit.FogOn, env.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        SetVec3(_lit.FogColor, Rgb(env.FogColor));
+        RL.SetShaderValue(_lit.Shader, _lit.FogStart, env.FogStart, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_lit.Shader, _lit.FogEnd, env.FogEnd, ShaderUniformDataType.Float);
 
         int n = _list.Lights.Count;
         for (int i = 0; i < n; i++)
@@ -150,6 +183,18 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         }
         _lightMask = -1;
         SetLights(AllLights);
+
+        for (int i = 0; i < hazes; i++)
+        {
+            var h = _list.Hazes[i];
+            _hazeMin[i] = h.Min;
+            _hazeMax[i] = h.Max;
+            _hazeColor[i] = new Vector4(h.Color.R, h.Color.G, h.Color.B, h.Density);
+        }
+        if (hazes == 0) return;
+        fixed (Vector3* p = _hazeMin) RL.SetShaderValueV(_lit.Shader, _lit.HazeMin, p, ShaderUniformDataType.Vec3, hazes);
+        fixed (Vector3* p = _hazeMax) RL.SetShaderValueV(_lit.Shader, _lit.HazeMax, p, ShaderUniformDataType.Vec3, hazes);
+        fixed (Vector4* p = _hazeColor) RL.SetShaderValueV(_lit.Shader, _lit.HazeColor, p, ShaderUniformDataType.Vec4, hazes);
     }
 
     private const int AllLights = (1 << RenderList.MaxLights) - 1;
@@ -169,11 +214,11 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
             _maskRanges[n] = _lightRanges[i];
             n++;
         }
-        RL.SetShaderValue(_shader, _locLightCount, n, ShaderUniformDataType.Int);
+        RL.SetShaderValue(_lit.Shader, _lit.LightCount, n, ShaderUniformDataType.Int);
         if (n == 0) return;
-        fixed (Vector3* p = _maskPositions) RL.SetShaderValueV(_shader, _locLightPosition, p, ShaderUniformDataType.Vec3, n);
-        fixed (Vector3* c = _maskColors) RL.SetShaderValueV(_shader, _locLightColor, c, ShaderUniformDataType.Vec3, n);
-        fixed (float* r = _maskRanges) RL.SetShaderValueV(_shader, _locLightRange, r, ShaderUniformDataType.Float, n);
+        fixed (Vector3* p = _maskPositions) RL.SetShaderValueV(_lit.Shader, _lit.LightPosition, p, ShaderUniformDataType.Vec3, n);
+        fixed (Vector3* c = _maskColors) RL.SetShaderValueV(_lit.Shader, _lit.LightColor, c, ShaderUniformDataType.Vec3, n);
+        fixed (float* r = _maskRanges) RL.SetShaderValueV(_lit.Shader, _lit.LightRange, r, ShaderUniformDataType.Float, n);
     }
 
     /// <summary>
@@ -193,14 +238,14 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         var cam = _list.Camera!;
         var viewProjection = _list.View * RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniformMatrix(_shader.Locs[(int)ShaderLocationIndex.MatrixMvp], RenderList.ToBackendLayout(viewProjection));
-        Rlgl.SetUniformMatrix(_shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
-        Rlgl.SetUniformMatrix(_shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+        Rlgl.EnableShader(_lit.Shader.Id);
+        Rlgl.SetUniformMatrix(_lit.Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], RenderList.ToBackendLayout(viewProjection));
+        Rlgl.SetUniformMatrix(_lit.Shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(_lit.Shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
         var white = Vector4.One;
-        Rlgl.SetUniform(_shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(_lit.Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         int slot = 0;
-        Rlgl.SetUniform(_shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(_lit.Shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         uint texture = uint.MaxValue;
         int issued = 0;
@@ -259,23 +304,23 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         if (tiling != _lastScale)
         {
             _lastScale = tiling;
-            RL.SetShaderValue(_shader, _locUvScale, tiling, ShaderUniformDataType.Vec2);
+            RL.SetShaderValue(_lit.Shader, _lit.UvScale, tiling, ShaderUniformDataType.Vec2);
         }
         if (offset != _lastOffset)
         {
             _lastOffset = offset;
-            RL.SetShaderValue(_shader, _locUvOffset, offset, ShaderUniformDataType.Vec2);
+            RL.SetShaderValue(_lit.Shader, _lit.UvOffset, offset, ShaderUniformDataType.Vec2);
         }
         if (emission != _lastEmission)
         {
             _lastEmission = emission;
-            SetVec3(_locEmission, emission);
+            SetVec3(_lit.Emission, emission);
         }
         int flag = unlit ? 1 : 0;
         if (flag != _lastUnlit)
         {
             _lastUnlit = flag;
-            RL.SetShaderValue(_shader, _locUnlit, flag, ShaderUniformDataType.Int);
+            RL.SetShaderValue(_lit.Shader, _lit.Unlit, flag, ShaderUniformDataType.Int);
         }
     }
 
@@ -341,7 +386,7 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         _culling = on;
     }
 
-    private void SetVec3(int loc, Vector3 v) => RL.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
+    private void SetVec3(int loc, Vector3 v) => RL.SetShaderValue(_lit.Shader, loc, v, ShaderUniformDataType.Vec3);
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
@@ -353,8 +398,8 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         _meshes.Clear();
         foreach (var up in _uploaded.Values) RL.UnloadMesh(up.Mesh);
         _uploaded.Clear();
-        if (_shader.Id != 0) RL.UnloadShader(_shader);
-        _shader = default;
+        foreach (var program in _programs) program?.Dispose();
+        Array.Clear(_programs);
         if (_material.Maps != null) RL.MemFree(_material.Maps);
         _material = default;
     }

@@ -31,7 +31,11 @@ internal sealed unsafe class UiDrawer : IDisposable
     /// <summary>Milliseconds the last atlas rasterisation took (regular face), for the log and benchmarks.</summary>
     public double LastAtlasBuildMs => _fonts?.For(false)?.LastBuildMs ?? 0;
 
-    public void Draw(World world)
+    /// <summary>
+    /// Readies the frame's interface: the letters every shown text needs go into the atlas, and the drawing starts at
+    /// the last control or overlay that covers the whole screen opaquely. True when such a cover hides the 3D view.
+    /// </summary>
+    public bool Prepare(World world)
     {
         Attach(world);
         var ui = world.System<UiSystem>();
@@ -54,7 +58,44 @@ internal sealed unsafe class UiDrawer : IDisposable
         }
         _fonts!.Update();
 
-        for (int i = 0; i < order.Count; i++)
+        int overlay = ui.OpaqueOverlay(), cover = overlay >= 0 ? -1 : ui.OpaqueCover();
+        _firstOverlay = Math.Max(0, overlay);
+        _firstControl = overlay >= 0 ? order.Count : Math.Max(0, cover);
+        return overlay >= 0 || cover >= 0;
+    }
+
+    /// <summary>A hash of what <see cref="Draw"/> would draw now (after <see cref="Prepare"/>), without drawing it.</summary>
+    public FrameHash Signature(World world)
+    {
+        _hash = new FrameHash();
+        _dry = true;
+        try
+        {
+            Issue(world);
+        }
+        finally
+        {
+            _dry = false;
+        }
+        return _hash;
+    }
+
+    /// <summary>Draws the interface readied by <see cref="Prepare"/> over what the window holds.</summary>
+    public void Draw(World world)
+    {
+        _hash = new FrameHash();
+        Issue(world);
+    }
+
+    private void Issue(World world)
+    {
+        var ui = world.System<UiSystem>();
+        var order = ui.DrawOrder();
+        var regular = _fonts!.For(false);
+        var bold = _fonts.For(true);
+        _hash.Add(regular?.Generation ?? -1);
+        _hash.Add(bold?.Generation ?? -1);
+        for (int i = Math.Min(_firstControl, order.Count); i < order.Count; i++)
         {
             switch (order[i])
             {
@@ -65,8 +106,117 @@ internal sealed unsafe class UiDrawer : IDisposable
         }
 
         var overlays = ui.Overlays();
-        for (int i = 0; i < overlays.Count; i++) DrawOverlay(overlays[i], world);
+        for (int i = _firstOverlay; i < overlays.Count; i++) DrawOverlay(overlays[i], world);
     }
+
+    private FrameHash _hash;
+    private bool _dry;
+    private int _firstControl, _firstOverlay;
+
+    // ---- What reaches the library, each call hashed first and left out on a dry run.
+
+    private void Texture(Texture2D tex, Rectangle source, Rectangle dest, RColor tint)
+    {
+        _hash.Add(1);
+        _hash.Add(tex.Id);
+        Add(source);
+        Add(dest);
+        Add(tint);
+        if (!_dry) Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0f, tint);
+    }
+
+    private void Box(Rectangle rect, RColor tint)
+    {
+        _hash.Add(2);
+        Add(rect);
+        Add(tint);
+        if (!_dry) Raylib_cs.Raylib.DrawRectangleRec(rect, tint);
+    }
+
+    private void RoundedBox(Rectangle rect, float roundness, RColor tint)
+    {
+        _hash.Add(3);
+        Add(rect);
+        _hash.Add(roundness);
+        Add(tint);
+        if (!_dry) Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 8, tint);
+    }
+
+    private void Outline(Rectangle rect, float roundness, float thick, RColor tint)
+    {
+        _hash.Add(4);
+        Add(rect);
+        _hash.Add(roundness);
+        _hash.Add(thick);
+        Add(tint);
+        if (_dry) return;
+        if (roundness > 0f) Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, thick, tint);
+        else Raylib_cs.Raylib.DrawRectangleLinesEx(rect, thick, tint);
+    }
+
+    private void NinePatch(Texture2D mask, NPatchInfo info, Rectangle dest, RColor tint)
+    {
+        _hash.Add(5);
+        _hash.Add(mask.Id);
+        Add(info.Source);
+        _hash.Add(info.Left);
+        Add(dest);
+        Add(tint);
+        if (!_dry) Raylib_cs.Raylib.DrawTextureNPatch(mask, info, dest, Vector2.Zero, 0f, tint);
+    }
+
+    private void Sector(Vector2 centre, float radius, float from, float to, int segments, RColor tint)
+    {
+        _hash.Add(6);
+        _hash.Add(centre);
+        _hash.Add(radius);
+        _hash.Add(from);
+        _hash.Add(to);
+        Add(tint);
+        if (!_dry) Raylib_cs.Raylib.DrawCircleSector(centre, radius, from, to, segments, tint);
+    }
+
+    private void Letters(Font font, string text, byte[]? utf8, Vector2 at, float size, RColor tint)
+    {
+        _hash.Add(7);
+        _hash.Add(font.Texture.Id);
+        _hash.Add(font.GlyphCount);
+        _hash.Add(text);
+        _hash.Add(at);
+        _hash.Add(size);
+        Add(tint);
+        if (_dry) return;
+        if (utf8 != null)
+            fixed (byte* bytes = utf8) Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, 0f, tint);
+        else Raylib_cs.Raylib.DrawTextEx(font, text, at, size, 0f, tint);
+    }
+
+    private void BeginClip(RectangleF r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y), w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);
+        _hash.Add(8);
+        _hash.Add(x);
+        _hash.Add(y);
+        _hash.Add(w);
+        _hash.Add(h);
+        if (!_dry) Raylib_cs.Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private void EndClip()
+    {
+        _hash.Add(9);
+        if (!_dry) Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    private void Add(Rectangle r)
+    {
+        _hash.Add(r.X);
+        _hash.Add(r.Y);
+        _hash.Add(r.Width);
+        _hash.Add(r.Height);
+    }
+
+    private void Add(RColor c) => _hash.Add((uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24));
 
     /// <summary>Frees the fonts and pictures; the window backend calls it before closing.</summary>
     public void Dispose()
@@ -151,31 +301,24 @@ internal sealed unsafe class UiDrawer : IDisposable
             // The shown part of the picture matches the shown part of the box.
             float u0 = (filled.X - rect.X) / rect.Width, v0 = (filled.Y - rect.Y) / rect.Height;
             var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, filled.Width / rect.Width * tex.Width, filled.Height / rect.Height * tex.Height);
-            Raylib_cs.Raylib.DrawTexturePro(tex, src, ToRaylib(filled), Vector2.Zero, 0f, tint);
+            Texture(tex, src, ToRaylib(filled), tint);
         }
         else if (radius > 0.5f)
         {
             float roundness = Math.Clamp(radius * 2f / MathF.Min(filled.Width, filled.Height), 0f, 1f);
-            Raylib_cs.Raylib.DrawRectangleRounded(ToRaylib(filled), roundness, 8, tint);
+            RoundedBox(ToRaylib(filled), roundness, tint);
         }
         else
         {
-            Raylib_cs.Raylib.DrawRectangleRec(ToRaylib(filled), tint);
+            Box(ToRaylib(filled), tint);
         }
 
         if (image.BorderWidth > 0 && image.BorderColor.A > 0)
         {
             var border = ToRaylib(image.BorderColor.WithAlpha(image.BorderColor.A * (button?.CurrentTint.A ?? 1f)));
             float thick = MathF.Max(1f, image.BorderWidth * unit.Y);
-            if (radius > 0.5f)
-            {
-                float roundness = Math.Clamp(radius * 2f / MathF.Min(rect.Width, rect.Height), 0f, 1f);
-                Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), roundness, 8, thick, border);
-            }
-            else
-            {
-                Raylib_cs.Raylib.DrawRectangleLinesEx(ToRaylib(rect), thick, border);
-            }
+            float roundness = radius > 0.5f ? Math.Clamp(radius * 2f / MathF.Min(rect.Width, rect.Height), 0f, 1f) : 0f;
+            Outline(ToRaylib(rect), roundness, thick, border);
         }
     }
 
@@ -196,7 +339,7 @@ internal sealed unsafe class UiDrawer : IDisposable
             var info = new NPatchInfo { Source = new Rectangle(0, 0, mask.Width, mask.Height), Left = reach, Top = reach, Right = reach, Bottom = reach, Layout = NPatchLayout.NinePatch };
             var outer = new Rectangle(rect.X - s, rect.Y - s + spread * 0.4f, rect.Width + 2 * s, rect.Height + 2 * s);
             var tint = ToRaylib(c.WithAlpha(SoftShadow.Stacked(layerAlpha / 255f, layers)));
-            Raylib_cs.Raylib.DrawTextureNPatch(mask, info, outer, Vector2.Zero, 0f, tint);
+            NinePatch(mask, info, outer, tint);
             return;
         }
         for (int i = layers; i >= 1; i--)
@@ -204,7 +347,7 @@ internal sealed unsafe class UiDrawer : IDisposable
             float grow = spread * i / layers;
             var box = new RectangleF(rect.X - grow, rect.Y - grow + spread * 0.4f, rect.Width + 2 * grow, rect.Height + 2 * grow);
             float roundness = Math.Clamp((radius + grow) * 2f / MathF.Min(box.Width, box.Height), 0f, 1f);
-            Raylib_cs.Raylib.DrawRectangleRounded(ToRaylib(box), roundness, 8, ToRaylib(layerColor));
+            RoundedBox(ToRaylib(box), roundness, ToRaylib(layerColor));
         }
     }
 
@@ -227,7 +370,7 @@ internal sealed unsafe class UiDrawer : IDisposable
     }
 
     // A pie from twelve o'clock, clipped to the box (countdown rings and dials).
-    private static void DrawRadial(Image image, RectangleF rect, RColor tint)
+    private void DrawRadial(Image image, RectangleF rect, RColor tint)
     {
         float sweep = 360f * image.FillAmount;
         if (sweep <= 0f) return;
@@ -235,8 +378,8 @@ internal sealed unsafe class UiDrawer : IDisposable
         float r = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) / 2f;
         float start = image.FillReversed ? -90f - sweep : -90f;
         BeginClip(rect);
-        Raylib_cs.Raylib.DrawCircleSector(centre, r, start, start + sweep, Math.Max(8, (int)(sweep / 6f)), tint);
-        Raylib_cs.Raylib.EndScissorMode();
+        Sector(centre, r, start, start + sweep, Math.Max(8, (int)(sweep / 6f)), tint);
+        EndClip();
     }
 
     private void DrawText(Text text)
@@ -261,7 +404,7 @@ internal sealed unsafe class UiDrawer : IDisposable
             var run = runs[i];
             if (run.Color.A <= 0f || run.Text.Length == 0) continue;
             var pos = new Vector2(MathF.Round(x + run.X), MathF.Round(baseline - run.Size * Ascent));
-            fixed (byte* text = Utf8(run.Text)) Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)text, pos, run.Size, 0f, ToRaylib(run.Color));
+            Letters(font, run.Text, _dry ? null : Utf8(run.Text), pos, run.Size, ToRaylib(run.Color));
         }
     }
 
@@ -296,14 +439,14 @@ internal sealed unsafe class UiDrawer : IDisposable
         {
             var atlas = _fonts!.For(false);
             var font = atlas is { Loaded: true } ? atlas.Font : Raylib_cs.Raylib.GetFontDefault();
-            Raylib_cs.Raylib.DrawTextEx(font, shown, new Vector2(MathF.Round(inner.X + scroll), MathF.Round(top)), size, 0f, ToRaylib(color));
+            Letters(font, shown, null, new Vector2(MathF.Round(inner.X + scroll), MathF.Round(top)), size, ToRaylib(color));
         }
         if (field.IsFocused && (now % 1.06f) < 0.53f)
         {
             float cx = MathF.Round(inner.X + scroll + caretX);
-            Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(cx, top, MathF.Max(1f, 2f * unit.X), size), ToRaylib(field.CaretColor));
+            Box(new Rectangle(cx, top, MathF.Max(1f, 2f * unit.X), size), ToRaylib(field.CaretColor));
         }
-        Raylib_cs.Raylib.EndScissorMode();
+        EndClip();
     }
 
     private void DrawOverlay(ScreenOverlay overlay, World world)
@@ -311,13 +454,11 @@ internal sealed unsafe class UiDrawer : IDisposable
         var color = ToRaylib(overlay.DrawColor);
         var screen = new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight);
         if (_textures!.Get(overlay.TextureName) is { } tex)
-            Raylib_cs.Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), screen, Vector2.Zero, 0f, color);
+            Texture(tex, new Rectangle(0, 0, tex.Width, tex.Height), screen, color);
         else
-            Raylib_cs.Raylib.DrawRectangleRec(screen, color);
+            Box(screen, color);
     }
 
-    private static void BeginClip(RectangleF r) =>
-        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     private static Rectangle ToRaylib(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
 

@@ -52,6 +52,9 @@ public sealed class World
     /// <summary>Sound clips by name, from the audio folder.</summary>
     public AudioLibrary AudioClips { get; } = new();
 
+    /// <summary>The rooms, portals and doors the scene declares, and which rooms the eye sees into.</summary>
+    public FloorPlan FloorPlan { get; } = new();
+
     /// <summary>Screen size in pixels, set by the backend.</summary>
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;

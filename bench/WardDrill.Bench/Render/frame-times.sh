@@ -31,10 +31,11 @@ for ((i = 1; i <= runs; i++)); do
   # shellcheck disable=SC2086
   xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --scene "$scene" --marker "$marker" --set "View=$view" \
     --set "FrameTimesFrom=$from" ${WARDDRILL_SETS:-} --max-time "$seconds" --log "$log" >/dev/null 2>&1 || true
-  line=$(grep "Window frame times" "$log" | tail -1)
-  cpu=$(grep "Window processor time" "$log" | tail -1 | sed 's/.*time: //')
-  scale=$(grep "world was drawn at" "$log" | tail -1 | sed 's/.*drawn at /world at /')
-  ui=$(grep "Window interface issued" "$log" | tail -1 | sed -E 's/.*median ([0-9.]+) ms.*/\1/')
+  # A fixed RenderScale logs no "drawn at" line: an empty match is no failure.
+  line=$(grep "Window frame times" "$log" | tail -1 || true)
+  cpu=$(grep "Window processor time" "$log" | tail -1 | sed 's/.*time: //' || true)
+  scale=$(grep "world was drawn at" "$log" | tail -1 | sed 's/.*drawn at /world at /' || true)
+  ui=$(grep "Window interface issued" "$log" | tail -1 | sed -E 's/.*median ([0-9.]+) ms.*/\1/' || true)
   load=$(cut -d' ' -f1-3 /proc/loadavg)
   echo "run $i: ${line#*frame times: } | processor $cpu${scale:+ | $scale} | interface median ${ui} ms | load $load"
   medians+=("$(sed -E 's/.*median ([0-9.]+) ms.*/\1/' <<<"$line")")

@@ -29,7 +29,10 @@ public sealed class MeshBatcher
     private int _frame;
     private int _nextId = 1;
 
-    /// <summary>This frame's batches, nearest first (by each batch's nearest mesh).</summary>
+    /// <summary>
+    /// This frame's batches, room by room in the order the eye reached them (meshes in no room last), each nearest
+    /// first by the least far reach of its meshes (<see cref="RenderItem.Reach"/>).
+    /// </summary>
     public IReadOnlyList<MeshBatch> Batches => _batches;
 
     /// <summary>Ids of the batches retired by the last <see cref="Build"/>; their uploaded copies can be freed.</summary>
@@ -79,8 +82,11 @@ public sealed class MeshBatcher
         foreach (var (key, list) in _byKey)
             if (list.Count == 0) _emptyKeys.Add(key);
         foreach (var key in _emptyKeys) _byKey.Remove(key);
-        _batches.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        // Room by room, the eye's own first, each nearest first: what is drawn first hides most of what comes after.
+        _batches.Sort(static (a, b) => a.Key.Room != b.Key.Room ? RoomRank(a.Key.Room).CompareTo(RoomRank(b.Key.Room)) : a.Reach.CompareTo(b.Reach));
     }
+
+    private static int RoomRank(int room) => room < 0 ? int.MaxValue : room;
 
     private MeshBatch ChunkFor(BatchKey key, int vertices)
     {
@@ -125,7 +131,7 @@ public sealed class MeshBatcher
                 mask &= ~(1 << weakest);
             }
         }
-        return new BatchKey(m.Texture, m.DoubleSided, m.Unlit, m.Emission, mask);
+        return new BatchKey(m.Texture, m.DoubleSided, m.Unlit, m.Emission, mask, item.Room);
     }
 
     /// <summary>
@@ -158,8 +164,8 @@ public sealed class MeshBatcher
     }
 }
 
-/// <summary>What the meshes of one batch share: everything the draw sets besides the vertices.</summary>
-public readonly record struct BatchKey(string? Texture, bool DoubleSided, bool Unlit, Color Emission, int LightMask);
+/// <summary>What the meshes of one batch share: everything the draw sets besides the vertices, and the room they are drawn with.</summary>
+public readonly record struct BatchKey(string? Texture, bool DoubleSided, bool Unlit, Color Emission, int LightMask, int Room = FloorPlan.Outside);
 
 /// <summary>
 /// One merged draw: world-space positions and unit normals, texture coordinates with tiling and offset applied,
@@ -193,6 +199,9 @@ public sealed class MeshBatch
     /// <summary>Distance from the eye of the batch's nearest mesh.</summary>
     public float Distance { get; private set; }
 
+    /// <summary>The least distance from the eye to the far side of one of its meshes' bounds.</summary>
+    public float Reach { get; private set; }
+
     /// <summary>Meshes in the batch this frame.</summary>
     public int Count => _parts.Count;
 
@@ -219,7 +228,8 @@ public sealed class MeshBatch
     internal void Add(in RenderItem item, MeshData mesh)
     {
         var m = item.Material;
-        if (_parts.Count == 0) Distance = item.Distance;
+        if (_parts.Count == 0 || item.Distance < Distance) Distance = item.Distance;
+        if (_parts.Count == 0 || item.Reach < Reach) Reach = item.Reach;
         _parts.Add(new Part(item.Renderer, mesh, item.World, m.Color, m.Tiling, m.Offset));
         PendingVertices += mesh.VertexCount;
         _pendingIndices += mesh.Indices.Count;

@@ -107,6 +107,39 @@ public sealed class UiSystem : IWorldSystem
         return _shownOverlays;
     }
 
+    /// <summary>
+    /// Where a picture of the interface may start: the index in <see cref="DrawOrder"/> of the last control that covers
+    /// the whole screen in one opaque colour (a loading or title card), so neither the 3D view nor the controls drawn
+    /// before it can be seen; -1 when none does.
+    /// </summary>
+    public int OpaqueCover()
+    {
+        var order = DrawOrder();
+        if (_world == null) return -1;
+        int width = _world.ScreenWidth, height = _world.ScreenHeight;
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            if (order[i] is not Image image || image.TextureName != null || image.FillMethod != FillMethod.None) continue;
+            var color = image.Color;
+            if (image.GetComponent<Button>() is { } button) color *= button.CurrentTint;
+            if (color.A8 < 255) continue;
+            var rect = image.Rect.Compute(out var unit);
+            // Rounded corners leave the screen's corners to what lies under them.
+            if (image.CornerRadius * unit.Y > 0.5f) continue;
+            if (rect.X <= 0f && rect.Y <= 0f && rect.Right >= width && rect.Bottom >= height) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The index in <see cref="Overlays"/> of the last shown overlay that covers the screen in one opaque colour, or -1.</summary>
+    public int OpaqueOverlay()
+    {
+        var overlays = Overlays();
+        for (int i = overlays.Count - 1; i >= 0; i--)
+            if (overlays[i].TextureName == null && overlays[i].DrawColor.A8 == 255) return i;
+        return -1;
+    }
+
     /// <summary>The topmost raycast-target control whose rectangle holds <paramref name="point"/> (screen pixels).</summary>
     public UiElement? HitTest(Vector2 point)
     {

@@ -7,7 +7,8 @@ namespace WardDrill.Scenes.Factories;
 /// Doors built into a wall opening. Each door is laid out in its own space: the opening spans local X, the door
 /// faces local ±Z, and the door's root stands on the floor at the middle of the opening on the wall line (turn it
 /// 90 degrees for a wall that runs along Z). Leaves are solid; a door's root may carry the trigger in which the
-/// learner works the door.
+/// learner works the door. Each door is a <see cref="PortalDoor"/>: while its leaves stand as built (shut), the eye
+/// does not see through its opening.
 /// </summary>
 internal static class DoorFactory
 {
@@ -26,6 +27,7 @@ internal static class DoorFactory
         Props.Box(leaf, "Handle", new Vector3(-width / 2f + 0.12f, 1.05f, LeafThickness / 2f + 0.03f), new Vector3(0.03f, 0.6f, 0.03f), HospitalPalette.Steel);
         Props.Box(leaf, "KickPlate", new Vector3(0f, 0.12f, LeafThickness / 2f + 0.003f), new Vector3(width - 0.06f, 0.22f, 0.006f), HospitalPalette.Steel);
         Props.Box(door, "Track", new Vector3(-width / 2f, height + 0.06f, WallFactory.Thickness / 2f + 0.05f), new Vector3(width * 2f + 0.1f, 0.1f, 0.08f), HospitalPalette.Steel);
+        door.AddComponent<PortalDoor>(d => d.Leaves = [leaf.Transform]);
         if (trigger) AddTrigger(door, width, height);
         return door;
     }
@@ -40,9 +42,11 @@ internal static class DoorFactory
         FrameAround(door, width, height);
         var steel = new Material(HospitalPalette.FireDoorGrey, ProceduralTextures.Metal);
         float half = width / 2f;
+        var leaves = new List<Transform>();
         foreach (var (leafName, hingeX, dir) in new[] { ("LeftLeaf", -half, 1f), ("RightLeaf", half, -1f) })
         {
             var hinge = Props.Group(door, leafName, new Vector3(hingeX, 0f, 0f));
+            leaves.Add(hinge.Transform);
             float w = half - 0.01f;
             Props.Solid(hinge, "Panel", new Vector3(MathF.Min(0f, dir * w), 0.01f, -LeafThickness / 2f),
                 new Vector3(MathF.Max(0f, dir * w), height - 0.01f, LeafThickness / 2f), steel);
@@ -50,6 +54,7 @@ internal static class DoorFactory
             Props.Box(hinge, "PushBar", new Vector3(dir * w * 0.55f, 1.0f, LeafThickness / 2f + 0.04f), new Vector3(w * 0.7f, 0.05f, 0.04f), HospitalPalette.Steel);
         }
         Props.Plate(door, "Notice", new Vector3(0f, height + 0.18f, WallFactory.Thickness / 2f + 0.01f), new Vector2(0.9f, 0.22f), "Sign_FireDoor");
+        door.AddComponent<PortalDoor>(d => d.Leaves = leaves);
         if (trigger) AddTrigger(door, width, height);
         return door;
     }
@@ -59,8 +64,9 @@ internal static class DoorFactory
     {
         var door = Props.Group(parent, name, position, yaw);
         FrameAround(door, width, height);
-        Props.Solid(door, "Panel", new Vector3(-width / 2f, 0.01f, -0.02f), new Vector3(width / 2f, height - 0.01f, 0.05f), new Material(color, ProceduralTextures.Wood));
+        var panel = Props.Solid(door, "Panel", new Vector3(-width / 2f, 0.01f, -0.02f), new Vector3(width / 2f, height - 0.01f, 0.05f), new Material(color, ProceduralTextures.Wood));
         Props.Box(door, "Handle", new Vector3(width / 2f - 0.1f, 1.0f, 0.08f), new Vector3(0.12f, 0.025f, 0.04f), HospitalPalette.Steel);
+        door.AddComponent<PortalDoor>(d => d.Leaves = [panel.Transform]);
         return door;
     }
 

@@ -5,16 +5,25 @@ namespace WardDrill.Scenes.Factories;
 
 /// <summary>
 /// A room or corridor shell on the floor plan: a tiled floor, a panelled ceiling, and walls with their openings.
-/// Plan coordinates are (x, z): north is -Z, so a room's north wall is at its minimum z.
+/// Plan coordinates are (x, z): north is -Z, so a room's north wall is at its minimum z. Each shell is a
+/// <see cref="Room"/> of the floor plan (its box takes in floor and ceiling slabs and reaches to its walls' middle
+/// lines), so what lies wholly in it is drawn only when the eye can see into it.
 /// </summary>
 internal static class RoomFactory
 {
     public const float TileRepeat = 1.2f;
     public const float CeilingTile = 0.6f;
+    public const float FloorThickness = 0.1f;
+    public const float CeilingThickness = 0.08f;
 
     public static SceneObject Shell(SceneObject parent, string name, Vector2 min, Vector2 max, float height, Color wall, Color floor, RoomSides sides)
     {
         var room = parent.Scene!.Create(name, parent);
+        room.AddComponent<Room>(r =>
+        {
+            r.Center = new Vector3((min.X + max.X) / 2f, (height + CeilingThickness - FloorThickness) / 2f, (min.Y + max.Y) / 2f);
+            r.Size = new Vector3(MathF.Abs(max.X - min.X), height + CeilingThickness + FloorThickness, MathF.Abs(max.Y - min.Y));
+        });
         Floor(room, "Floor", min, max, floor);
         Ceiling(room, "Ceiling", min, max, height);
         if (sides.North is { } north) WallFactory.Run(room, "WallNorth", new Vector2(min.X, min.Y), new Vector2(max.X, min.Y), height, wall, north);
@@ -27,14 +36,14 @@ internal static class RoomFactory
     public static SceneObject Floor(SceneObject parent, string name, Vector2 min, Vector2 max, Color color, string texture = ProceduralTextures.FloorTile)
     {
         var size = max - min;
-        return Props.Span(parent, name, new Vector3(min.X, -0.1f, min.Y), new Vector3(max.X, 0f, max.Y),
+        return Props.Span(parent, name, new Vector3(min.X, -FloorThickness, min.Y), new Vector3(max.X, 0f, max.Y),
             Props.Tiled(color, texture, size, TileRepeat));
     }
 
     public static SceneObject Ceiling(SceneObject parent, string name, Vector2 min, Vector2 max, float height)
     {
         var size = max - min;
-        return Props.Span(parent, name, new Vector3(min.X, height, min.Y), new Vector3(max.X, height + 0.08f, max.Y),
+        return Props.Span(parent, name, new Vector3(min.X, height, min.Y), new Vector3(max.X, height + CeilingThickness, max.Y),
             Props.Tiled(HospitalPalette.Ceiling, ProceduralTextures.CeilingPanel, size, CeilingTile));
     }
 }

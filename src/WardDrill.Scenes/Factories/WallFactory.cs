@@ -5,7 +5,9 @@ namespace WardDrill.Scenes.Factories;
 
 /// <summary>
 /// Straight walls along one axis, broken by door and window openings, with skirting on both faces. Every piece
-/// is solid, so the player rig slides along walls and passes only through the openings.
+/// is solid, so the player rig slides along walls and passes only through the openings. Every opening is a
+/// <see cref="Portal"/> of the floor plan, through which the eye sees from one room into the next (a door built into
+/// it shuts it while closed).
 /// </summary>
 internal static class WallFactory
 {
@@ -23,9 +25,15 @@ internal static class WallFactory
 
         var sorted = openings.OrderBy(o => o.From).ToArray();
         float cursor = 0f;
-        int piece = 0;
+        int piece = 0, gap = 0;
         foreach (var o in sorted)
         {
+            var opening = Props.Group(wall, $"Opening{++gap}", Corner(start + (o.From + o.To) / 2f, 0f, 0f), alongX ? 0f : 90f);
+            opening.AddComponent<Portal>(p =>
+            {
+                p.Size = new Vector2(o.To - o.From, o.Top - o.Bottom);
+                p.Center = new Vector3(0f, (o.Bottom + o.Top) / 2f, 0f);
+            });
             if (o.From > cursor) Piece(wall, ++piece, cursor, o.From, 0f, height);
             if (o.Top < height) Piece(wall, ++piece, o.From, o.To, o.Top, height);
             if (o.Bottom > 0f) Piece(wall, ++piece, o.From, o.To, 0f, o.Bottom);

@@ -91,7 +91,7 @@ public sealed class RenderListTests
         Mesh("FadedFar", new Vector3(0, 0, -8), new Material(Color.White.WithAlpha(0.5f)));
         var flame = _world.Create("FlameMid");
         flame.Transform.LocalPosition = new Vector3(0, 0, -5);
-        flame.AddComponent<Billboard>();
+        flame.AddComponent<Billboard>(b => b.Material = new Material { Transparent = true, Blend = BlendMode.Additive });
 
         var list = Build();
         Assert.Equal(["OpaqueNear", "OpaqueMid", "OpaqueFar"], list.Opaque.Select(i => i.Renderer.Name));
@@ -173,7 +173,11 @@ public sealed class RenderListTests
         var obj = _world.Create("Flame", parent);
         obj.Transform.LocalPosition = new Vector3(0, 0, -3);
         obj.Transform.LocalScale = new Vector3(1, 1.5f, 1);
-        obj.AddComponent<Billboard>(b => b.Size = new Vector2(0.5f, 1f));
+        obj.AddComponent<Billboard>(b =>
+        {
+            b.Size = new Vector2(0.5f, 1f);
+            b.Material = new Material { Transparent = true, Blend = BlendMode.Additive };
+        });
 
         var item = Assert.Single(Build().Transparent);
         Assert.Equal(1f, item.Extent.X, 4);
@@ -209,5 +213,32 @@ public sealed class RenderListTests
         var theirs = Vector4.Transform(new Vector4(1.2f, -0.7f, -4f, 1), p);
         Assert.Equal(ours.X / ours.W, theirs.X / theirs.W, 4);
         Assert.Equal(ours.Y / ours.W, theirs.Y / theirs.W, 4);
+    }
+
+    // A world where nothing moves gathers the same picture hash frame after frame; a mesh moved, recoloured or hidden,
+    // a light dimmed or the eye turned gives another.
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("mesh moved", true)]
+    [InlineData("mesh recoloured", true)]
+    [InlineData("mesh hidden", true)]
+    [InlineData("light dimmed", true)]
+    [InlineData("eye turned", true)]
+    public void TestThePictureHashChangesOnlyWithWhatIsSeen(string change, bool differs)
+    {
+        var mesh = Mesh("Bed", new Vector3(0, 0, -5));
+        var lamp = _world.Create("Lamp").AddComponent<Light>();
+        var before = Build().Signature();
+        Assert.Equal(before, Build().Signature());
+
+        switch (change)
+        {
+            case "mesh moved": mesh.Object.Transform.LocalPosition = new Vector3(0.01f, 0, -5); break;
+            case "mesh recoloured": mesh.Material.Color = new Color(0.9f, 0.2f, 0.2f); break;
+            case "mesh hidden": mesh.Object.SetActive(false); break;
+            case "light dimmed": lamp.Intensity = 0.5f; break;
+            case "eye turned": _world.Find("Eye")!.Transform.LocalEulerAngles = new Vector3(0, 1, 0); break;
+        }
+        Assert.Equal(differs, Build().Signature() != before);
     }
 }

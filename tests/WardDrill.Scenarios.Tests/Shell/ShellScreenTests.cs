@@ -37,6 +37,23 @@ public sealed class ShellScreenTests(ITestOutputHelper output)
         Assert.True(fireBand > 2000 && disasterBand > 2000, $"chapter cards not drawn (fire {fireBand}, disaster {disasterBand})");
     }
 
+    // The sign-in screens stand still between the learner's clicks and letters: the window draws a frame only when
+    // its picture changes (and once a second all the same), and the chapter list still shows once it has opened.
+    [Fact]
+    public void TestStillSignInScreensAreNotDrawnAgainUntilTheyChange()
+    {
+        var (picture, log) = ShootAndLog("chapter-list-still", 7.0, LoginSteps(LearningServerOptions.DefaultDemoLearnerPassword,
+            """{"wait": "active", "target": "FireChapterButton", "timeout": 10}"""));
+        if (picture == null) return;
+        var counts = System.Text.RegularExpressions.Regex.Match(log, @"Window: (\d+) of (\d+) frames drawn");
+        Assert.True(counts.Success, "the window did not log how many frames it drew");
+        int drawn = int.Parse(counts.Groups[1].Value), frames = int.Parse(counts.Groups[2].Value);
+        output.WriteLine($"{drawn} of {frames} frames drawn");
+        Assert.True(drawn * 2 < frames, $"{drawn} of {frames} frames drawn: the still screens were drawn again and again");
+        int fireBand = Count(picture, 0.08, 0.47, 0.33, 0.45, (r, g, b) => Near(r, g, b, 0xd7, 0x40, 0x2b));
+        Assert.True(fireBand > 2000, $"the chapter list is not drawn ({fireBand} pixels of the fire card's band)");
+    }
+
     private static string[] LoginSteps(string password, string last) =>
     [
         """{"at": 2.5}""",
@@ -49,12 +66,15 @@ public sealed class ShellScreenTests(ITestOutputHelper output)
     ];
 
     /// <summary>Runs the program in a window with <paramref name="steps"/> and returns its screenshot, or null without a display.</summary>
-    private PngPicture? Shoot(string name, double at, string[] steps)
+    private PngPicture? Shoot(string name, double at, string[] steps) => ShootAndLog(name, at, steps).Picture;
+
+    /// <summary>As <see cref="Shoot"/>, with what the program printed.</summary>
+    private (PngPicture? Picture, string Log) ShootAndLog(string name, double at, string[] steps)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             output.WriteLine($"No DISPLAY: the {name} screen was not checked (run the tests under xvfb-run to include it).");
-            return null;
+            return (null, "");
         }
         var data = AppRun.NewFolder();
         try
@@ -70,7 +90,7 @@ public sealed class ShellScreenTests(ITestOutputHelper output)
             Assert.True(result.ExitCode == 0, $"{name}: the program exited with {result.ExitCode}");
             Assert.True(File.Exists(shot), $"{name}: no screenshot at {shot}");
             output.WriteLine($"Screenshot: {shot}");
-            return PngPicture.Read(shot);
+            return (PngPicture.Read(shot), result.Output + result.Error);
         }
         finally
         {

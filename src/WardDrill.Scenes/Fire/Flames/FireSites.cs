@@ -16,6 +16,9 @@ internal static class FireSites
 {
     public static readonly Color FlameLight = new(1f, 0.55f, 0.2f);
 
+    /// <summary>Height above the floor from which the smoke of the burning room thickens toward the ceiling.</summary>
+    public const float RoomSmokeBottom = 1.2f;
+
     public static List<SceneObject?> Build(Scene scene, WardFloor floor)
     {
         var root = scene.Create("FirePlaces");
@@ -30,7 +33,10 @@ internal static class FireSites
         var ward = Site(root, 2, floor.WasteBin.Transform.Position);
         var binFire = Flame(ward, "Fire1", new Vector3(0f, 0.45f, 0f), 0.55f, 1.1f);
         Smoke(binFire, "SmokeBlack", new Vector3(0.05f, 1.0f, 0f), 1.1f, 0.6f);
-        Smoke(ward, "CeilingSmoke", new Vector3(0.8f, 2.5f, 0.8f), 3.2f, 0.45f);
+        // The first smoke gathers under the ceiling over the bin's corner, from the window wall to past the beds by it.
+        var (_, roomWest, _) = FloorLayout.WardRooms[FloorLayout.Room35];
+        SmokeFactory.Haze(ward, "CeilingSmoke", new Vector3(roomWest, RoomSmokeBottom, FloorLayout.NorthBack), new Vector3(roomWest + 4.2f, FloorLayout.Height, FloorLayout.NorthBack + 4.6f),
+            new Color(0.28f, 0.27f, 0.27f), 0.45f);
         var bedFire = Flame(ward, "Fire2", floor.FireBed.Transform.Position - floor.WasteBin.Transform.Position + new Vector3(0f, 0.7f, 0f), 1.2f, 1.8f);
         Smoke(bedFire, "SmokeBlack", new Vector3(0f, 1.3f, 0f), 2f, 0.65f);
         bedFire.SetActive(false);

@@ -5,6 +5,7 @@ using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Director;
 using WardDrill.Game.Fire.Flames;
 using WardDrill.Scenes.Factories;
+using WardDrill.Scenes.Floor;
 
 namespace WardDrill.Scenes.Fire.Flames;
 
@@ -60,16 +61,9 @@ internal static class FlameWiring
         Smoke(ember, "EmberSmoke", new Color(0.55f, 0.55f, 0.55f, 0.35f), 3, 0.12f, 0.35f);
 
         var spread = Props.Group(site, "SpreadSmoke", Vector3.Zero);
-        foreach (var (at, size) in new[] { (new Vector3(1.6f, 2.45f, 1.4f), 3.6f), (new Vector3(3.4f, 2.5f, 2.8f), 3.8f), (new Vector3(1.2f, 2.4f, 3.6f), 3.4f) })
-        {
-            var layer = site.Scene!.Create("SmokeLayer", spread);
-            layer.Transform.LocalPosition = at;
-            layer.AddComponent<Billboard>(b =>
-            {
-                b.Size = new Vector2(size, size * 0.6f);
-                b.Material = new Material(new Color(0.2f, 0.19f, 0.19f, 0.55f), ProceduralTextures.Smoke);
-            });
-        }
+        var (_, west, east) = FloorLayout.WardRooms[FloorLayout.Room35];
+        SmokeFactory.Haze(spread, "SmokeLayer", new Vector3(west, FireSites.RoomSmokeBottom, FloorLayout.NorthBack), new Vector3(east, FloorLayout.Height, FloorLayout.CorridorNorth),
+            new Color(0.2f, 0.19f, 0.19f), 0.25f);
 
         var place = site.AddComponent<FireProcessController_5CH>(p =>
         {

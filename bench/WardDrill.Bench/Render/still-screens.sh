@@ -1,0 +1,46 @@
+#!/usr/bin/env bash
+# Processor time per frame over all threads of the screens that stand still, one build or two interleaved, under the
+# virtual display at 60 frames a second: the login screen left idle (frames 2-10 s) and the intro card over the oil
+# stage (marker 5, its first title page, frames 1.5-5 s). Medians over the rounds, with the machine's load (the
+# one-minute figure of uptime) taken before every run.
+#
+#   bench/WardDrill.Bench/Render/still-screens.sh [ROUNDS] EXE_A [EXE_B]
+set -euo pipefail
+rounds=${1:-3}
+exe_a=${2:?build A}
+exe_b=${3:-}
+builds=("$exe_a")
+[[ -n "$exe_b" ]] && builds+=("$exe_b")
+declare -A spec=(
+  [login]="--scene 1_Login --set FrameTimesFrom=2 --max-time 10"
+  [intro-card]="--scene 3Chap_Fire --marker 5 --set FrameTimesFrom=1.5 --max-time 5"
+)
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+load1() { cut -d' ' -f1 /proc/loadavg; }
+declare -A cpu load
+for ((r = 1; r <= rounds; r++)); do
+  for screen in login intro-card; do
+    for b in "${!builds[@]}"; do
+      rm -rf "$work/data" "$work/run.log"
+      l=$(load1)
+      # shellcheck disable=SC2086
+      xvfb-run -a -s "-screen 0 1280x720x24" "${builds[$b]}" ${spec[$screen]} --data-dir "$work/data" --log "$work/run.log" >/dev/null 2>&1 || true
+      c=$(grep "Window processor time" "$work/run.log" | tail -1 | sed -E 's/.*time: ([0-9.]+) ms.*/\1/' || true)
+      echo "round $r, $screen, build $((b + 1)): processor ${c} ms/frame, load $l"
+      cpu[$screen,$b]+="$c "
+      load[$screen,$b]+="$l "
+    done
+  done
+done
+mid() { printf '%s\n' "$@" | { grep -v '^$' || true; } | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
+range() { printf '%s\n' "$@" | { grep -v '^$' || true; } | sort -g | awk 'NR==1 {lo=$1} {hi=$1} END {print lo "-" hi}'; }
+echo
+echo "| screen | build | processor ms/frame | load |"
+echo "|---|---|---|---|"
+for screen in login intro-card; do
+  for b in "${!builds[@]}"; do
+    # shellcheck disable=SC2086
+    echo "| $screen | $((b + 1)) | $(mid ${cpu[$screen,$b]}) | $(range ${load[$screen,$b]}) |"
+  done
+done
