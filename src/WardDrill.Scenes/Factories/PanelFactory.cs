@@ -181,6 +181,41 @@ internal static class PanelFactory
     }
 
     /// <summary>
+    /// A result card on <paramref name="backdrop"/>: a title band, an optional subtitle, the stars, the time, health and
+    /// tries rows that <paramref name="wire"/> hands to the card's <typeparamref name="TResult"/>, anything
+    /// <paramref name="extras"/> adds, and the <paramref name="buttons"/> in the sets <typeparamref name="TButtons"/> shows
+    /// by platform mode. The card is returned.
+    /// </summary>
+    public static SceneObject ResultCard<TResult, TButtons>(SceneObject backdrop, ResultCardLayout layout, string title, string? subtitle,
+        (string ClearTime, string Health, string Tries) labels, Action<TResult, ResultRows> wire,
+        Func<TResult, (string Name, string Caption, Action Act)[]> buttons, Action<SceneObject>? extras = null)
+        where TResult : Component, new() where TButtons : PlatformButtons, new()
+    {
+        var width = layout.Card.Size.X;
+        var card = CardBox(backdrop, "Card", Card, 24f).At(layout.Card);
+        Box(card.Object, "Band", Go, 24f).At(TopCentre, Vector2.Zero, new Vector2(width, layout.BandHeight));
+        Label(card.Object, "Title", title, 36, Color.White, bold: true).At(TopCentre, layout.TitleOffset, layout.TitleSize);
+        if (subtitle != null)
+            Label(card.Object, "Subtitle", subtitle, 18, Color.Hex("#dff5e8")).At(TopCentre, new Vector2(0, 62), new Vector2(width - 40, 24));
+        var stars = Stars(card.Object, "Stars", new Vector2(0, layout.StarsTop), 5, 54);
+        Text Row(string key, string label, float y)
+        {
+            Label(card.Object, key + "Label", label, 24, InkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(layout.LabelLeft, y), new Vector2(200, 36));
+            return Label(card.Object, key, "0", 28, Ink, HorizontalAlign.Right, bold: true).At(TopLeft, new Vector2(layout.ValueLeft, y), new Vector2(220, 36));
+        }
+        var rows = new ResultRows(
+            Row("ClearTime", labels.ClearTime, layout.FirstRowTop),
+            Row("Health", labels.Health, layout.FirstRowTop + 46),
+            Row("TryCount", labels.Tries, layout.FirstRowTop + 92),
+            stars);
+        extras?.Invoke(card.Object);
+        var result = card.Object.AddComponent<TResult>(r => wire(r, rows));
+        var sets = ButtonSets(card.Object, buttons(result));
+        card.Object.AddComponent<TButtons>(b => b.Buttons = sets);
+        return card.Object;
+    }
+
+    /// <summary>
     /// The pause screen: resume, the controls of the platform mode, the chapter list and quitting, with the hint a second
     /// Escape quits. The buttons but resume go to the chapter's keys, looked up when pressed.
     /// </summary>

@@ -16,6 +16,9 @@ namespace WardDrill.Scenes.Disaster.Shared;
 /// </summary>
 internal static class DisasterScreens
 {
+    /// <summary>Where the result card puts its parts.</summary>
+    private static readonly ResultCardLayout ResultLayout = new(DisasterLayout.ResultCard, 96, new Vector2(0, 14), new Vector2(DisasterLayout.ResultCard.Size.X - 40, 46), 122, 130, 350, 206);
+
     /// <summary>The objects of a built state panel that a scene wires.</summary>
     public sealed record StatePanelParts(SceneObject Panel, Text MissionText, Image HealthBar, SceneObject StepUI);
 
@@ -82,30 +85,16 @@ internal static class DisasterScreens
     {
         var panel = Box(canvas, name, new Color(0, 0, 0, 0.62f), blocksPointer: true);
         panel.Rect.Stretch();
-        var place = DisasterLayout.ResultCard;
-        var card = CardBox(panel.Object, "Card", Card, 24f).At(place);
-        Box(card.Object, "Band", Go, 24f).At(TopCentre, Vector2.Zero, new Vector2(place.Size.X, 96));
-        Label(card.Object, "Title", title, 36, Color.White, bold: true).At(TopCentre, new Vector2(0, 14), new Vector2(place.Size.X - 40, 46));
-        Label(card.Object, "Subtitle", subtitle, 18, Color.Hex("#dff5e8")).At(TopCentre, new Vector2(0, 62), new Vector2(place.Size.X - 40, 24));
-        var stars = PanelFactory.Stars(card.Object, "Stars", new Vector2(0, 122), 5, 54);
-        Text Row(string key, string label, float y)
-        {
-            Label(card.Object, key + "Label", label, 24, InkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(130, y), new Vector2(200, 36));
-            return Label(card.Object, key, "0", 28, Ink, HorizontalAlign.Right, bold: true).At(TopLeft, new Vector2(350, y), new Vector2(220, 36));
-        }
-        var clear = Row("ClearTime", DisasterTexts.ClearTimeLabel, 206);
-        var health = Row("Health", DisasterTexts.HealthLeftLabel, 252);
-        var tries = Row("TryCount", DisasterTexts.TriesLabel, 298);
-        var result = card.Object.AddComponent<TResult>(r =>
-        {
-            r.ClearTime = clear;
-            r.Health = health;
-            r.TryCount = tries;
-            r.Stars = stars;
-        });
-        var sets = PanelFactory.ButtonSets(card.Object,
-            [("ProcessReplay", DisasterTexts.Replay, result.ProcessReplay), ("ProcessList", DisasterTexts.List, result.ProcessList), ("ProcessExit", DisasterTexts.Exit, result.ProcessExit)]);
-        card.Object.AddComponent<TButtons>(b => b.Buttons = sets);
+        PanelFactory.ResultCard<TResult, TButtons>(panel.Object, ResultLayout, title, subtitle,
+            (DisasterTexts.ClearTimeLabel, DisasterTexts.HealthLeftLabel, DisasterTexts.TriesLabel),
+            (r, rows) =>
+            {
+                r.ClearTime = rows.ClearTime;
+                r.Health = rows.Health;
+                r.TryCount = rows.TryCount;
+                r.Stars = rows.Stars;
+            },
+            r => [("ProcessReplay", DisasterTexts.Replay, r.ProcessReplay), ("ProcessList", DisasterTexts.List, r.ProcessList), ("ProcessExit", DisasterTexts.Exit, r.ProcessExit)]);
         if (voice != null)
         {
             panel.Object.AddComponent<AudioSource>(a =>
