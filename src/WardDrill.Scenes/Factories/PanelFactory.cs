@@ -1,6 +1,7 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Common;
+using WardDrill.Game.Common.Desktop;
 using static WardDrill.Scenes.Factories.Anchor;
 using static WardDrill.Scenes.Factories.UiFactory;
 
@@ -8,8 +9,8 @@ namespace WardDrill.Scenes.Factories;
 
 /// <summary>
 /// The panels every chapter's screens are made of: the one-line and the large top prompt with their chime and
-/// auto-hide, the free message box, the black cover and its fader, the full-screen fade, rows of stars and the result
-/// cards' button sets by platform mode. A chapter's builder places them and fills in its own texts.
+/// auto-hide, the free message box, the black cover and its fader, the full-screen fade, rows of stars, the result
+/// cards' button sets by platform mode and the pause screen. A chapter's builder places them and fills in its own texts.
 /// </summary>
 internal static class PanelFactory
 {
@@ -177,6 +178,79 @@ internal static class PanelFactory
             sets.Add(group);
         }
         return sets;
+    }
+
+    /// <summary>
+    /// A result card on <paramref name="backdrop"/>: a title band, an optional subtitle, the stars, the time, health and
+    /// tries rows that <paramref name="wire"/> hands to the card's <typeparamref name="TResult"/>, anything
+    /// <paramref name="extras"/> adds, and the <paramref name="buttons"/> in the sets <typeparamref name="TButtons"/> shows
+    /// by platform mode. The card is returned.
+    /// </summary>
+    public static SceneObject ResultCard<TResult, TButtons>(SceneObject backdrop, ResultCardLayout layout, string title, string? subtitle,
+        (string ClearTime, string Health, string Tries) labels, Action<TResult, ResultRows> wire,
+        Func<TResult, (string Name, string Caption, Action Act)[]> buttons, Action<SceneObject>? extras = null)
+        where TResult : Component, new() where TButtons : PlatformButtons, new()
+    {
+        var width = layout.Card.Size.X;
+        var card = CardBox(backdrop, "Card", Card, 24f).At(layout.Card);
+        Box(card.Object, "Band", Go, 24f).At(TopCentre, Vector2.Zero, new Vector2(width, layout.BandHeight));
+        Label(card.Object, "Title", title, 36, Color.White, bold: true).At(TopCentre, layout.TitleOffset, layout.TitleSize);
+        if (subtitle != null)
+            Label(card.Object, "Subtitle", subtitle, 18, Color.Hex("#dff5e8")).At(TopCentre, new Vector2(0, 62), new Vector2(width - 40, 24));
+        var stars = Stars(card.Object, "Stars", new Vector2(0, layout.StarsTop), 5, 54);
+        Text Row(string key, string label, float y)
+        {
+            Label(card.Object, key + "Label", label, 24, InkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(layout.LabelLeft, y), new Vector2(200, 36));
+            return Label(card.Object, key, "0", 28, Ink, HorizontalAlign.Right, bold: true).At(TopLeft, new Vector2(layout.ValueLeft, y), new Vector2(220, 36));
+        }
+        var rows = new ResultRows(
+            Row("ClearTime", labels.ClearTime, layout.FirstRowTop),
+            Row("Health", labels.Health, layout.FirstRowTop + 46),
+            Row("TryCount", labels.Tries, layout.FirstRowTop + 92),
+            stars);
+        extras?.Invoke(card.Object);
+        var result = card.Object.AddComponent<TResult>(r => wire(r, rows));
+        var sets = ButtonSets(card.Object, buttons(result));
+        card.Object.AddComponent<TButtons>(b => b.Buttons = sets);
+        return card.Object;
+    }
+
+    /// <summary>
+    /// The pause screen: resume, the controls of the platform mode, the chapter list and quitting, with the hint a second
+    /// Escape quits. The buttons but resume go to the chapter's keys, looked up when pressed.
+    /// </summary>
+    public static SceneObject PauseScreen(SceneObject canvas, string name, PauseTexts texts, ScreenPlace place, float buttonWidth, float buttonGap,
+        Action resume, Func<ChapterKeys?> keys)
+    {
+        var panel = Box(canvas, name, new Color(0, 0, 0, 0.6f), blocksPointer: true);
+        panel.Rect.Stretch();
+        var card = CardBox(panel.Object, "Card", Card, 24f).At(place);
+        Label(card.Object, "Title", texts.Title, 40, Ink, bold: true).At(TopCentre, new Vector2(0, 30), new Vector2(600, 56));
+        Label(card.Object, "Hint", texts.Hint, 20, InkSoft).At(TopCentre, new Vector2(0, 92), new Vector2(600, 30));
+        Label(card.Object, "QuitHint", texts.QuitHint, 20, Alert, bold: true).At(TopCentre, new Vector2(0, 126), new Vector2(600, 30))
+            .Object.SetActive(false);
+        var help = Box(card.Object, "ControlsHelp", Color.Hex("#e8edf3"), 14f).At(TopCentre, new Vector2(0, 166), new Vector2(600, 120));
+        foreach (var (modes, text) in texts.ControlTexts)
+        {
+            foreach (var mode in modes)
+                Label(help.Object, mode.ToString(), text, 19, Ink, lineSpacing: 1.2f).Rect.Stretch(16, 8, 16, 8);
+        }
+        help.Object.SetActive(false);
+        var actions = new (string Name, string Caption, Color Fill, Action Act)[]
+        {
+            ("ResumeButton", texts.Resume, Go, resume),
+            ("ControlsButton", texts.Controls, Calm, () => keys()?.ShowControls()),
+            ("ChapterListButton", texts.ChapterList, Color.Hex("#5b6878"), () => keys()?.OpenChapterList()),
+            ("QuitButton", texts.QuitChapter, Alert, () => keys()?.QuitChapter()),
+        };
+        float total = actions.Length * buttonWidth + (actions.Length - 1) * buttonGap;
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var (button, caption, fill, act) = actions[i];
+            Button(card.Object, button, caption, fill, Color.White, 22, act)
+                .Rect.Place(BottomCentre, new Vector2(-total / 2f + buttonWidth / 2f + i * (buttonWidth + buttonGap), -30), new Vector2(buttonWidth, 60));
+        }
+        return panel.Object;
     }
 
     /// <summary>The prompt chime, played each time the panel is shown with its sound enabled.</summary>

@@ -16,6 +16,9 @@ namespace WardDrill.Scenes.Disaster.Shared;
 /// </summary>
 internal static class DisasterScreens
 {
+    /// <summary>Where the result card puts its parts.</summary>
+    private static readonly ResultCardLayout ResultLayout = new(DisasterLayout.ResultCard, 96, new Vector2(0, 14), new Vector2(DisasterLayout.ResultCard.Size.X - 40, 46), 122, 130, 350, 206);
+
     /// <summary>The objects of a built state panel that a scene wires.</summary>
     public sealed record StatePanelParts(SceneObject Panel, Text MissionText, Image HealthBar, SceneObject StepUI);
 
@@ -82,30 +85,16 @@ internal static class DisasterScreens
     {
         var panel = Box(canvas, name, new Color(0, 0, 0, 0.62f), blocksPointer: true);
         panel.Rect.Stretch();
-        var place = DisasterLayout.ResultCard;
-        var card = CardBox(panel.Object, "Card", Card, 24f).At(place);
-        Box(card.Object, "Band", Go, 24f).At(TopCentre, Vector2.Zero, new Vector2(place.Size.X, 96));
-        Label(card.Object, "Title", title, 36, Color.White, bold: true).At(TopCentre, new Vector2(0, 14), new Vector2(place.Size.X - 40, 46));
-        Label(card.Object, "Subtitle", subtitle, 18, Color.Hex("#dff5e8")).At(TopCentre, new Vector2(0, 62), new Vector2(place.Size.X - 40, 24));
-        var stars = PanelFactory.Stars(card.Object, "Stars", new Vector2(0, 122), 5, 54);
-        Text Row(string key, string label, float y)
-        {
-            Label(card.Object, key + "Label", label, 24, InkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(130, y), new Vector2(200, 36));
-            return Label(card.Object, key, "0", 28, Ink, HorizontalAlign.Right, bold: true).At(TopLeft, new Vector2(350, y), new Vector2(220, 36));
-        }
-        var clear = Row("ClearTime", DisasterTexts.ClearTimeLabel, 206);
-        var health = Row("Health", DisasterTexts.HealthLeftLabel, 252);
-        var tries = Row("TryCount", DisasterTexts.TriesLabel, 298);
-        var result = card.Object.AddComponent<TResult>(r =>
-        {
-            r.ClearTime = clear;
-            r.Health = health;
-            r.TryCount = tries;
-            r.Stars = stars;
-        });
-        var sets = PanelFactory.ButtonSets(card.Object,
-            [("ProcessReplay", DisasterTexts.Replay, result.ProcessReplay), ("ProcessList", DisasterTexts.List, result.ProcessList), ("ProcessExit", DisasterTexts.Exit, result.ProcessExit)]);
-        card.Object.AddComponent<TButtons>(b => b.Buttons = sets);
+        PanelFactory.ResultCard<TResult, TButtons>(panel.Object, ResultLayout, title, subtitle,
+            (DisasterTexts.ClearTimeLabel, DisasterTexts.HealthLeftLabel, DisasterTexts.TriesLabel),
+            (r, rows) =>
+            {
+                r.ClearTime = rows.ClearTime;
+                r.Health = rows.Health;
+                r.TryCount = rows.TryCount;
+                r.Stars = rows.Stars;
+            },
+            r => [("ProcessReplay", DisasterTexts.Replay, r.ProcessReplay), ("ProcessList", DisasterTexts.List, r.ProcessList), ("ProcessExit", DisasterTexts.Exit, r.ProcessExit)]);
         if (voice != null)
         {
             panel.Object.AddComponent<AudioSource>(a =>
@@ -117,39 +106,12 @@ internal static class DisasterScreens
         return panel.Object;
     }
 
-    /// <summary>The pause screen: resume, the controls of the platform mode, the chapter list and quitting, with the hint a second Escape quits.</summary>
-    public static SceneObject PauseScreen(SceneObject canvas, string name, Action resume, Func<ChapterKeys?> keys)
-    {
-        var panel = Box(canvas, name, new Color(0, 0, 0, 0.6f), blocksPointer: true);
-        panel.Rect.Stretch();
-        var card = CardBox(panel.Object, "Card", Card, 24f).At(DisasterLayout.PauseCard);
-        Label(card.Object, "Title", DisasterTexts.PauseTitle, 40, Ink, bold: true).At(TopCentre, new Vector2(0, 30), new Vector2(600, 56));
-        Label(card.Object, "Hint", DisasterTexts.PauseHint, 20, InkSoft).At(TopCentre, new Vector2(0, 92), new Vector2(600, 30));
-        Label(card.Object, "QuitHint", DisasterTexts.QuitHint, 20, Alert, bold: true).At(TopCentre, new Vector2(0, 126), new Vector2(600, 30))
-            .Object.SetActive(false);
-        var help = Box(card.Object, "ControlsHelp", Color.Hex("#e8edf3"), 14f).At(TopCentre, new Vector2(0, 166), new Vector2(600, 120));
-        foreach (var (modes, text) in DisasterTexts.ControlTexts)
-        {
-            foreach (var mode in modes)
-                Label(help.Object, mode.ToString(), text, 19, Ink, lineSpacing: 1.2f).Rect.Stretch(16, 8, 16, 8);
-        }
-        help.Object.SetActive(false);
-        var actions = new (string Name, string Caption, Color Fill, Action Act)[]
-        {
-            ("ResumeButton", DisasterTexts.Resume, Go, resume),
-            ("ControlsButton", DisasterTexts.Controls, Calm, () => keys()?.ShowControls()),
-            ("ChapterListButton", DisasterTexts.ChapterList, Color.Hex("#5b6878"), () => keys()?.OpenChapterList()),
-            ("QuitButton", DisasterTexts.QuitChapter, Alert, () => keys()?.QuitChapter()),
-        };
-        float width = DisasterLayout.PauseButtonWidth, gap = DisasterLayout.PauseButtonGap, total = actions.Length * width + (actions.Length - 1) * gap;
-        for (int i = 0; i < actions.Length; i++)
-        {
-            var (button, caption, fill, act) = actions[i];
-            Button(card.Object, button, caption, fill, Color.White, 22, act)
-                .Rect.Place(BottomCentre, new Vector2(-total / 2f + width / 2f + i * (width + gap), -30), new Vector2(width, 60));
-        }
-        return panel.Object;
-    }
+    private static readonly PauseTexts PauseWords = new(DisasterTexts.PauseTitle, DisasterTexts.PauseHint, DisasterTexts.QuitHint, DisasterTexts.Resume,
+        DisasterTexts.Controls, DisasterTexts.ChapterList, DisasterTexts.QuitChapter, DisasterTexts.ControlTexts);
+
+    /// <summary>The pause screen in the disaster chapter's words.</summary>
+    public static SceneObject PauseScreen(SceneObject canvas, string name, Action resume, Func<ChapterKeys?> keys) =>
+        PanelFactory.PauseScreen(canvas, name, PauseWords, DisasterLayout.PauseCard, DisasterLayout.PauseButtonWidth, DisasterLayout.PauseButtonGap, resume, keys);
 
     /// <summary>A voice or sound that plays each time its panel is shown.</summary>
     public static void PlaysOnShow(SceneObject panel, AudioClip clip, float volume = 1f) =>

@@ -16,6 +16,9 @@ internal static class ResultPanels
     /// <summary>The stages the selection offers, by its cards' order: the progress marker each starts at and its colour.</summary>
     private static readonly (int Marker, Color Color)[] SelectStages = [(1, Alert), (5, Color.Hex("#d9873a")), (6, Calm)];
 
+    /// <summary>Where a stage's result card puts its parts.</summary>
+    private static readonly ResultCardLayout StageCard = new(FireLayout.StageResultCard, 90, new Vector2(0, 20), new Vector2(640, 50), 118, 120, 340, 200);
+
     public static SceneObject StageResult(SceneObject canvas, string name, int stage, string title)
     {
         // The outer panel is a plain group the canvas hides on Init; its child holds the backdrop and is what
@@ -23,30 +26,17 @@ internal static class ResultPanels
         var panel = Group(canvas, name);
         var holder = Box(panel, ResultController.PanelNames[stage], new Color(0, 0, 0, 0.6f), blocksPointer: true);
         holder.Rect.Stretch();
-        var place = FireLayout.StageResultCard;
-        var card = CardBox(holder.Object, "Card", Card, 24f).At(place);
-        Box(card.Object, "Band", Go, 24f).At(TopCentre, Vector2.Zero, new Vector2(place.Size.X, 90));
-        Label(card.Object, "Title", title, 36, Color.White, bold: true).At(TopCentre, new Vector2(0, 20), new Vector2(640, 50));
-        var stars = PanelFactory.Stars(card.Object, "Stars", new Vector2(0, 118), 5, 54);
-        Text Row(string key, string label, float y)
-        {
-            Label(card.Object, key + "Label", label, 24, InkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(120, y), new Vector2(200, 36));
-            return Label(card.Object, key, "0", 28, Ink, HorizontalAlign.Right, bold: true).At(TopLeft, new Vector2(340, y), new Vector2(220, 36));
-        }
-        var clear = Row("ClearTime", FireTexts.ClearTimeLabel, 200);
-        var health = Row("Health", FireTexts.HealthLeftLabel, 246);
-        var tries = Row("TryCount", FireTexts.TriesLabel, 292);
-        DebriefPanels.OpenButton(card.Object, DebriefLayout.StageCardButton, DebriefPanels.StageCardCaption, stage);
-        var result = card.Object.AddComponent<ResultController>(r =>
-        {
-            r.ClearTime = clear;
-            r.Health = health;
-            r.TryCount = tries;
-            r.Stars = stars;
-        });
-        var sets = PanelFactory.ButtonSets(card.Object,
-            [("ProcessReplay", FireTexts.Replay, result.ProcessReplay), ("ProcessNext", FireTexts.Next, result.ProcessNext), ("ProcessList", FireTexts.List, result.ProcessList), ("ProcessExit", FireTexts.Exit, result.ProcessExit)]);
-        card.Object.AddComponent<ResultButtonController>(b => b.Buttons = sets);
+        PanelFactory.ResultCard<ResultController, ResultButtonController>(holder.Object, StageCard, title, null,
+            (FireTexts.ClearTimeLabel, FireTexts.HealthLeftLabel, FireTexts.TriesLabel),
+            (r, rows) =>
+            {
+                r.ClearTime = rows.ClearTime;
+                r.Health = rows.Health;
+                r.TryCount = rows.TryCount;
+                r.Stars = rows.Stars;
+            },
+            r => [("ProcessReplay", FireTexts.Replay, r.ProcessReplay), ("ProcessNext", FireTexts.Next, r.ProcessNext), ("ProcessList", FireTexts.List, r.ProcessList), ("ProcessExit", FireTexts.Exit, r.ProcessExit)],
+            card => DebriefPanels.OpenButton(card, DebriefLayout.StageCardButton, DebriefPanels.StageCardCaption, stage));
         return panel;
     }
 
