@@ -5,6 +5,7 @@ using WardDrill.Engine.Raylib;
 using WardDrill.Game.Core;
 using WardDrill.Game.Fire.Player;
 using WardDrill.Game.Fire.Workmates;
+using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire;
 
 namespace WardDrill.Bench.Fire;
@@ -66,7 +67,7 @@ public sealed class Stage1Pictures : IBenchmark
         // Into the burning room on the way to the stands: the first mark and red flash come at ten points lost.
         var bin = drive.Director.FirePlace[2]!.FindChild("Fire1")!.Transform.Position;
         drive.StandAt(bin + new Vector3(1.0f, 0f, 1.4f));
-        drive.Rig.Transform.Rotation = EulerAngles.ToQuaternion(0f, FireChapterScene.Yaw(drive.Rig.Transform.Position, bin with { Y = 0f }), 0f);
+        drive.Rig.Transform.Rotation = EulerAngles.ToQuaternion(0f, ViewFactory.Yaw(drive.Rig.Transform.Position, bin with { Y = 0f }), 0f);
         var health = drive.Rig.GetComponent<PlayerController_5CH>()!;
         drive.Until(() => health.ScreenOverlay!.Enabled, 5, "the damage flash");
         Shot("stage1-damage");
