@@ -101,17 +101,21 @@ public static class GameApp
             return ExitCodes.Failed;
         }
 
+        EmbeddedServer.Starting? starting = null;
         IAsyncDisposable? server = null;
         IBackend? backend = null;
         // Listening before the server starts, so a signal at any moment still ends the run through the steps below.
         using var signals = StopSignals.Listen();
         try
         {
-            server = EmbeddedServer.StartIfNeeded(settings, dataFolder, log);
+            // The server starts while the window opens; the first scene, and so the first request, waits for it.
+            starting = EmbeddedServer.BeginIfNeeded(settings, dataFolder);
             backend = options.Headless
                 ? new NullBackend()
                 : new WardDrill.Engine.Raylib.RaylibBackend(1280, 720, "WardDrill") { TargetFps = 60 };
             backend.Open(world);
+            server = starting?.Finish(settings, log);
+            starting = null;
             world.Scenes.LoadNow(options.Scene);
             int code = new MainLoop(world, backend, options, runner, error, observer) { StopRequested = () => signals.Received }.Run();
             prefs.Save();
@@ -134,6 +138,8 @@ public static class GameApp
             {
                 log.Error("Closing the window failed: " + e.Message);
             }
+            // A window that failed to open still leaves a started server to stop.
+            server ??= starting?.Finish(settings, log);
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }

@@ -164,6 +164,13 @@ internal sealed unsafe class FontAtlas : IDisposable
             Raylib_cs.Raylib.UnloadFontData(glyphs, points.Length);
             return null;
         }
+        // Drawing needs only the atlas and each glyph's metrics; the glyphs' own pictures (tens of megabytes for the
+        // whole Korean set) are freed once packed.
+        for (var i = 0; i < points.Length; i++)
+        {
+            Raylib_cs.Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         // Smaller sizes sample the mipmaps. Made here, they cost the drawing thread nothing; made by a software
         // rasteriser, the first ones cost it a long pause while it prepares the way it makes them.
         Raylib_cs.Raylib.ImageMipmaps(&atlas);

@@ -68,6 +68,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     public void Open(World world)
     {
         _world = world;
+        NativeHeap.MapLargeBlocks();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Four samples per pixel are cheap on a graphics card but cost a CPU rasteriser most of the frame. The choice
         // must be made before the window exists (the library keeps the flag for every later window).
