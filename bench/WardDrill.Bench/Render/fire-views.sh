@@ -18,7 +18,7 @@ set -euo pipefail
 rounds=${1:-3}
 exe_a=${2:?build A}
 exe_b=${3:-}
-declare -A spec=(
+declare -A view_args=(
   [largest-fire]="4 Camera03 30 40"
   [ward]="4 Camera03 2 15"
   [corridor]="4 NomalFireStart 2 15"
@@ -35,7 +35,7 @@ declare -A med p99 cpu frag load
 load1() { cut -d' ' -f1 /proc/loadavg; }
 for ((r = 1; r <= rounds; r++)); do
   for view in $views; do
-    read -r marker camera from until <<<"${spec[$view]}"
+    read -r marker camera from until <<<"${view_args[$view]}"
     for b in "${!builds[@]}"; do
       log="$work/run.log"
       rm -rf "$work/hud" "$log"

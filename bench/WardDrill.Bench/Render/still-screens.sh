@@ -11,7 +11,7 @@ exe_a=${2:?build A}
 exe_b=${3:-}
 builds=("$exe_a")
 [[ -n "$exe_b" ]] && builds+=("$exe_b")
-declare -A spec=(
+declare -A screen_args=(
   [login]="--scene 1_Login --set FrameTimesFrom=2 --max-time 10"
   [intro-card]="--scene 3Chap_Fire --marker 5 --set FrameTimesFrom=1.5 --max-time 5"
 )
@@ -25,7 +25,7 @@ for ((r = 1; r <= rounds; r++)); do
       rm -rf "$work/data" "$work/run.log"
       l=$(load1)
       # shellcheck disable=SC2086
-      xvfb-run -a -s "-screen 0 1280x720x24" "${builds[$b]}" ${spec[$screen]} --data-dir "$work/data" --log "$work/run.log" >/dev/null 2>&1 || true
+      xvfb-run -a -s "-screen 0 1280x720x24" "${builds[$b]}" ${screen_args[$screen]} --data-dir "$work/data" --log "$work/run.log" >/dev/null 2>&1 || true
       c=$(grep "Window processor time" "$work/run.log" | tail -1 | sed -E 's/.*time: ([0-9.]+) ms.*/\1/' || true)
       echo "round $r, $screen, build $((b + 1)): processor ${c} ms/frame, load $l"
       cpu[$screen,$b]+="$c "
