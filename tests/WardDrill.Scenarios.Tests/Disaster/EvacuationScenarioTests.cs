@@ -194,6 +194,7 @@ public sealed class EvacuationScenarioTests
         Assert.Contains(4, run.Frames);
         Assert.True(run.ShownAt("MissionBottle") < run.ShownAt("MissionBoy"));
         Assert.InRange(run.ShownAt("WheelChairBoy") - touched, 6.9, 7.2);
+        Assert.InRange(run.Seen.WheelChairFromStart!.Value, 0f, 0.01f);
     }
 
     // The pause on the desktop: Escape frees the pointer; the resume locks it again where the learner looks around

@@ -175,6 +175,9 @@ internal sealed class WardPlaythrough : IDisposable
         /// <summary>What the debrief showed when it first came up: its summary, the stage's result line and the mistake cards' names.</summary>
         public (string Summary, string Result, List<string> Mistakes) Debrief { get; private set; }
 
+        /// <summary>How far the wheelchair rig stood from the fire-door step's start place (start place 1) when it first showed, in metres.</summary>
+        public float? WheelChairFromStart { get; private set; }
+
         /// <summary>At each showing of the time-over screen: the failed tries booked in slot 3 and the progress marker.</summary>
         public List<(int Tries, string Marker)> AtTimeOver { get; } = new();
 
@@ -227,6 +230,8 @@ internal sealed class WardPlaythrough : IDisposable
                         string Read(string row) => world.Find("SuccessPanel/Card/" + row)?.GetComponent<Text>()?.Content ?? "";
                         Card = (Read("ClearTime"), Read("Health"), Read("TryCount"));
                     }
+                    if (name == "WheelChairBoy" && WheelChairFromStart == null && ChapterDirector.Of(world)?.StartPlaces.At(1) is { } start)
+                        WheelChairFromStart = System.Numerics.Vector3.Distance(world.Find(name)!.Transform.Position, start.Transform.Position);
                     if (name == "DebriefPanel" && Debrief == default)
                     {
                         string Read(string path) => world.Find("DebriefPanel/" + path)?.GetComponent<Text>()?.Content ?? "";
