@@ -59,11 +59,15 @@ internal sealed class UiFonts : IDisposable
 
     public void Request(string text, bool bold) => For(bold)?.Request(text);
 
-    /// <summary>Brings both atlases up to date; called once at the start of the interface pass.</summary>
+    /// <summary>
+    /// Brings both atlases up to date; called once at the start of the interface pass. The whole character sets are
+    /// rasterised one typeface after the other: each build's pictures are large, and two at once set the program's
+    /// peak memory.
+    /// </summary>
     public void Update()
     {
         _regular?.Update();
-        _bold?.Update();
+        _bold?.Update(startBackground: _regular is not { Building: true });
     }
 
     public void Dispose()
