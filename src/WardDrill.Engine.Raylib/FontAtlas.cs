@@ -20,7 +20,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Clear pixels around each letter in the atlas, as the library's own loader leaves.</summary>
     private const int Padding = 4;
 
-    private readonly byte[] _fileData;
+    private readonly string _fontPath;
     private readonly HashSet<int> _inAtlas = new();
     private readonly HashSet<int> _urgent = new();
     private readonly HashSet<int> _expected = new();
@@ -30,7 +30,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private bool _loaded;
     private bool? _coverageOnly;
 
-    public FontAtlas(byte[] fileData) => _fileData = fileData;
+    public FontAtlas(string fontPath) => _fontPath = fontPath;
 
     /// <summary>Told after each atlas taken in, with a line for the log.</summary>
     public event Action<string>? Built;
@@ -98,7 +98,7 @@ internal sealed unsafe class FontAtlas : IDisposable
                 // Only what is in the atlas now and what this frame needs: quick for a first picture.
                 var set = new HashSet<int>(_inAtlas);
                 set.UnionWith(_urgent);
-                if (Take(Rasterise(_fileData, set, coverageOnly))) _urgent.Clear();
+                if (Take(Rasterise(_fontPath, set, coverageOnly))) _urgent.Clear();
                 else if (!_loaded) Failed = true;
             }
         }
@@ -107,8 +107,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             var set = new HashSet<int>(_inAtlas);
             set.UnionWith(_expected);
             _buildingSet = set;
-            var data = _fileData;
-            _building = Task.Run(() => Rasterise(data, set, coverageOnly));
+            var path = _fontPath;
+            _building = Task.Run(() => Rasterise(path, set, coverageOnly));
         }
     }
 
@@ -155,14 +155,11 @@ internal sealed unsafe class FontAtlas : IDisposable
         public Rectangle* Recs => (Rectangle*)RecsAt;
     }
 
-    private static Rasterised? Rasterise(byte[] fileData, HashSet<int> set, bool coverageOnly)
+    private static Rasterised? Rasterise(string fontPath, HashSet<int> set, bool coverageOnly)
     {
         var watch = Stopwatch.StartNew();
         var points = set.Order().ToArray();
-        GlyphInfo* glyphs;
-        fixed (byte* data = fileData)
-        fixed (int* cps = points)
-            glyphs = Raylib_cs.Raylib.LoadFontData(data, fileData.Length, BaseSize, cps, points.Length, FontType.Default);
+        var glyphs = LoadGlyphs(fontPath, points);
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, BaseSize, Padding, 0);
@@ -183,6 +180,39 @@ internal sealed unsafe class FontAtlas : IDisposable
         // rasteriser, the first ones cost it a long pause while it prepares the way it makes them.
         Raylib_cs.Raylib.ImageMipmaps(&atlas);
         return new Rasterised(points, (nint)glyphs, (nint)recs, atlas, watch.Elapsed.TotalMilliseconds);
+    }
+
+    /// <summary>
+    /// Rasterises the letters from the font file, read for this build alone: the typefaces are megabytes each, and
+    /// kept between builds they would stay in memory for as long as the program runs.
+    /// </summary>
+    private static GlyphInfo* LoadGlyphs(string fontPath, int[] points)
+    {
+        byte* data = null;
+        try
+        {
+            using var file = File.OpenHandle(fontPath);
+            long length = RandomAccess.GetLength(file);
+            if (length is 0 or > int.MaxValue) return null;
+            data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)length);
+            var span = new Span<byte>(data, (int)length);
+            for (int read = 0, n; read < span.Length; read += n)
+                if ((n = RandomAccess.Read(file, span[read..], read)) == 0) return null;
+            fixed (int* cps = points)
+                return Raylib_cs.Raylib.LoadFontData(data, (int)length, BaseSize, cps, points.Length, FontType.Default);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(data);
+        }
     }
 
     /// <summary>

@@ -5,8 +5,8 @@ namespace WardDrill.Engine.Raylib;
 /// <summary>The regular and bold interface typefaces; bold is rasterised only once a text asks for it.</summary>
 internal sealed class UiFonts : IDisposable
 {
-    private readonly byte[]? _regularData;
-    private readonly byte[]? _boldData;
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
     private FontAtlas? _regular;
     private FontAtlas? _bold;
     private readonly HashSet<int> _scanned = new();
@@ -15,11 +15,9 @@ internal sealed class UiFonts : IDisposable
     public UiFonts(Log log)
     {
         _log = log;
-        var regular = FontAtlas.Locate("NanumGothic.ttf");
-        var bold = FontAtlas.Locate("NanumGothicBold.ttf");
-        if (regular == null) log.Warn("Interface font NanumGothic.ttf not found; texts use the built-in font");
-        else _regularData = File.ReadAllBytes(regular);
-        if (bold != null) _boldData = File.ReadAllBytes(bold);
+        _regularPath = FontAtlas.Locate("NanumGothic.ttf");
+        _boldPath = FontAtlas.Locate("NanumGothicBold.ttf");
+        if (_regularPath == null) log.Warn("Interface font NanumGothic.ttf not found; texts use the built-in font");
     }
 
     /// <summary>Changes whenever either atlas was replaced, so measured widths are taken again.</summary>
@@ -28,19 +26,19 @@ internal sealed class UiFonts : IDisposable
     /// <summary>The atlas for a style (bold falls back to regular when its file is missing), or null without any font file.</summary>
     public FontAtlas? For(bool bold)
     {
-        if (bold && _boldData != null)
+        if (bold && _boldPath != null)
         {
-            _bold ??= Make(_boldData, "bold");
+            _bold ??= Make(_boldPath, "bold");
             return _bold;
         }
-        if (_regularData == null) return null;
-        _regular ??= Make(_regularData, "regular");
+        if (_regularPath == null) return null;
+        _regular ??= Make(_regularPath, "regular");
         return _regular;
     }
 
-    private FontAtlas Make(byte[] data, string face)
+    private FontAtlas Make(string path, string face)
     {
-        var atlas = new FontAtlas(data);
+        var atlas = new FontAtlas(path);
         atlas.Built += line => _log.Info($"Interface font {face}: {line}");
         // The whole character set comes in the background; what was scanned so far is needed at once.
         atlas.Expect(FontCharset.Default());
