@@ -5,8 +5,8 @@ namespace WardDrill.Engine.Raylib;
 /// <summary>The regular and bold interface typefaces; bold is rasterised only once a text asks for it.</summary>
 internal sealed class UiFonts : IDisposable
 {
-    private readonly byte[]? _regularData;
-    private readonly byte[]? _boldData;
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
     private FontAtlas? _regular;
     private FontAtlas? _bold;
     private readonly HashSet<int> _scanned = new();
@@ -15,11 +15,9 @@ internal sealed class UiFonts : IDisposable
     public UiFonts(Log log)
     {
         _log = log;
-        var regular = FontAtlas.Locate("NanumGothic.ttf");
-        var bold = FontAtlas.Locate("NanumGothicBold.ttf");
-        if (regular == null) log.Warn("Interface font NanumGothic.ttf not found; texts use the built-in font");
-        else _regularData = File.ReadAllBytes(regular);
-        if (bold != null) _boldData = File.ReadAllBytes(bold);
+        _regularPath = FontAtlas.Locate("NanumGothic.ttf");
+        _boldPath = FontAtlas.Locate("NanumGothicBold.ttf");
+        if (_regularPath == null) log.Warn("Interface font NanumGothic.ttf not found; texts use the built-in font");
     }
 
     /// <summary>Changes whenever either atlas was replaced, so measured widths are taken again.</summary>
@@ -28,19 +26,19 @@ internal sealed class UiFonts : IDisposable
     /// <summary>The atlas for a style (bold falls back to regular when its file is missing), or null without any font file.</summary>
     public FontAtlas? For(bool bold)
     {
-        if (bold && _boldData != null)
+        if (bold && _boldPath != null)
         {
-            _bold ??= Make(_boldData, "bold");
+            _bold ??= Make(_boldPath, "bold");
             return _bold;
         }
-        if (_regularData == null) return null;
-        _regular ??= Make(_regularData, "regular");
+        if (_regularPath == null) return null;
+        _regular ??= Make(_regularPath, "regular");
         return _regular;
     }
 
-    private FontAtlas Make(byte[] data, string face)
+    private FontAtlas Make(string path, string face)
     {
-        var atlas = new FontAtlas(data);
+        var atlas = new FontAtlas(path);
         atlas.Built += line => _log.Info($"Interface font {face}: {line}");
         // The whole character set comes in the background; what was scanned so far is needed at once.
         atlas.Expect(FontCharset.Default());
@@ -59,11 +57,15 @@ internal sealed class UiFonts : IDisposable
 
     public void Request(string text, bool bold) => For(bold)?.Request(text);
 
-    /// <summary>Brings both atlases up to date; called once at the start of the interface pass.</summary>
+    /// <summary>
+    /// Brings both atlases up to date; called once at the start of the interface pass. The whole character sets are
+    /// rasterised one typeface after the other: each build's pictures are large, and two at once set the program's
+    /// peak memory.
+    /// </summary>
     public void Update()
     {
         _regular?.Update();
-        _bold?.Update();
+        _bold?.Update(startBackground: _regular is not { Building: true });
     }
 
     public void Dispose()

@@ -65,6 +65,52 @@ public sealed class SceneWindowTests(ITestOutputHelper output)
         }
     }
 
+    // Ensures interface text shows as light letters on its panel: not as dark or red boxes (the atlas's one channel
+    // read as colour) and not missing. The fire chapter's start card has its title on a plain blue band.
+    [Fact]
+    public void TestInterfaceTextShowsAsLettersOnItsPanel()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            if (Environment.GetEnvironmentVariable("CI") == "true")
+                Assert.Fail("No DISPLAY under CI: the window test of interface text cannot run (is xvfb-run installed?)");
+            output.WriteLine("No DISPLAY: the window test of interface text did not run.");
+            return;
+        }
+        var work = Directory.CreateTempSubdirectory("wd-window-").FullName;
+        try
+        {
+            var shot = Path.Combine(work, "card.png");
+            var (exit, log) = RunApp(work, "--scene", "3Chap_Fire", "--screenshot", shot, "--screenshot-at", "3", "--max-time", "3.5",
+                "--data-dir", Path.Combine(work, "data"));
+            Assert.True(exit == 0, $"the app exited with {exit}: {log}");
+            var picture = PngPicture.Read(shot);
+            Assert.Equal((1280, 720), (picture.Width, picture.Height));
+
+            // The title and the line under it, inside the band and above its button.
+            int light = 0, dark = 0, red = 0, pixels = 0;
+            for (int y = 230; y < 400; y++)
+            for (int x = 200; x < 1080; x++)
+            {
+                int i = (y * picture.Width + x) * 3;
+                int r = picture.Rgb[i], g = picture.Rgb[i + 1], b = picture.Rgb[i + 2];
+                double luminance = 0.2126 * r + 0.7152 * g + 0.0722 * b;
+                pixels++;
+                if (luminance > 200) light++;
+                if (luminance < 30) dark++;
+                if (r - Math.Max(g, b) > 60) red++;
+            }
+            output.WriteLine($"title lines: {light} light, {dark} dark, {red} red of {pixels} pixels");
+            Assert.InRange(light / (double)pixels, 0.02, 0.30);
+            Assert.Equal(0, dark);
+            Assert.Equal(0, red);
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
     private static (int Exit, string Log) RunApp(string workFolder, params string[] args)
     {
         // The application is built with this test project; it runs as a child so a crash in the window cannot take the tests down.
