@@ -3,21 +3,22 @@ using RL = Raylib_cs.Raylib;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>The lit shader compiled for a number of haze boxes, with the places of its uniforms.</summary>
+/// <summary>The lit shader compiled for a number of point lights and of haze boxes, with the places of its uniforms.</summary>
 internal sealed class LitProgram : IDisposable
 {
-    public LitProgram(int hazes)
+    public LitProgram(int lights, int hazes)
     {
-        Shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.FragmentFor(hazes));
+        Lights = lights;
+        Hazes = hazes;
+        Shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.FragmentFor(lights, hazes));
         UvScale = Loc("uvScale");
         UvOffset = Loc("uvOffset");
         Ambient = Loc("ambient");
         FillColor = Loc("fillColor");
         FillDirection = Loc("fillDirection");
-        LightCount = Loc("lightCount");
         LightPosition = Loc("lightPosition");
         LightColor = Loc("lightColor");
-        LightRange = Loc("lightRange");
+        LightFalloff = Loc("lightFalloff");
         Emission = Loc("emission");
         Unlit = Loc("unlit");
         Eye = Loc("eye");
@@ -25,21 +26,22 @@ internal sealed class LitProgram : IDisposable
         FogColor = Loc("fogColor");
         FogStart = Loc("fogStart");
         FogEnd = Loc("fogEnd");
-        HazeMin = Loc("hazeMin");
-        HazeMax = Loc("hazeMax");
+        HazeLow = Loc("hazeLow");
+        HazeHigh = Loc("hazeHigh");
         HazeColor = Loc("hazeColor");
     }
 
+    public int Lights { get; }
+    public int Hazes { get; }
     public Shader Shader { get; private set; }
     public int UvScale { get; }
     public int UvOffset { get; }
     public int Ambient { get; }
     public int FillColor { get; }
     public int FillDirection { get; }
-    public int LightCount { get; }
     public int LightPosition { get; }
     public int LightColor { get; }
-    public int LightRange { get; }
+    public int LightFalloff { get; }
     public int Emission { get; }
     public int Unlit { get; }
     public int Eye { get; }
@@ -47,9 +49,21 @@ internal sealed class LitProgram : IDisposable
     public int FogColor { get; }
     public int FogStart { get; }
     public int FogEnd { get; }
-    public int HazeMin { get; }
-    public int HazeMax { get; }
+    public int HazeLow { get; }
+    public int HazeHigh { get; }
     public int HazeColor { get; }
+
+    /// <summary>The frame whose scene-wide uniforms (lighting, eye, fog, hazes) the program holds.</summary>
+    public int Frame { get; set; } = -1;
+
+    /// <summary>The lights it was last handed, as a mask of the frame's lights (valid for <see cref="Frame"/>).</summary>
+    public int LightMask { get; set; } = -1;
+
+    /// <summary>What the surface uniforms were last set to, so unchanged ones are not sent again.</summary>
+    public System.Numerics.Vector2 LastScale { get; set; } = new(float.NaN);
+    public System.Numerics.Vector2 LastOffset { get; set; } = new(float.NaN);
+    public System.Numerics.Vector3 LastEmission { get; set; } = new(float.NaN);
+    public int LastUnlit { get; set; } = -1;
 
     private int Loc(string name) => RL.GetShaderLocation(Shader, name);
 

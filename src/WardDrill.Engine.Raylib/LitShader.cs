@@ -2,7 +2,7 @@ namespace WardDrill.Engine.Raylib;
 
 /// <summary>
 /// The lit surface shader (a mesh's vertex colours, or white, multiply its colour): ambient, a directional fill, up to
-/// eight point lights with range falloff, emission, up to four boxes of haze (smoke thickest at their tops, by the
+/// four point lights with range falloff, emission, up to four boxes of haze (smoke thickest at their tops, by the
 /// length of the eye's ray through each and the square of its height in the box), linear fog.
 /// </summary>
 internal static class LitShader
@@ -33,14 +33,16 @@ internal static class LitShader
         """;
 
     /// <summary>
-    /// The fragment shader for <paramref name="hazes"/> boxes of haze. Each count is its own program: a software
-    /// rasteriser runs every branch of a shader whatever its uniforms say, so a frame without haze must not pay for it.
+    /// The fragment shader for <paramref name="lights"/> point lights and <paramref name="hazes"/> boxes of haze. Each
+    /// pair of counts is its own program: a software rasteriser runs every branch of a shader whatever its uniforms
+    /// say, and steps through a loop of unknown length reading its arrays lane by lane, so a loop of a count known when
+    /// the shader is compiled (unrolled, its uniforms read once) costs a fraction of one that stops at a uniform count.
     /// </summary>
-    public static string FragmentFor(int hazes) => Fragment.Replace("#version 330\n", $"#version 330\n#define HAZES {hazes}\n");
+    public static string FragmentFor(int lights, int hazes) =>
+        Fragment.Replace("#version 330\n", $"#version 330\n#define LIGHTS {lights}\n#define HAZES {hazes}\n");
 
     private const string Fragment = """
         #version 330
-        #define MAX_LIGHTS 8
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -50,10 +52,12 @@ internal static class LitShader
         uniform vec3 ambient;
         uniform vec3 fillColor;
         uniform vec3 fillDirection;
-        uniform int lightCount;
-        uniform vec3 lightPosition[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
-        uniform float lightRange[MAX_LIGHTS];
+        #if LIGHTS > 0
+        uniform vec3 lightPosition[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
+        // One over each light's range.
+        uniform float lightFalloff[LIGHTS];
+        #endif
         uniform vec3 emission;
         uniform int unlit;
         uniform vec3 eye;
@@ -62,8 +66,9 @@ internal static class LitShader
         uniform float fogStart;
         uniform float fogEnd;
         #if HAZES > 0
-        uniform vec3 hazeMin[HAZES];
-        uniform vec3 hazeMax[HAZES];
+        // Each box's corners from the eye; the low one carries one over the box's height.
+        uniform vec4 hazeLow[HAZES];
+        uniform vec3 hazeHigh[HAZES];
         uniform vec4 hazeColor[HAZES];
         #endif
         out vec4 finalColor;
@@ -77,15 +82,17 @@ internal static class LitShader
                 if (!gl_FrontFacing) n = -n;
                 // Half-wrapped fill keeps faces turned away from it from going flat.
                 vec3 light = ambient + fillColor * (0.35 + 0.65 * max(dot(n, -fillDirection), 0.0));
-                for (int i = 0; i < MAX_LIGHTS; i++)
+                #if LIGHTS > 0
+                for (int i = 0; i < LIGHTS; i++)
                 {
-                    if (i >= lightCount) break;
                     vec3 toLight = lightPosition[i] - fragPosition;
-                    float dist = length(toLight);
-                    float fade = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                    float facing = max(dot(n, toLight / max(dist, 0.0001)), 0.0);
-                    light += lightColor[i] * facing * fade * fade;
+                    float squared = max(dot(toLight, toLight), 1e-8);
+                    float inverse = inversesqrt(squared);
+                    float fade = clamp(1.0 - squared * inverse * lightFalloff[i], 0.0, 1.0);
+                    float facing = max(dot(n, toLight) * inverse, 0.0);
+                    light += lightColor[i] * (facing * fade * fade);
                 }
+                #endif
                 rgb = albedo.rgb * light;
             }
             rgb += emission;
@@ -98,16 +105,16 @@ internal static class LitShader
                 float along = length(d);
                 for (int i = 0; i < HAZES; i++)
                 {
-                    vec3 a = (hazeMin[i] - eye) * inv;
-                    vec3 b = (hazeMax[i] - eye) * inv;
+                    vec3 a = hazeLow[i].xyz * inv;
+                    vec3 b = hazeHigh[i] * inv;
                     vec3 lo = min(a, b);
                     vec3 hi = max(a, b);
                     float t0 = max(max(max(lo.x, lo.y), lo.z), 0.0);
                     float t1 = min(min(min(hi.x, hi.y), hi.z), 1.0);
-                    if (t1 <= t0) continue;
-                    float midY = eye.y + d.y * (t0 + t1) * 0.5;
-                    float height = clamp((midY - hazeMin[i].y) / max(hazeMax[i].y - hazeMin[i].y, 0.0001), 0.0, 1.0);
-                    float kept = exp(-hazeColor[i].w * (t1 - t0) * along * height * height);
+                    // Where the ray misses the box, the length through it is nought and the haze keeps everything.
+                    float through = max(t1 - t0, 0.0);
+                    float height = clamp((d.y * (t0 + t1) * 0.5 - hazeLow[i].y) * hazeLow[i].w, 0.0, 1.0);
+                    float kept = exp(-hazeColor[i].w * through * along * height * height);
                     rgb = mix(hazeColor[i].rgb, rgb, kept);
                 }
             }

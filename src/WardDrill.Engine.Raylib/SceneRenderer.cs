@@ -22,42 +22,44 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     private readonly Dictionary<(PrimitiveShape, int), Mesh> _meshes = new();
     private readonly Vector3[] _lightPositions = new Vector3[RenderList.MaxLights];
     private readonly Vector3[] _lightColors = new Vector3[RenderList.MaxLights];
-    private readonly float[] _lightRanges = new float[RenderList.MaxLights];
-    private readonly Vector3[] _maskPositions = new Vector3[RenderList.MaxLights];
-    private readonly Vector3[] _maskColors = new Vector3[RenderList.MaxLights];
-    private readonly float[] _maskRanges = new float[RenderList.MaxLights];
-    private readonly Vector3[] _hazeMin = new Vector3[RenderList.MaxHazes];
-    private readonly Vector3[] _hazeMax = new Vector3[RenderList.MaxHazes];
+    private readonly float[] _lightFalloffs = new float[RenderList.MaxLights];
+    private readonly Vector3[] _maskPositions = new Vector3[MeshBatcher.MaxLightsPerMesh];
+    private readonly Vector3[] _maskColors = new Vector3[MeshBatcher.MaxLightsPerMesh];
+    private readonly float[] _maskFalloffs = new float[MeshBatcher.MaxLightsPerMesh];
+    private readonly Vector4[] _hazeLow = new Vector4[RenderList.MaxHazes];
+    private readonly Vector3[] _hazeHigh = new Vector3[RenderList.MaxHazes];
     private readonly Vector4[] _hazeColor = new Vector4[RenderList.MaxHazes];
-    private int _lightMask;
-    private readonly LitProgram?[] _programs = new LitProgram?[RenderList.MaxHazes + 1];
-    private LitProgram _lit = null!;
+    private readonly LitProgram?[] _programs = new LitProgram?[(MeshBatcher.MaxLightsPerMesh + 1) * (RenderList.MaxHazes + 1)];
+    private LitProgram? _lit;
+    private int _hazes;
+    private int _frame;
     private RlMaterial _material;
-    private Vector2 _lastScale = new(float.NaN), _lastOffset = new(float.NaN);
-    private Vector3 _lastEmission = new(float.NaN);
-    private int _lastUnlit = -1;
     private bool _culling = true;
 
     public RenderList List => _list;
 
-    public void Load()
-    {
-        _material = RL.LoadMaterialDefault();
-        Use(0);
-    }
+    public void Load() => _material = RL.LoadMaterialDefault();
 
-    /// <summary>Draws with the lit program for <paramref name="hazes"/> boxes of haze, compiled the first time it is needed.</summary>
-    private void Use(int hazes)
+    /// <summary>
+    /// Makes the lit program for <paramref name="lights"/> point lights and this frame's hazes the one drawn with
+    /// (compiled the first time it is needed), handing it the frame's lighting, eye, fog and hazes the first time it
+    /// is used in a frame; true when it was not the one in use.
+    /// </summary>
+    private bool Use(int lights)
     {
-        var program = _programs[hazes] ??= new LitProgram(hazes);
-        if (program == _lit) return;
+        int index = lights * (RenderList.MaxHazes + 1) + _hazes;
+        var program = _programs[index] ??= new LitProgram(lights, _hazes);
+        if (program.Frame != _frame)
+        {
+            program.Frame = _frame;
+            program.LightMask = -1;
+            SetFrameUniforms(program);
+        }
+        if (program == _lit) return false;
         _lit = program;
         _material.Shader = program.Shader;
-        // What the last program was handed is not what this one holds.
-        _lastScale = new(float.NaN);
-        _lastOffset = new(float.NaN);
-        _lastEmission = new(float.NaN);
-        _lastUnlit = -1;
+        Rlgl.EnableShader(program.Shader.Id);
+        return true;
     }
 
     /// <summary>Gathers the frame; false when no camera is active.</summary>
@@ -90,7 +92,7 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         float aspect = world.ScreenWidth / (float)Math.Max(1, world.ScreenHeight);
         // Our own near and far planes, not the library's defaults, so thin decals keep their depth.
         Rlgl.SetMatrixProjection(RenderList.ToBackendLayout(RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far)));
-        SetFrameUniforms();
+        GatherFrameUniforms();
 
         SetCulling(true);
         DrawBatches(aspect);
@@ -158,67 +160,77 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         return _list.BlendedCover * (1f - squared) > part * (1f + squared);
     }
 
-    private void SetFrameUniforms()
+    /// <summary>Takes this frame's lights and hazes in the form the programs are handed them.</summary>
+    private void GatherFrameUniforms()
     {
-        int hazes = Math.Min(_list.Hazes.Count, RenderList.MaxHazes);
-        Use(hazes);
-        var env = _list.Environment;
-        SetVec3(_lit.Ambient, Rgb(env.Ambient));
-        SetVec3(_lit.FillColor, Rgb(env.FillColor));
-        var fill = env.FillDirection.LengthSquared() > 0 ? Vector3.Normalize(env.FillDirection) : -Transform.WorldUp;
-        SetVec3(_lit.FillDirection, fill);
-        SetVec3(_lit.Eye, _list.Eye);
-        RL.SetShaderValue(_lit.Shader, _lit.FogOn, env.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        SetVec3(_lit.FogColor, Rgb(env.FogColor));
-        RL.SetShaderValue(_lit.Shader, _lit.FogStart, env.FogStart, ShaderUniformDataType.Float);
-        RL.SetShaderValue(_lit.Shader, _lit.FogEnd, env.FogEnd, ShaderUniformDataType.Float);
-
-        int n = _list.Lights.Count;
+        _frame++;
+        _lit = null;
+        _hazes = Math.Min(_list.Hazes.Count, RenderList.MaxHazes);
+        int n = Math.Min(_list.Lights.Count, RenderList.MaxLights);
         for (int i = 0; i < n; i++)
         {
             var l = _list.Lights[i];
             _lightPositions[i] = l.Position;
             _lightColors[i] = Rgb(l.Color) * l.Intensity;
-            _lightRanges[i] = l.Range;
+            _lightFalloffs[i] = 1f / l.Range;
         }
-        _lightMask = -1;
-        SetLights(AllLights);
-
-        for (int i = 0; i < hazes; i++)
+        var eye = _list.Eye;
+        for (int i = 0; i < _hazes; i++)
         {
             var h = _list.Hazes[i];
-            _hazeMin[i] = h.Min;
-            _hazeMax[i] = h.Max;
+            float height = MathF.Max(h.Max.Y - h.Min.Y, 0.0001f);
+            _hazeLow[i] = new Vector4(h.Min - eye, 1f / height);
+            _hazeHigh[i] = h.Max - eye;
             _hazeColor[i] = new Vector4(h.Color.R, h.Color.G, h.Color.B, h.Density);
         }
-        if (hazes == 0) return;
-        fixed (Vector3* p = _hazeMin) RL.SetShaderValueV(_lit.Shader, _lit.HazeMin, p, ShaderUniformDataType.Vec3, hazes);
-        fixed (Vector3* p = _hazeMax) RL.SetShaderValueV(_lit.Shader, _lit.HazeMax, p, ShaderUniformDataType.Vec3, hazes);
-        fixed (Vector4* p = _hazeColor) RL.SetShaderValueV(_lit.Shader, _lit.HazeColor, p, ShaderUniformDataType.Vec4, hazes);
     }
 
-    private const int AllLights = (1 << RenderList.MaxLights) - 1;
-
-    /// <summary>Hands the shader the frame's lights whose bits are set in <paramref name="mask"/>.</summary>
-    private void SetLights(int mask)
+    private void SetFrameUniforms(LitProgram program)
     {
-        mask &= (1 << _list.Lights.Count) - 1;
-        if (mask == _lightMask) return;
-        _lightMask = mask;
+        var shader = program.Shader;
+        var env = _list.Environment;
+        SetVec3(shader, program.Ambient, Rgb(env.Ambient));
+        SetVec3(shader, program.FillColor, Rgb(env.FillColor));
+        var fill = env.FillDirection.LengthSquared() > 0 ? Vector3.Normalize(env.FillDirection) : -Transform.WorldUp;
+        SetVec3(shader, program.FillDirection, fill);
+        SetVec3(shader, program.Eye, _list.Eye);
+        RL.SetShaderValue(shader, program.FogOn, env.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        SetVec3(shader, program.FogColor, Rgb(env.FogColor));
+        RL.SetShaderValue(shader, program.FogStart, env.FogStart, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, program.FogEnd, env.FogEnd, ShaderUniformDataType.Float);
+        if (_hazes == 0) return;
+        fixed (Vector4* p = _hazeLow) RL.SetShaderValueV(shader, program.HazeLow, p, ShaderUniformDataType.Vec4, _hazes);
+        fixed (Vector3* p = _hazeHigh) RL.SetShaderValueV(shader, program.HazeHigh, p, ShaderUniformDataType.Vec3, _hazes);
+        fixed (Vector4* p = _hazeColor) RL.SetShaderValueV(shader, program.HazeColor, p, ShaderUniformDataType.Vec4, _hazes);
+    }
+
+    /// <summary>
+    /// Draws with the program for as many lights as bits are set in <paramref name="mask"/> (of the frame's lights)
+    /// and hands it those lights; true when the program changed.
+    /// </summary>
+    private bool SetLights(int mask)
+    {
+        mask &= (1 << Math.Min(_list.Lights.Count, RenderList.MaxLights)) - 1;
+        int count = BitOperations.PopCount((uint)mask);
+        bool changed = Use(count);
+        var program = _lit!;
+        if (mask == program.LightMask) return changed;
+        program.LightMask = mask;
+        if (count == 0) return changed;
         int n = 0;
-        for (int i = 0; i < _list.Lights.Count; i++)
+        for (int i = 0; mask != 0; i++, mask >>= 1)
         {
-            if ((mask & (1 << i)) == 0) continue;
+            if ((mask & 1) == 0) continue;
             _maskPositions[n] = _lightPositions[i];
             _maskColors[n] = _lightColors[i];
-            _maskRanges[n] = _lightRanges[i];
+            _maskFalloffs[n] = _lightFalloffs[i];
             n++;
         }
-        RL.SetShaderValue(_lit.Shader, _lit.LightCount, n, ShaderUniformDataType.Int);
-        if (n == 0) return;
-        fixed (Vector3* p = _maskPositions) RL.SetShaderValueV(_lit.Shader, _lit.LightPosition, p, ShaderUniformDataType.Vec3, n);
-        fixed (Vector3* c = _maskColors) RL.SetShaderValueV(_lit.Shader, _lit.LightColor, c, ShaderUniformDataType.Vec3, n);
-        fixed (float* r = _maskRanges) RL.SetShaderValueV(_lit.Shader, _lit.LightRange, r, ShaderUniformDataType.Float, n);
+        var shader = program.Shader;
+        fixed (Vector3* p = _maskPositions) RL.SetShaderValueV(shader, program.LightPosition, p, ShaderUniformDataType.Vec3, n);
+        fixed (Vector3* c = _maskColors) RL.SetShaderValueV(shader, program.LightColor, c, ShaderUniformDataType.Vec3, n);
+        fixed (float* r = _maskFalloffs) RL.SetShaderValueV(shader, program.LightFalloff, r, ShaderUniformDataType.Float, n);
+        return changed;
     }
 
     /// <summary>
@@ -237,15 +249,8 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         if (_batcher.Batches.Count == 0) return;
         var cam = _list.Camera!;
         var viewProjection = _list.View * RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far);
+        var mvp = RenderList.ToBackendLayout(viewProjection);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(_lit.Shader.Id);
-        Rlgl.SetUniformMatrix(_lit.Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], RenderList.ToBackendLayout(viewProjection));
-        Rlgl.SetUniformMatrix(_lit.Shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
-        Rlgl.SetUniformMatrix(_lit.Shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
-        var white = Vector4.One;
-        Rlgl.SetUniform(_lit.Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        int slot = 0;
-        Rlgl.SetUniform(_lit.Shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         uint texture = uint.MaxValue;
         int issued = 0;
@@ -258,7 +263,7 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
             var key = batch.Key;
             var mesh = Upload(batch);
             SetCulling(!key.DoubleSided);
-            SetLights(key.LightMask);
+            if (SetLights(key.LightMask) || b == 0) StartBatches(mvp);
             SetSurface(Vector2.One, Vector2.Zero, Rgb(key.Emission), key.Unlit);
             var id = textures.Get(key.Texture).Id;
             if (id != texture) Rlgl.EnableTexture(texture = id);
@@ -268,7 +273,21 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        SetLights(AllLights);
+        _lit = null;
+    }
+
+    /// <summary>Binds the program in use for batches: their vertices are already in world space, their colour in the vertices.</summary>
+    private void StartBatches(Matrix4x4 mvp)
+    {
+        var locs = _lit!.Shader.Locs;
+        Rlgl.EnableShader(_lit.Shader.Id);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+        var white = Vector4.One;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int slot = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
     }
 
     /// <summary>The batch's copy in graphics memory, refreshed when the batch changed since it was last sent.</summary>
@@ -301,33 +320,37 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
 
     private void SetSurface(Vector2 tiling, Vector2 offset, Vector3 emission, bool unlit)
     {
-        if (tiling != _lastScale)
+        var program = _lit!;
+        var shader = program.Shader;
+        if (tiling != program.LastScale)
         {
-            _lastScale = tiling;
-            RL.SetShaderValue(_lit.Shader, _lit.UvScale, tiling, ShaderUniformDataType.Vec2);
+            program.LastScale = tiling;
+            RL.SetShaderValue(shader, program.UvScale, tiling, ShaderUniformDataType.Vec2);
         }
-        if (offset != _lastOffset)
+        if (offset != program.LastOffset)
         {
-            _lastOffset = offset;
-            RL.SetShaderValue(_lit.Shader, _lit.UvOffset, offset, ShaderUniformDataType.Vec2);
+            program.LastOffset = offset;
+            RL.SetShaderValue(shader, program.UvOffset, offset, ShaderUniformDataType.Vec2);
         }
-        if (emission != _lastEmission)
+        if (emission != program.LastEmission)
         {
-            _lastEmission = emission;
-            SetVec3(_lit.Emission, emission);
+            program.LastEmission = emission;
+            SetVec3(shader, program.Emission, emission);
         }
         int flag = unlit ? 1 : 0;
-        if (flag != _lastUnlit)
+        if (flag != program.LastUnlit)
         {
-            _lastUnlit = flag;
-            RL.SetShaderValue(_lit.Shader, _lit.Unlit, flag, ShaderUniformDataType.Int);
+            program.LastUnlit = flag;
+            RL.SetShaderValue(shader, program.Unlit, flag, ShaderUniformDataType.Int);
         }
     }
 
+    /// <summary>One mesh through the library's mesh call, lit by the lights that reach it.</summary>
     private void DrawMesh(in RenderItem item)
     {
         var m = item.Material;
         SetCulling(!m.DoubleSided && item.Renderer is MeshRenderer);
+        SetLights(m.Unlit ? 0 : MeshBatcher.LightMaskOf(item, _list.Lights));
         SetSurface(m.Tiling, m.Offset, Rgb(m.Emission), m.Unlit);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
@@ -386,7 +409,7 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         _culling = on;
     }
 
-    private void SetVec3(int loc, Vector3 v) => RL.SetShaderValue(_lit.Shader, loc, v, ShaderUniformDataType.Vec3);
+    private static void SetVec3(Shader shader, int loc, Vector3 v) => RL.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 

@@ -108,30 +108,36 @@ public sealed class MeshBatcher
     private static BatchKey KeyOf(in RenderItem item, IReadOnlyList<VisibleLight> lights)
     {
         var m = item.Material;
+        return new BatchKey(m.Texture, m.DoubleSided, m.Unlit, m.Emission, m.Unlit ? 0 : LightMaskOf(item, lights), item.Room);
+    }
+
+    /// <summary>
+    /// The lights that light a mesh, as bits of <paramref name="lights"/>: those whose range reaches the box its unit
+    /// mesh fills, the strongest <see cref="MaxLightsPerMesh"/> of them.
+    /// </summary>
+    public static int LightMaskOf(in RenderItem item, IReadOnlyList<VisibleLight> lights)
+    {
         int mask = 0;
-        if (!m.Unlit)
+        Span<float> strength = stackalloc float[Math.Min(lights.Count, 32)];
+        for (int i = 0; i < strength.Length; i++)
         {
-            Span<float> strength = stackalloc float[Math.Min(lights.Count, 32)];
-            for (int i = 0; i < strength.Length; i++)
-            {
-                var l = lights[i];
-                float reach = DistanceSquaredToBox(item, l.Position);
-                if (reach >= l.Range * l.Range) continue;
-                mask |= 1 << i;
-                // What the light gives the mesh's nearest point, as the shader fades it with distance.
-                float fade = 1f - MathF.Sqrt(reach) / l.Range;
-                strength[i] = l.Intensity * (l.Color.R + l.Color.G + l.Color.B) * fade * fade;
-            }
-            // Each light costs every pixel of the batch; past the strongest few, one adds little light.
-            while (BitOperations.PopCount((uint)mask) > MaxLightsPerMesh)
-            {
-                int weakest = -1;
-                for (int i = 0; i < strength.Length; i++)
-                    if ((mask & (1 << i)) != 0 && (weakest < 0 || strength[i] < strength[weakest])) weakest = i;
-                mask &= ~(1 << weakest);
-            }
+            var l = lights[i];
+            float reach = DistanceSquaredToBox(item, l.Position);
+            if (reach >= l.Range * l.Range) continue;
+            mask |= 1 << i;
+            // What the light gives the mesh's nearest point, as the shader fades it with distance.
+            float fade = 1f - MathF.Sqrt(reach) / l.Range;
+            strength[i] = l.Intensity * (l.Color.R + l.Color.G + l.Color.B) * fade * fade;
         }
-        return new BatchKey(m.Texture, m.DoubleSided, m.Unlit, m.Emission, mask, item.Room);
+        // Each light costs every pixel of the mesh; past the strongest few, one adds little light.
+        while (BitOperations.PopCount((uint)mask) > MaxLightsPerMesh)
+        {
+            int weakest = -1;
+            for (int i = 0; i < strength.Length; i++)
+                if ((mask & (1 << i)) != 0 && (weakest < 0 || strength[i] < strength[weakest])) weakest = i;
+            mask &= ~(1 << weakest);
+        }
+        return mask;
     }
 
     /// <summary>
