@@ -57,13 +57,15 @@ public sealed class FireFloorVisibilityTests : IDisposable
     {
         ["the largest-fire view"] = (FireViews.Cameras[3].At, FireViews.Cameras[3].Look),
         ["room 34 from the corridor"] = (new(-14.3f, 1.6f, 0.8f), new(-14.3f, 1.2f, -5f)),
+        ["the corridor from the nurses' station"] = (new(-18f, 1.6f, 0f), new(-8f, 1.6f, 0f)),
         ["the corridor's west end"] = (new(-27.5f, 1.6f, 0f), new(-34f, 1.6f, 0f)),
         ["the big elevator from its landing"] = (new(FloorLayout.BigElevatorX, 1.6f, -0.2f), new(FloorLayout.BigElevatorX, 1.2f, -3f)),
     };
 
-    // Ensures the view out of a window and the elevator car are drawn only when seen: the sky out of a window shows
+    // Ensures what lies beyond a wall is drawn only when seen through an opening: the sky out of a window shows
     // through that window (or one beside it on the same wall, whose sky reaches across), the sky of a room the eye
-    // cannot see into does not, nor the other rooms' glass, nor a car behind shut landing doors; slid apart, it shows.
+    // cannot see into does not, nor the other rooms' glass, nor the flight down a stairwell's floor from the
+    // corridor, nor a car behind shut landing doors; slid apart, it shows.
     [Theory]
     [InlineData("the largest-fire view", false, "Room35/Window/Sky", true)]
     [InlineData("the largest-fire view", false, "Room35/Window/WingWindow1", true)]
@@ -75,6 +77,8 @@ public sealed class FireFloorVisibilityTests : IDisposable
     [InlineData("room 34 from the corridor", false, "Room34/Window/Sky", true)]
     [InlineData("room 34 from the corridor", false, "Room34/Window/Glass", true)]
     [InlineData("the corridor's west end", false, "WindowWest/Sky", true)]
+    [InlineData("the corridor from the nurses' station", false, "StairCenter/Flight/Step5", false)]
+    [InlineData("the corridor from the nurses' station", false, "Room35/Window/Sky", false)]
     [InlineData("the big elevator from its landing", false, "EVBig/Car/Back", false)]
     [InlineData("the big elevator from its landing", true, "EVBig/Car/Back", true)]
     [InlineData("the big elevator from its landing", true, "EVBig/Car/Mirror", true)]
