@@ -85,6 +85,8 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         TargetFps = world.Settings.GetInt("TargetFps", TargetFps);
         // "FrameTimesFrom=30" counts frames only from 30 s on (a fire that has grown to its largest step, say).
         _statistics = new FrameStatistics(Math.Max(0, world.Settings.GetFloat("FrameTimesFrom", 1f)));
+        // "DrawEveryFrame=1" draws a still picture again every frame, so frame times and processor time are per drawn frame.
+        if (world.Settings.GetBool("DrawEveryFrame", false)) _redraw = new RedrawGate(0);
         // Frames are paced by the pacer rather than by the library, so the time a frame works is known apart from its wait.
         RL.SetTargetFPS(0);
         RL.SetWindowMinSize(320, 240);
@@ -230,7 +232,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             world.Log.Info($"Window: first frame drawn {ms:F0} ms after the program started");
     }
 
-    private readonly RedrawGate _redraw = new();
+    private RedrawGate _redraw = new();
     private readonly long _opened = Stopwatch.GetTimestamp();
 
     /// <summary>Gathers the frame: the interface, then the 3D view unless a cover hides it; true when the 3D view is drawn.</summary>

@@ -5,7 +5,7 @@ namespace WardDrill.Engine;
 /// <summary>
 /// A world's rooms, the portals between them and the doors that shut portals, and which rooms the eye sees into this
 /// frame: the room it stands in, then every room reached through open portals that show on screen within the part of
-/// the screen seen through the portals before them. Rooms, portals and doors register themselves as they are made; the
+/// the screen seen through the portals before them, each beyond the plane of the one before. Rooms, portals and doors register themselves as they are made; the
 /// floor plan links them (each room's box, which rooms a portal joins, which portal a door shuts) the first time it is
 /// asked after one was added or destroyed, so a floor plan is laid out where it stays before its first frame.
 /// </summary>
@@ -117,6 +117,7 @@ public sealed class FloorPlan
                 if (!link.IsOpen) continue;
                 int other = link.A == room ? link.B : link.A;
                 if (!_rooms[other].Object.ActiveInHierarchy) continue;
+                if (from >= 0 && !Beyond(_links[from], link, eye)) continue;
                 if (!OnScreen(link.Corners, eye, viewProjection, out var seen)) continue;
                 var through = Intersect(rect, seen);
                 if (through.X >= through.Z || through.Y >= through.W) continue;
@@ -229,6 +230,27 @@ public sealed class FloorPlan
         if (behind > 0) rect = new Vector4(-1f, -1f, 1f, 1f);
         rect = Intersect(rect, new Vector4(-1f, -1f, 1f, 1f));
         return true;
+    }
+
+    /// <summary>
+    /// True when part of <paramref name="next"/> lies on the far side of <paramref name="through"/>'s plane from the eye:
+    /// a line of sight crosses a plane once, so a portal level with or behind the one it is looked through (another
+    /// window of the same wall, another door of the same corridor wall) cannot be seen through it.
+    /// </summary>
+    private static bool Beyond(Link through, Link next, Vector3 eye)
+    {
+        var c = through.Corners;
+        var normal = Vector3.Cross(c[1] - c[0], c[3] - c[0]);
+        float slack = 1e-3f * normal.Length();
+        float side = Vector3.Dot(eye - c[0], normal);
+        // An eye in the portal's own plane (standing in the doorway) may look along it either way.
+        if (MathF.Abs(side) <= slack) return true;
+        for (int i = 0; i < 4; i++)
+        {
+            float d = Vector3.Dot(next.Corners[i] - c[0], normal);
+            if (side > 0f ? d < -slack : d > slack) return true;
+        }
+        return false;
     }
 
     private static Vector4 Intersect(Vector4 a, Vector4 b) => new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Min(a.Z, b.Z), MathF.Min(a.W, b.W));

@@ -5,8 +5,9 @@ namespace WardDrill.Engine;
 /// <summary>
 /// A room of the floor plan: a box (its object's, upright in the world) that the eye sees into only from inside it or
 /// through an open <see cref="Portal"/>. What lies wholly in rooms the eye cannot see into is not drawn; what reaches
-/// into no room at all (the view out of a window, a lift car) always is. Declared where the floor plan is built,
-/// the box taking in the room's floor, ceiling and walls.
+/// into no room at all always is, so what lies beyond a wall and shows through an opening (the view out of a window,
+/// a lift car behind its landing doors) is best a room too, joined by that opening. Declared where the floor plan is
+/// built, the box taking in the room's floor, ceiling and walls.
 /// </summary>
 public sealed class Room : Component
 {

@@ -8,7 +8,7 @@ namespace WardDrill.Scenes.Factories;
 /// <summary>
 /// An elevator in a wall: the landing doors "DoorLeft" and "DoorRight" (sliding apart along local X), a steel
 /// surround, the floor display "display" above and a call button beside; behind the wall (local -Z) the car with
-/// its lamp, handrail and mirror. The root stands on the wall line, the landing on its local +Z side, and carries
+/// its lamp, handrail and mirror, in a shaft that is a room of the floor plan. The root stands on the wall line, the landing on its local +Z side, and carries
 /// the trigger in which the learner waits at or rides the car.
 /// </summary>
 internal static class ElevatorFactory
@@ -23,8 +23,8 @@ internal static class ElevatorFactory
         Props.Box(elevator, "SurroundRight", new Vector3(doorWidth / 2f + 0.06f, height / 2f, wallHalf + 0.01f), new Vector3(0.12f, height, 0.04f), DarkSteel);
         Props.Box(elevator, "SurroundTop", new Vector3(0f, height + 0.06f, wallHalf + 0.01f), new Vector3(doorWidth + 0.24f, 0.12f, 0.04f), DarkSteel);
         float half = doorWidth / 2f;
-        Props.Solid(elevator, "DoorLeft", new Vector3(-half, 0f, -0.02f), new Vector3(0f, height, 0.02f), brushed);
-        Props.Solid(elevator, "DoorRight", new Vector3(0f, 0f, -0.02f), new Vector3(half, height, 0.02f), brushed);
+        var left = Props.Solid(elevator, "DoorLeft", new Vector3(-half, 0f, -0.02f), new Vector3(0f, height, 0.02f), brushed);
+        var right = Props.Solid(elevator, "DoorRight", new Vector3(0f, 0f, -0.02f), new Vector3(half, height, 0.02f), brushed);
 
         var display = Props.Box(elevator, "display", new Vector3(0f, height + 0.3f, wallHalf + 0.015f), new Vector3(0.36f, 0.16f, 0.01f),
             new Material(Color.Hex("#1a0d08")) { Emission = new Color(0.35f, 0.12f, 0.02f) });
@@ -47,6 +47,16 @@ internal static class ElevatorFactory
         Props.Box(car, "Mirror", new Vector3(0f, 1.4f, -carDepth / 2f + 0.01f), new Vector3(carWidth * 0.7f, 0.9f, 0.01f), new Material(Color.Hex("#dfe8ee")) { Emission = new Color(0.08f, 0.09f, 0.1f) });
         Props.Box(car, "Handrail", new Vector3(0f, 0.9f, -carDepth / 2f + 0.05f), new Vector3(carWidth * 0.8f, 0.04f, 0.04f), Steel);
         Props.Box(car, "ControlPanel", new Vector3(carWidth / 2f - 0.03f, 1.2f, carDepth / 2f - 0.3f), new Vector3(0.02f, 0.5f, 0.22f), Steel);
+
+        // The shaft from the wall's middle line to behind the car is a room of the floor plan, seen into through the
+        // wall's doorway while the landing doors stand apart.
+        float shaftDepth = wallHalf + carDepth + 0.05f;
+        elevator.AddComponent<Room>(r =>
+        {
+            r.Center = new Vector3(0f, (height + 0.15f) / 2f, -shaftDepth / 2f);
+            r.Size = new Vector3(MathF.Max(doorWidth, carWidth + 0.1f), height + 0.35f, shaftDepth);
+        });
+        elevator.AddComponent<PortalDoor>(d => d.Leaves = [left.Transform, right.Transform]);
 
         elevator.AddComponent<BoxCollider>(b =>
         {

@@ -33,6 +33,26 @@ internal static class RoomFactory
         return room;
     }
 
+    /// <summary>
+    /// What lies out of the windows of one wall (the sky, the wing across), as a <see cref="Room"/> of the floor plan
+    /// with nothing of its own: its box takes in the wall's thickness, so the glass counts as in it, and reaches as far
+    /// out as the backdrops do. The windows' openings join it to the rooms behind them, so the view is drawn only
+    /// while the eye sees it through one of them.
+    /// </summary>
+    public static SceneObject View(SceneObject parent, string name, Vector2 min, Vector2 max, float height)
+    {
+        var view = parent.Scene!.Create(name, parent);
+        view.AddComponent<Room>(r =>
+        {
+            r.Center = new Vector3((min.X + max.X) / 2f, (height + CeilingThickness - FloorThickness) / 2f, (min.Y + max.Y) / 2f);
+            r.Size = new Vector3(MathF.Abs(max.X - min.X), height + CeilingThickness + FloorThickness, MathF.Abs(max.Y - min.Y));
+        });
+        return view;
+    }
+
+    /// <summary>How far out of a window its backdrops reach (the sky stands 6 m out) and a view's box with them.</summary>
+    public const float ViewDepth = 6.5f;
+
     public static SceneObject Floor(SceneObject parent, string name, Vector2 min, Vector2 max, Color color, string texture = ProceduralTextures.FloorTile)
     {
         var size = max - min;

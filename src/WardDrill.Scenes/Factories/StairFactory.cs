@@ -34,6 +34,13 @@ internal static class StairFactory
             var rail = Props.Box(stair, side, new Vector3(x, 0.9f - drop / 2f, -length / 2f), new Vector3(0.05f, 0.05f, MathF.Sqrt(length * length + drop * drop)), HospitalPalette.Handrail);
             rail.Transform.LocalEulerAngles = new Vector3(-pitch, 0f, 0f);
         }
+        // The flight goes down below the stairwell's floor: the stairwell's room reaches down with it, so the flight is
+        // drawn only when the stairwell is seen.
+        if (parent.GetComponent<Room>() is { } well)
+        {
+            float bottom = position.Y - drop - 0.12f, top = well.Center.Y + well.Size.Y / 2f;
+            if (bottom < well.Center.Y - well.Size.Y / 2f) (well.Center, well.Size) = (well.Center with { Y = (bottom + top) / 2f }, well.Size with { Y = top - bottom });
+        }
         // The stairwell edge is guarded: the learner leaves the floor by the exit zone, not by walking down.
         stair.AddComponent<BoxCollider>(b =>
         {

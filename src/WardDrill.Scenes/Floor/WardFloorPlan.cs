@@ -20,6 +20,7 @@ internal static class WardFloorPlan
         var floor = scene.Create("Floor11");
         Corridor(floor);
         var rooms = BuildWardRooms(floor, out var greenDoor, out var barriers);
+        Views(floor);
         var burning = rooms[Room35];
         var (bin, fireBed) = FurnishBurningRoom(burning);
         foreach (var (room, i) in rooms.Select((r, i) => (r, i)).Where(p => p.i != Room35)) FurnishWardRoom(room, i);
@@ -206,6 +207,17 @@ internal static class WardFloorPlan
             if ((i + index) % 2 == 0) FigureFactory.LyingPatient(bed, "Patient");
             else FurnitureFactory.Bedding(bed);
         }
+    }
+
+    // ---- What the windows look out on: north over the wing across from rooms 33 to 36, west from the corridor's end,
+    // south from the lounge.
+
+    private static void Views(SceneObject floor)
+    {
+        const float Depth = RoomFactory.ViewDepth;
+        RoomFactory.View(floor, "NorthView", new Vector2(WardRooms[0].West, NorthBack - Depth), new Vector2(WardRooms[^1].East, NorthBack + Wall / 2f), Height);
+        RoomFactory.View(floor, "WestView", new Vector2(CorridorWest - Depth, CorridorNorth), new Vector2(CorridorWest + Wall / 2f, CorridorSouth), Height);
+        RoomFactory.View(floor, "SouthView", new Vector2(LoungeWest, SouthBack - Wall / 2f), new Vector2(LoungeEast, SouthBack + Depth), Height);
     }
 
     // ---- The nurses' station.

@@ -83,6 +83,9 @@ public sealed class FloorPlanTests
     // Inside the west room looking out of its doorway toward the open east one: the corridor, but not the east
     // room, whose doorway in the same wall cannot show through the first.
     [InlineData(-5f, 1.6f, -5f, 3f, 1.2f, 1f, true, "WestRoom,Corridor")]
+    // Just inside the west doorway looking east along the wall, the east doorway within the west one's part of the
+    // screen: still not seen, a line of sight crossing the wall's plane once.
+    [InlineData(-2f, 1.6f, -1.3f, 2f, 1.2f, -0.5f, true, "WestRoom,Corridor")]
     // Inside the east room with its door shut: only the room itself.
     [InlineData(2f, 1.6f, -5f, 2f, 1.2f, 1f, false, "EastRoom")]
     public void TestRoomsAreSeenThroughOpenDoorwaysInView(float ex, float ey, float ez, float tx, float ty, float tz, bool eastOpen, string rooms)

@@ -41,4 +41,13 @@ public sealed class RedrawGateTests
         Assert.Equal(new[] { 0.0, 1.0, 2.0 }, drawnAt);
         Assert.Equal(148, gate.Skipped);
     }
+
+    // With no refresh time (the window's "DrawEveryFrame" setting, for measuring) the same picture is drawn every frame.
+    [Fact]
+    public void TestAGateWithoutRefreshTimeDrawsEveryFrame()
+    {
+        var gate = new RedrawGate(0);
+        for (int frame = 0; frame < 10; frame++) Assert.True(gate.MustDraw(Picture("ward"), frame / 60.0));
+        Assert.Equal(0, gate.Skipped);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WardDrill.Engine;
 using WardDrill.Game.Core;
+using WardDrill.Scenes.Factories;
 using WardDrill.Scenes.Fire;
 using WardDrill.Scenes.Floor;
 
@@ -50,5 +51,52 @@ public sealed class FireFloorVisibilityTests : IDisposable
         var rooms = Look(new Vector3(ex, ey, ez), new Vector3(tx, ty, tz)).Select(r => r.Name).ToList();
         Assert.Contains(seen, rooms);
         if (unseen.Length > 0) Assert.DoesNotContain(unseen, rooms);
+    }
+
+    private static readonly Dictionary<string, (Vector3 From, Vector3 At)> Eyes = new()
+    {
+        ["the largest-fire view"] = (FireViews.Cameras[3].At, FireViews.Cameras[3].Look),
+        ["room 34 from the corridor"] = (new(-14.3f, 1.6f, 0.8f), new(-14.3f, 1.2f, -5f)),
+        ["the corridor from the nurses' station"] = (new(-18f, 1.6f, 0f), new(-8f, 1.6f, 0f)),
+        ["the corridor's west end"] = (new(-27.5f, 1.6f, 0f), new(-34f, 1.6f, 0f)),
+        ["the big elevator from its landing"] = (new(FloorLayout.BigElevatorX, 1.6f, -0.2f), new(FloorLayout.BigElevatorX, 1.2f, -3f)),
+    };
+
+    // Ensures what lies beyond a wall is drawn only when seen through an opening: the sky out of a window shows
+    // through that window (or one beside it on the same wall, whose sky reaches across), the sky of a room the eye
+    // cannot see into does not, nor the other rooms' glass, nor the flight down a stairwell's floor from the
+    // corridor, nor a car behind shut landing doors; slid apart, it shows.
+    [Theory]
+    [InlineData("the largest-fire view", false, "Room35/Window/Sky", true)]
+    [InlineData("the largest-fire view", false, "Room35/Window/WingWindow1", true)]
+    [InlineData("the largest-fire view", false, "Room33/Window/Sky", false)]
+    [InlineData("the largest-fire view", false, "Room33/Window/WingAcross", false)]
+    [InlineData("the largest-fire view", false, "Room34/Window/Glass", false)]
+    [InlineData("the largest-fire view", false, "EVBig/Car/Back", false)]
+    [InlineData("the largest-fire view", false, "EVSmall/Car/Floor", false)]
+    [InlineData("room 34 from the corridor", false, "Room34/Window/Sky", true)]
+    [InlineData("room 34 from the corridor", false, "Room34/Window/Glass", true)]
+    [InlineData("the corridor's west end", false, "WindowWest/Sky", true)]
+    [InlineData("the corridor from the nurses' station", false, "StairCenter/Flight/Step5", false)]
+    [InlineData("the corridor from the nurses' station", false, "Room35/Window/Sky", false)]
+    [InlineData("the big elevator from its landing", false, "EVBig/Car/Back", false)]
+    [InlineData("the big elevator from its landing", true, "EVBig/Car/Back", true)]
+    [InlineData("the big elevator from its landing", true, "EVBig/Car/Mirror", true)]
+    public void TestWhatLiesBehindWindowsAndLandingDoorsShowsOnlyThroughThem(string eye, bool doorsApart, string thing, bool drawn)
+    {
+        if (doorsApart)
+        {
+            var travel = ElevatorFactory.DoorTravel(1.4f);
+            _world.Find("EVBig/DoorLeft")!.Transform.LocalPosition -= travel;
+            _world.Find("EVBig/DoorRight")!.Transform.LocalPosition += travel;
+        }
+        var (from, at) = Eyes[eye];
+        _eye.Transform.Position = from;
+        _eye.Transform.LookAt(at);
+        _world.Step(1f / 60f);
+        var list = new RenderList();
+        list.Build(_world);
+        var target = _world.Find(thing)!;
+        Assert.Equal(drawn, list.Opaque.Concat(list.Transparent).Any(i => i.Renderer.Object == target));
     }
 }

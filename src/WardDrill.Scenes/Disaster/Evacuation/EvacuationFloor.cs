@@ -48,6 +48,7 @@ internal static class EvacuationFloor
                 East = [],
             });
         FurnitureFactory.Window(room, "Window", new Vector3((RoomWest + RoomEast) / 2f, 1.55f, RoomNorth), 0f, 2.6f, 1.4f);
+        RoomFactory.View(floor, "NorthView", new Vector2(RoomWest, RoomNorth - RoomFactory.ViewDepth), new Vector2(RoomEast, RoomNorth + Wall / 2f), Height);
         var door = DoorFactory.Sliding(room, "BigDoor", new Vector3(RoomDoorX, 0f, CorridorNorth), 0f, WardDoorWidth, DoorHeight, DoorGreen);
         FurnitureFactory.Sanitizer(room, "Sanitizer", new Vector3(RoomDoorX - WardDoorWidth / 2f - 0.35f, 1.25f, CorridorNorth + Wall / 2f), 0f);
 
