@@ -10,6 +10,8 @@
 # (its own clock, from the process's start) is shown with that too. With EXE_B the runs alternate between the two
 # builds (WARDDRILL_EXE, or this tree's Release build, first) and the medians of both are printed.
 set -euo pipefail
+# shellcheck source=rounds.sh
+source "$(dirname "$0")/rounds.sh"
 runs=${1:-7}
 exe_b=${2:-}
 root=$(cd "$(dirname "$0")/../../.." && pwd)
@@ -38,7 +40,6 @@ for ((i = 1; i <= runs; i++)); do
     echo "run $i, build $((b + 1)) ($bin): picture written after ${shot} s${own:+, first frame drawn after $own ms by its own clock}"
   done
 done
-mid() { printf '%s\n' $@ | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 for b in "${!builds[@]}"; do
   echo "build $((b + 1)) (${builds[$b]}), $runs runs: picture written after $(mid ${shots[$b]}) s (median)${owns[$b]:+, first frame drawn after $(mid ${owns[$b]}) ms (median, its own clock)}"
 done

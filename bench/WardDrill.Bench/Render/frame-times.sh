@@ -13,6 +13,8 @@
 # another build; extra --set options go in WARDDRILL_SETS (e.g. "--set TargetFps=0" to draw uncapped, "--set
 # RenderScale=1" to draw the world at the window's full size instead of the size the frame time allows).
 set -euo pipefail
+# shellcheck source=rounds.sh
+source "$(dirname "$0")/rounds.sh"
 runs=${1:-3}
 view=${2-Camera03}
 seconds=${3:-20}
@@ -41,5 +43,4 @@ for ((i = 1; i <= runs; i++)); do
   medians+=("$(sed -E 's/.*median ([0-9.]+) ms.*/\1/' <<<"$line")")
   p99s+=("$(sed -E 's/.*percentile ([0-9.]+) ms.*/\1/' <<<"$line")")
 done
-mid() { printf '%s\n' "$@" | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 echo "$scene marker $marker, view ${view:-of the learner}, frames from $from s to $seconds s, $runs runs: median $(mid "${medians[@]}") ms, 99th percentile $(mid "${p99s[@]}") ms (medians over the runs)"

@@ -6,6 +6,8 @@
 #
 #   bench/WardDrill.Bench/Render/run-figures.sh [ROUNDS] EXE_A [EXE_B]
 set -euo pipefail
+# shellcheck source=rounds.sh
+source "$(dirname "$0")/rounds.sh"
 rounds=${1:-3}
 exe_a=${2:?build A}
 exe_b=${3:-}
@@ -13,7 +15,6 @@ builds=("$exe_a")
 [[ -n "$exe_b" ]] && builds+=("$exe_b")
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-load1() { cut -d' ' -f1 /proc/loadavg; }
 declare -A wall rss load
 for ((r = 1; r <= rounds; r++)); do
   for b in "${!builds[@]}"; do
@@ -32,8 +33,6 @@ for ((r = 1; r <= rounds; r++)); do
     load[$b]+="$l "
   done
 done
-mid() { printf '%s\n' "$@" | { grep -v '^$' || true; } | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
-range() { printf '%s\n' "$@" | { grep -v '^$' || true; } | sort -g | awk 'NR==1 {lo=$1} {hi=$1} END {print lo "-" hi}'; }
 echo
 echo "| build | headless 600 s, wall s | times real time | window 60 s peak MB | load |"
 echo "|---|---|---|---|---|"

@@ -6,6 +6,8 @@
 #
 #   bench/WardDrill.Bench/Render/still-screens.sh [ROUNDS] EXE_A [EXE_B]
 set -euo pipefail
+# shellcheck source=rounds.sh
+source "$(dirname "$0")/rounds.sh"
 rounds=${1:-3}
 exe_a=${2:?build A}
 exe_b=${3:-}
@@ -17,7 +19,6 @@ declare -A screen_args=(
 )
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-load1() { cut -d' ' -f1 /proc/loadavg; }
 declare -A cpu load
 for ((r = 1; r <= rounds; r++)); do
   for screen in login intro-card; do
@@ -33,8 +34,6 @@ for ((r = 1; r <= rounds; r++)); do
     done
   done
 done
-mid() { printf '%s\n' "$@" | { grep -v '^$' || true; } | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
-range() { printf '%s\n' "$@" | { grep -v '^$' || true; } | sort -g | awk 'NR==1 {lo=$1} {hi=$1} END {print lo "-" hi}'; }
 echo
 echo "| screen | build | processor ms/frame | load |"
 echo "|---|---|---|---|"

@@ -23,6 +23,8 @@
 #   ward-room   16Chap_Disaster, marker 10, room 35 from its door, frames 3-15 s
 #   triage      16Chap_Disaster_Sub, marker 2, the learner's view over room 35 in smoke with its four patients, frames 3-12 s
 set -euo pipefail
+# shellcheck source=rounds.sh
+source "$(dirname "$0")/rounds.sh"
 table=${1:?fire or disaster}
 shift
 rounds=${1:-3}
@@ -63,7 +65,6 @@ root=$(cd "$(dirname "$0")/../../.." && pwd)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 declare -A med p99 cpu frag load
-load1() { cut -d' ' -f1 /proc/loadavg; }
 for ((r = 1; r <= rounds; r++)); do
   for view in $views; do
     read -r scene marker camera from until <<<"${view_args[$view]}"
@@ -97,8 +98,6 @@ for ((r = 1; r <= rounds; r++)); do
     done
   done
 done
-mid() { printf '%s\n' "$@" | { grep -v '^$' || true; } | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
-range() { printf '%s\n' "$@" | { grep -v '^$' || true; } | sort -g | awk 'NR==1 {lo=$1} {hi=$1} END {print lo "-" hi}'; }
 echo
 echo "| view | build | median ms | p99 ms | processor ms/frame | fragments/frame | load |"
 echo "|---|---|---|---|---|---|---|"
