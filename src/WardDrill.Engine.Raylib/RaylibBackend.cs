@@ -203,21 +203,20 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         _audio.Sync(world);
         bool world3D = Prepare(world);
         bool still = !_redraw.MustDraw(Signature(world, world3D), Stopwatch.GetElapsedTime(_opened, started).TotalSeconds);
+        double present = ShowPending();
         double scene = 0, picture = 0, ui = 0;
-        long submitted;
-        if (still)
-        {
-            // The picture on screen is the one this frame would draw: only the input is read, as the end of a drawing would.
-            RL.PollInputEvents();
-            submitted = Stopwatch.GetTimestamp();
-        }
-        else
+        if (!still)
         {
             RL.BeginDrawing();
             (scene, picture, ui) = DrawFrame(world, world3D);
-            submitted = Stopwatch.GetTimestamp();
-            RL.EndDrawing();
+            // The picture goes on screen at the start of the next frame: the rasteriser finishes it while the game
+            // updates and gathers that frame, instead of this thread waiting for it here.
+            Rlgl.DrawRenderBatchActive();
+            GraphicsDriver.Flush();
+            _pending = true;
         }
+        // A still frame's picture is the one on screen; either way the input is read, as the end of a drawing would.
+        RL.PollInputEvents();
         var ended = Stopwatch.GetTimestamp();
         if (_governor != null && !still)
         {
@@ -227,13 +226,24 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             if (_statistics.Now >= _statistics.WarmUpSeconds) _smallestScale = Math.Min(_smallestScale, _renderScale);
         }
         _pacer.Pace();
-        _statistics.EndFrame(started, ended, scene, picture, ui, Stopwatch.GetElapsedTime(submitted, ended).TotalMilliseconds);
+        _statistics.EndFrame(started, ended, scene, picture, ui, present);
         if (first && _statistics.FirstFrameAfterStartMilliseconds is { } ms && !double.IsNaN(ms))
             world.Log.Info($"Window: first frame drawn {ms:F0} ms after the program started");
     }
 
     private RedrawGate _redraw = new();
     private readonly long _opened = Stopwatch.GetTimestamp();
+    private bool _pending;
+
+    /// <summary>Puts the last picture drawn on screen, once the rasteriser has finished it; the milliseconds that took (0 with none waiting).</summary>
+    private double ShowPending()
+    {
+        if (!_pending) return 0;
+        _pending = false;
+        var start = Stopwatch.GetTimestamp();
+        RL.SwapScreenBuffer();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
 
     /// <summary>Gathers the frame: the interface, then the 3D view unless a cover hides it; true when the 3D view is drawn.</summary>
     private bool Prepare(World world)
@@ -350,6 +360,7 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     {
         if (!_open || _world == null) return false;
         var world = _world;
+        ShowPending();
         var scale = _renderScale;
         if (_governor != null) _renderScale = 1f;
         try

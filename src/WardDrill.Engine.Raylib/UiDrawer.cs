@@ -154,7 +154,11 @@ internal sealed unsafe class UiDrawer : IDisposable
         else Raylib_cs.Raylib.DrawRectangleLinesEx(rect, thick, tint);
     }
 
-    private void NinePatch(Texture2D mask, NPatchInfo info, Rectangle dest, RColor tint)
+    /// <summary>
+    /// A nine-slice of <paramref name="mask"/> (slices <see cref="NPatchInfo.Left"/> texels wide all round, one texel
+    /// between them) over <paramref name="dest"/>, but for <paramref name="hole"/> inside its middle.
+    /// </summary>
+    private void NinePatch(Texture2D mask, NPatchInfo info, Rectangle dest, RColor tint, RectangleF? hole)
     {
         _hash.Add(5);
         _hash.Add(mask.Id);
@@ -162,7 +166,40 @@ internal sealed unsafe class UiDrawer : IDisposable
         _hash.Add(info.Left);
         Add(dest);
         Add(tint);
-        if (!_dry) Raylib_cs.Raylib.DrawTextureNPatch(mask, info, dest, Vector2.Zero, 0f, tint);
+        if (hole is { } h) Add(ToRaylib(h));
+        if (_dry) return;
+        if (hole == null)
+        {
+            Raylib_cs.Raylib.DrawTextureNPatch(mask, info, dest, Vector2.Zero, 0f, tint);
+            return;
+        }
+        float e = info.Left, n = info.Source.Width;
+        Span<float> sx = [0f, e, e + 1f, n];
+        Span<float> dx = [dest.X, dest.X + e, dest.X + dest.Width - e, dest.X + dest.Width];
+        Span<float> dy = [dest.Y, dest.Y + e, dest.Y + dest.Height - e, dest.Y + dest.Height];
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                var source = new Rectangle(sx[col], sx[row], sx[col + 1] - sx[col], sx[row + 1] - sx[row]);
+                var cell = RectangleF.FromLTRB(dx[col], dy[row], dx[col + 1], dy[row + 1]);
+                if (row != 1 || col != 1)
+                {
+                    Slice(mask, source, cell, tint);
+                    continue;
+                }
+                // The middle around the hole: above, below, then either side of it.
+                var hl = hole.Value;
+                Slice(mask, source, RectangleF.FromLTRB(cell.Left, cell.Top, cell.Right, hl.Top), tint);
+                Slice(mask, source, RectangleF.FromLTRB(cell.Left, hl.Bottom, cell.Right, cell.Bottom), tint);
+                Slice(mask, source, RectangleF.FromLTRB(cell.Left, hl.Top, hl.Left, hl.Bottom), tint);
+                Slice(mask, source, RectangleF.FromLTRB(hl.Right, hl.Top, cell.Right, hl.Bottom), tint);
+            }
+    }
+
+    private static void Slice(Texture2D mask, Rectangle source, RectangleF cell, RColor tint)
+    {
+        if (cell.Width <= 0 || cell.Height <= 0) return;
+        Raylib_cs.Raylib.DrawTexturePro(mask, source, ToRaylib(cell), Vector2.Zero, 0f, tint);
     }
 
     private void Sector(Vector2 centre, float radius, float from, float to, int segments, RColor tint)
@@ -292,11 +329,20 @@ internal sealed unsafe class UiDrawer : IDisposable
             return;
         }
 
-        if (image.ShadowSize > 0 && image.ShadowColor.A > 0) DrawShadow(image, rect, radius, unit.Y, color.A);
+        // A plain box leaves its shadow a hole under itself, and is drawn there in the colour the two made together.
+        bool plain = texture == null && image.FillMethod == FillMethod.None;
+        RectangleF? hole = null;
+        RColor shadowTint = default;
+        if (image.ShadowSize > 0 && image.ShadowColor.A > 0) hole = DrawShadow(image, rect, radius, unit.Y, color.A, plain, out shadowTint);
 
         var filled = image.FilledRect(rect);
         if (filled.Width <= 0 || filled.Height <= 0) return;
-        if (texture is { } tex)
+        if (hole is { } h)
+        {
+            DrawAround(h, filled, radius, tint);
+            Box(ToRaylib(h), Over(tint, shadowTint));
+        }
+        else if (texture is { } tex)
         {
             // The shown part of the picture matches the shown part of the box.
             float u0 = (filled.X - rect.X) / rect.Width, v0 = (filled.Y - rect.Y) / rect.Height;
@@ -325,8 +371,48 @@ internal sealed unsafe class UiDrawer : IDisposable
     // Layers of faint rounded boxes, growing outward and a little downward, read as a soft shadow. Six boxes the size of
     // the panel cost a software rasteriser six panels' worth of blending; the same picture comes from one nine-slice
     // mask, so the layers are only drawn where the mask cannot stand in (corners too round for the box).
-    private void DrawShadow(Image image, RectangleF rect, float radius, float unit, float alpha)
+    /// <summary>
+    /// The box <paramref name="filled"/> (corner radius <paramref name="radius"/>) but for <paramref name="hole"/>
+    /// inside its straight part: clipped to the bands above, below and either side of the hole.
+    /// </summary>
+    private void DrawAround(RectangleF hole, RectangleF filled, float radius, RColor tint)
     {
+        float left = MathF.Floor(filled.Left), right = MathF.Ceiling(filled.Right), top = MathF.Floor(filled.Top), bottom = MathF.Ceiling(filled.Bottom);
+        Span<RectangleF> bands =
+        [
+            RectangleF.FromLTRB(left, top, right, hole.Top),
+            RectangleF.FromLTRB(left, hole.Bottom, right, bottom),
+            RectangleF.FromLTRB(left, hole.Top, hole.Left, hole.Bottom),
+            RectangleF.FromLTRB(hole.Right, hole.Top, right, hole.Bottom),
+        ];
+        float roundness = radius > 0.5f ? Math.Clamp(radius * 2f / MathF.Min(filled.Width, filled.Height), 0f, 1f) : 0f;
+        foreach (var band in bands)
+        {
+            if (band.Width <= 0 || band.Height <= 0) continue;
+            BeginClip(band);
+            if (roundness > 0f) RoundedBox(ToRaylib(filled), roundness, tint);
+            else Box(ToRaylib(filled), tint);
+            EndClip();
+        }
+    }
+
+    /// <summary>What <paramref name="top"/> blended over <paramref name="under"/> blended over anything gives, as one colour blended once.</summary>
+    private static RColor Over(RColor top, RColor under)
+    {
+        float a = top.A / 255f, s = under.A / 255f;
+        float together = 1f - (1f - a) * (1f - s);
+        if (together <= 0f) return top;
+        byte Mix(byte t, byte u) => (byte)Math.Clamp(MathF.Round((a * t + (1f - a) * s * u) / together), 0f, 255f);
+        return new RColor(Mix(top.R, under.R), Mix(top.G, under.G), Mix(top.B, under.B), (byte)MathF.Round(together * 255f));
+    }
+
+    /// <summary>
+    /// Draws the shadow under <paramref name="rect"/>; with <paramref name="hole"/>, leaves out the part of its even
+    /// middle that lies under the box's straight part (whole pixels) and returns that part, with the shadow's tint there.
+    /// </summary>
+    private RectangleF? DrawShadow(Image image, RectangleF rect, float radius, float unit, float alpha, bool hole, out RColor middle)
+    {
+        middle = default;
         float spread = image.ShadowSize * unit;
         const int layers = SoftShadow.Layers;
         var c = image.ShadowColor;
@@ -339,8 +425,18 @@ internal sealed unsafe class UiDrawer : IDisposable
             var info = new NPatchInfo { Source = new Rectangle(0, 0, mask.Width, mask.Height), Left = reach, Top = reach, Right = reach, Bottom = reach, Layout = NPatchLayout.NinePatch };
             var outer = new Rectangle(rect.X - s, rect.Y - s + spread * 0.4f, rect.Width + 2 * s, rect.Height + 2 * s);
             var tint = ToRaylib(c.WithAlpha(SoftShadow.Stacked(layerAlpha / 255f, layers)));
-            NinePatch(mask, info, outer, tint);
-            return;
+            RectangleF? cut = null;
+            if (hole)
+            {
+                // The mask's middle (constant) and the box's body between its corners' columns, in whole pixels.
+                var cut0 = RectangleF.FromLTRB(
+                    MathF.Ceiling(MathF.Max(outer.X + reach, rect.Left + r)), MathF.Ceiling(MathF.Max(outer.Y + reach, rect.Top)),
+                    MathF.Floor(MathF.Min(outer.X + outer.Width - reach, rect.Right - r)), MathF.Floor(MathF.Min(outer.Y + outer.Height - reach, rect.Bottom)));
+                if (cut0.Width >= 1f && cut0.Height >= 1f) cut = cut0;
+            }
+            NinePatch(mask, info, outer, tint, cut);
+            middle = tint;
+            return cut;
         }
         for (int i = layers; i >= 1; i--)
         {
@@ -349,6 +445,7 @@ internal sealed unsafe class UiDrawer : IDisposable
             float roundness = Math.Clamp((radius + grow) * 2f / MathF.Min(box.Width, box.Height), 0f, 1f);
             RoundedBox(ToRaylib(box), roundness, ToRaylib(layerColor));
         }
+        return null;
     }
 
     // Masks are a few kilobytes each and few in number (one per corner radius, spread and opacity in use).

@@ -161,9 +161,10 @@ public sealed class RenderList
             switch (components[i])
             {
                 case MeshRenderer mesh when mesh.Enabled:
-                    AddMesh(mesh, mesh.MeshMatrix * world, mesh.Shape, mesh.MeshVariant, mesh.Material.IsTransparent ? Transparent : Opaque);
+                    if (!mesh.Material.IsTransparent) AddMesh(mesh, mesh.MeshMatrix * world, mesh.Shape, mesh.MeshVariant, Opaque);
+                    else if (!Clear(mesh.Material)) AddMesh(mesh, mesh.MeshMatrix * world, mesh.Shape, mesh.MeshVariant, Transparent);
                     break;
-                case Decal decal when decal.Enabled:
+                case Decal decal when decal.Enabled && !Clear(decal.Material):
                     AddMesh(decal, decal.MeshMatrix * world, PrimitiveShape.Plane, 0, Decals);
                     break;
                 case Billboard board when board.Enabled:
@@ -184,6 +185,12 @@ public sealed class RenderList
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].Object, world);
     }
+
+    /// <summary>
+    /// A see-through surface of no opacity (soot not yet grown, a sign faded out) changes no pixel under either blend,
+    /// yet would cost every pixel it covers.
+    /// </summary>
+    private static bool Clear(Material material) => material.Color.A8 == 0;
 
     private void AddMesh(Renderer renderer, Matrix4x4 world, PrimitiveShape shape, int variant, List<RenderItem> into)
     {
@@ -254,6 +261,7 @@ public sealed class RenderList
         var m = board.Material;
         if (m.Blend == BlendMode.Additive)
         {
+            if (Clear(m)) return;
             Transparent.Add(new RenderItem(board, Matrix4x4.CreateTranslation(centre), PrimitiveShape.Plane, 0, distance, extent, room));
             return;
         }

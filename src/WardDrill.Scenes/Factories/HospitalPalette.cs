@@ -54,7 +54,9 @@ internal static class HospitalPalette
     public static readonly Material Frame = new(DoorFrame);
     public static readonly Material SkirtingStrip = new(Skirting);
     public static readonly Material Handrail = new(Color.Hex("#d8c8a8"), ProceduralTextures.Wood);
-    public static readonly Material Glass = new(GlassTint, ProceduralTextures.Glass) { DoubleSided = true };
+    // Panes are thin boxes: with back faces culled only the face toward the eye is blended, from either side, so the
+    // one layer carries the tint two layers (front and back face) used to give between them.
+    public static readonly Material Glass = new(GlassTint.WithAlpha(0.54f), ProceduralTextures.Glass);
     public static readonly Material LightPanel = new(Color.White, ProceduralTextures.LightPanel) { Unlit = true };
     public static readonly Material Sheet = new(SheetWhite, ProceduralTextures.Fabric) { Tiling = new(4f, 8f) };
     public static readonly Material Blanket = new(BlanketBlue, ProceduralTextures.Fabric) { Tiling = new(6f, 6f) };

@@ -117,6 +117,34 @@ public sealed class RenderListTests
         Assert.Empty(list.Decals);
     }
 
+    // Ensures a see-through surface with no opacity left is not drawn (it would change no pixel, yet cost every pixel
+    // it covers), while the faintest one that shows still is, in each of the lists it goes to.
+    [Theory]
+    [InlineData("mesh", BlendMode.Alpha, 0f, false)]
+    [InlineData("mesh", BlendMode.Alpha, 0.01f, true)]
+    [InlineData("mesh", BlendMode.Additive, 0f, false)]
+    [InlineData("decal", BlendMode.Alpha, 0f, false)]
+    [InlineData("decal", BlendMode.Alpha, 0.3f, true)]
+    [InlineData("billboard", BlendMode.Additive, 0f, false)]
+    [InlineData("billboard", BlendMode.Additive, 0.4f, true)]
+    public void TestSeeThroughSurfacesWithNoOpacityAreNotDrawn(string kind, BlendMode blend, float alpha, bool drawn)
+    {
+        var material = new Material(new Color(0.2f, 0.2f, 0.2f, alpha)) { Transparent = true, Blend = blend };
+        var obj = _world.Create("Surface");
+        obj.Transform.LocalPosition = new Vector3(0, 0, -4);
+        switch (kind)
+        {
+            case "mesh": obj.AddComponent<MeshRenderer>(m => m.Material = material); break;
+            case "decal": obj.AddComponent<Decal>(d => d.Material = material); break;
+            default: obj.AddComponent<Billboard>(b => b.Material = material); break;
+        }
+
+        var list = Build();
+        var drawnItems = list.Transparent.Concat(list.Decals).Select(i => i.Renderer.Name).ToList();
+        Assert.Equal(drawn ? ["Surface"] : [], drawnItems);
+        Assert.Empty(list.Opaque);
+    }
+
     // Ensures only objects wholly outside the view are skipped: one behind the eye goes, a large one reaching into view stays.
     [Theory]
     [InlineData(0f, 0f, 5f, 1f, false)]
