@@ -108,20 +108,21 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         SetCulling(true);
 
         // Flames under the smoke, as they burn below it; the glowing billboards and see-through surfaces after it.
-        _particles.DrawGlowing(camera, _list.Glowing);
-        if (_list.Blended.Count > 0)
+        // Into the smaller picture both go: the flames' light added with no cover, the smoke over it, and the one
+        // blend back adds the light and lays the smoke over it.
+        if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height, _list.SpriteCells))
         {
-            if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height, _list.BlendedBounds))
-            {
-                _particles.DrawBlended(camera, _list.Blended);
-                reduced.End();
-            }
-            else
-            {
-                RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
-                _particles.DrawBlended(camera, _list.Blended);
-                RL.EndBlendMode();
-            }
+            _particles.DrawGlowing(camera, _list.Glowing, blendSet: true);
+            ReducedBuffer.Over();
+            _particles.DrawBlended(camera, _list.Blended);
+            reduced.End();
+        }
+        else
+        {
+            _particles.DrawGlowing(camera, _list.Glowing);
+            RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+            _particles.DrawBlended(camera, _list.Blended);
+            RL.EndBlendMode();
         }
         ParticleDrawer.DrawBeams(_list.Beams);
         Rlgl.DrawRenderBatchActive();
@@ -153,11 +154,10 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     /// </summary>
     public bool BlendedPayFor(float scale)
     {
-        if (_list.Blended.Count == 0) return false;
-        var b = _list.BlendedBounds;
-        float part = MathF.Max(0f, b.Z - b.X) * MathF.Max(0f, b.W - b.Y) / 4f;
+        if (_list.Blended.Count + _list.Glowing.Count == 0) return false;
+        float part = _list.SpriteCells.Share;
         float squared = scale * scale;
-        return _list.BlendedCover * (1f - squared) > part * (1f + squared);
+        return (_list.BlendedCover + _list.GlowingCover) * (1f - squared) > part * (1f + squared);
     }
 
     /// <summary>Takes this frame's lights and hazes in the form the programs are handed them.</summary>

@@ -63,13 +63,14 @@ public sealed class RenderList
     /// <summary>Screens' worth of area the blended sprites drawn this frame cover.</summary>
     public float BlendedCover { get; private set; }
 
-    /// <summary>
-    /// The part of the screen the blended sprites may cover, as (left, bottom, right, top) from -1 to 1 with y up, a
-    /// little larger than they are; empty (left past right) when there are none.
-    /// </summary>
-    public Vector4 BlendedBounds { get; private set; }
+    /// <summary>Screens' worth of area the glowing sprites cover.</summary>
+    public float GlowingCover { get; private set; }
 
-    private static readonly Vector4 NoBounds = new(1f, 1f, -1f, -1f);
+    /// <summary>
+    /// The cells of the screen the blended and glowing sprites may cover (each sprite's circle, wherever its quad is
+    /// turned, a little larger than it is); none when there are no sprites.
+    /// </summary>
+    public SpriteCells SpriteCells { get; } = new();
     public List<VisibleLight> Lights { get; } = new();
 
     /// <summary>The enabled hazes on active objects, the nearest <see cref="MaxHazes"/> of them.</summary>
@@ -104,7 +105,8 @@ public sealed class RenderList
         Blended.Clear();
         BlendedArea = 0f;
         BlendedCover = 0f;
-        BlendedBounds = NoBounds;
+        GlowingCover = 0f;
+        SpriteCells.Clear();
         Culled = 0;
         HiddenInRooms = 0;
         Environment = world.Scene.Environment;
@@ -138,6 +140,11 @@ public sealed class RenderList
         {
             BlendedCover += Blended[i].Area;
             Enclose(Blended[i]);
+        }
+        for (int i = 0; i < Glowing.Count; i++)
+        {
+            GlowingCover += Glowing[i].Area;
+            Enclose(Glowing[i]);
         }
         if (Lights.Count > MaxLights)
         {
@@ -297,8 +304,8 @@ public sealed class RenderList
                 }
                 var extent = new Vector2(0f, size);
                 float distance = Vector3.Distance(p.Position, Eye);
-                if (added) Glowing.Add(new Sprite(p.Position, extent, c, e.Texture, distance, 0f, null));
-                else Blended.Add(new Sprite(p.Position, extent, c, e.Texture, distance, ScreenShare(p.Position, new Vector2(size)), null));
+                var sprite = new Sprite(p.Position, extent, c, e.Texture, distance, ScreenShare(p.Position, new Vector2(size)), null);
+                (added ? Glowing : Blended).Add(sprite);
             }
         }
     }
@@ -414,17 +421,16 @@ public sealed class RenderList
         }
     }
 
-    /// <summary>Widens <see cref="BlendedBounds"/> to hold the circle round the sprite's quad, wherever it is turned.</summary>
+    /// <summary>Marks the cells of <see cref="SpriteCells"/> under the circle round the sprite's quad, wherever it is turned.</summary>
     private void Enclose(in Sprite s)
     {
-        var b = BlendedBounds;
-        if (b.X <= -1f && b.Y <= -1f && b.Z >= 1f && b.W >= 1f) return;
+        if (SpriteCells.Count == SpriteCells.Columns * SpriteCells.Rows) return;
         float radius = 0.5f * MathF.Sqrt(2f) * MathF.Max(s.Extent.X, s.Extent.Y);
         var to = s.Position - Eye;
         float depth = Vector3.Dot(to, _forward);
         if (depth - radius <= _near)
         {
-            BlendedBounds = new Vector4(-1f, -1f, 1f, 1f);
+            SpriteCells.MarkAll();
             return;
         }
         // Where the centre falls, and the radius seen at its depth; the sphere's outline is a little wider off-centre.
@@ -433,10 +439,7 @@ public sealed class RenderList
         float tan = _viewHeightPerDepth * 0.5f;
         float x = Vector3.Dot(to, right) / (depth * tan * _aspect), y = Vector3.Dot(to, up) / (depth * tan);
         float grow = depth / (depth - radius);
-        float rx = radius * grow / (depth * tan * _aspect), ry = radius * grow / (depth * tan);
-        BlendedBounds = new Vector4(
-            Math.Clamp(MathF.Min(b.X, x - rx), -1f, 1f), Math.Clamp(MathF.Min(b.Y, y - ry), -1f, 1f),
-            Math.Clamp(MathF.Max(b.Z, x + rx), -1f, 1f), Math.Clamp(MathF.Max(b.W, y + ry), -1f, 1f));
+        SpriteCells.Mark(x, y, radius * grow / (depth * tan * _aspect), radius * grow / (depth * tan));
     }
 
     private float[] _areas = [], _alphas = [], _fades = [], _keys = [];
