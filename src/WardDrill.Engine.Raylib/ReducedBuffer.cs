@@ -5,9 +5,9 @@ using RL = Raylib_cs.Raylib;
 namespace WardDrill.Engine.Raylib;
 
 /// <summary>
-/// A smaller picture that blended sprites are drawn into and that is then blended over the world once. A software
-/// rasteriser pays for every pixel each puff of smoke covers, and smoke is soft: drawn at half the width and height it
-/// costs a quarter and looks the same. The picture takes the world's depth (scaled down) so walls and beds still hide
+/// A smaller picture that sprites (flames, then smoke over them) are drawn into and that is then blended over the world
+/// once. A software rasteriser pays for every pixel each puff of smoke or tongue of flame covers, and both are soft:
+/// drawn at half the width and height they cost a quarter and look the same. The picture takes the world's depth (scaled down) so walls and beds still hide
 /// the smoke behind them, and keeps its colours premultiplied with the cover in alpha, so it blends in with one draw.
 /// </summary>
 internal sealed class ReducedBuffer(float scale) : IDisposable

@@ -81,8 +81,8 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     }
 
     /// <summary>
-    /// Draws the 3D pass; call between BeginMode3D and EndMode3D. With <paramref name="reduced"/>, the blended sprites
-    /// go into its smaller picture, blended over framebuffer <paramref name="framebuffer"/> (a target
+    /// Draws the 3D pass; call between BeginMode3D and EndMode3D. With <paramref name="reduced"/>, the sprites (flames
+    /// and smoke) go into its smaller picture, blended over framebuffer <paramref name="framebuffer"/> (a target
     /// <paramref name="fullWidth"/> by <paramref name="fullHeight"/>, of which the lower-left <paramref name="width"/> by
     /// <paramref name="height"/> is drawn); without, they are drawn straight over the world.
     /// </summary>
@@ -148,11 +148,11 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     }
 
     /// <summary>
-    /// True when the gathered frame's blended sprites cost less drawn into a smaller picture of <paramref name="scale"/>:
-    /// their pixels shrink by its square, but the part of the screen they cover is taken in (its depth, at the
-    /// smaller size) and blended back (at full size). A few small puffs over a wide part cost more that way.
+    /// True when the gathered frame's sprites (smoke and flames) cost less drawn into a smaller picture of
+    /// <paramref name="scale"/>: their pixels shrink by its square, but the screen cells they mark are taken in (their
+    /// depth, at the smaller size) and blended back (at full size). A few small puffs far apart cost more that way.
     /// </summary>
-    public bool BlendedPayFor(float scale)
+    public bool SpritesPayFor(float scale)
     {
         if (_list.Blended.Count + _list.Glowing.Count == 0) return false;
         float part = _list.SpriteCells.Share;
