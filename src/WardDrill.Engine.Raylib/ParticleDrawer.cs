@@ -15,14 +15,14 @@ internal sealed class ParticleDrawer(TextureCache textures)
     private Texture2D? _dot;
     private readonly Dictionary<uint, Vector2[]> _outlines = new();
 
-    /// <summary>Particles that add their light, blended additively, or in the blend mode already set (into a smaller picture).</summary>
-    public void DrawGlowing(Camera3D camera, IReadOnlyList<Sprite> sprites, bool blendSet = false)
+    /// <summary>Particles that add their light, blended additively.</summary>
+    public void DrawGlowing(Camera3D camera, IReadOnlyList<Sprite> sprites)
     {
         if (sprites.Count == 0) return;
         Rlgl.DisableDepthMask();
-        if (!blendSet) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
         Draw(camera, sprites);
-        if (!blendSet) Raylib_cs.Raylib.EndBlendMode();
+        Raylib_cs.Raylib.EndBlendMode();
         // Sprites are batched: flush them while depth writes are still off, or they would hide what is drawn after.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

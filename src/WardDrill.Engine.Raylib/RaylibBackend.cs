@@ -271,9 +271,9 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         bool stretched = false;
         if (world3D && _scene != null)
         {
-            // Sprites drawn smaller take the world's depth from where it is drawn; a multisampled window's
+            // Blended sprites drawn smaller take the world's depth from where it is drawn; a multisampled window's
             // depth cannot be scaled down, so there the world goes into the render target first.
-            var reduced = _reduced != null && _scene.SpritesPayFor(_reduced.Scale) ? _reduced : null;
+            var reduced = _reduced != null && _scene.BlendedPayFor(_reduced.Scale) ? _reduced : null;
             var part = UseTarget(reduced != null && _multisampled);
             int pw = Width, ph = Height;
             if (part is var (tw, th))

@@ -5,15 +5,15 @@ using RL = Raylib_cs.Raylib;
 namespace WardDrill.Engine.Raylib;
 
 /// <summary>
-/// A smaller picture that sprites (flames, then smoke over them) are drawn into and that is then blended over the world
-/// once. A software rasteriser pays for every pixel each puff of smoke or tongue of flame covers, and both are soft:
-/// drawn at half the width and height they cost a quarter and look the same. The picture takes the world's depth (scaled down) so walls and beds still hide
+/// A smaller picture that blended sprites are drawn into and that is then blended over the world once. A software
+/// rasteriser pays for every pixel each puff of smoke covers, and smoke is soft: drawn at half the width and height it
+/// costs a quarter and looks the same. The picture takes the world's depth (scaled down) so walls and beds still hide
 /// the smoke behind them, and keeps its colours premultiplied with the cover in alpha, so it blends in with one draw.
 /// </summary>
 internal sealed class ReducedBuffer(float scale) : IDisposable
 {
     private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlDepthBufferBit = 0x100;
-    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private RenderTexture2D _picture;
     private uint _world;
@@ -28,7 +28,7 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
     /// lower-left <paramref name="width"/> by <paramref name="height"/> drawn, of a target <paramref name="fullWidth"/>
     /// by <paramref name="fullHeight"/>; 0 is the window). Only the marked <paramref name="cells"/> are taken and
     /// blended back. Call inside the 3D pass with that framebuffer bound, draw, then <see cref="End"/>; false (nothing
-    /// changed) when the picture cannot be made or no cell is marked. Starts in <see cref="Added"/>.
+    /// changed) when the picture cannot be made or no cell is marked.
     /// </summary>
     public bool Begin(uint world, int fullWidth, int fullHeight, int width, int height, SpriteCells cells)
     {
@@ -54,7 +54,10 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
             GraphicsDriver.Blit(Up(x0, width, _w), Up(y0, height, _h), Up(x1, width, _w), Up(y1, height, _h), x0, y0, x1, y1, GlDepthBufferBit);
         }
         Rlgl.EnableFramebuffer(_picture.Id);
-        Added();
+
+        // Colour blends as usual; alpha gathers the cover, so the colours stay premultiplied by it.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
         return true;
     }
 
@@ -62,22 +65,6 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
     private (int X0, int Y0, int X1, int Y1) Pixels(CellRectangle c) => (
         c.Column * _w / SpriteCells.Columns, c.Row * _h / SpriteCells.Rows,
         (c.Column + c.Width) * _w / SpriteCells.Columns, (c.Row + c.Height) * _h / SpriteCells.Rows);
-
-    /// <summary>
-    /// Blends what is drawn next as added light: colour added, cover left as it is, so blending the picture back adds
-    /// it to the world as an added sprite would. Drawn first, under the smoke of <see cref="Over"/>.
-    /// </summary>
-    public static void Added() => Blending(GlSrcAlpha, GlOne, GlZero, GlOne);
-
-    /// <summary>Blends what is drawn next over the picture: colour as usual, alpha gathers the cover, so the colours stay premultiplied by it.</summary>
-    public static void Over() => Blending(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha);
-
-    private static void Blending(int colorFrom, int colorTo, int alphaFrom, int alphaTo)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendFactorsSeparate(colorFrom, colorTo, alphaFrom, alphaTo, GlFuncAdd, GlFuncAdd);
-        RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
-    }
 
     /// <summary>Ends the smaller picture and blends it over the world's framebuffer, which is bound again.</summary>
     public void End()

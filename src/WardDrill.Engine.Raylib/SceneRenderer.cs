@@ -81,8 +81,8 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     }
 
     /// <summary>
-    /// Draws the 3D pass; call between BeginMode3D and EndMode3D. With <paramref name="reduced"/>, the sprites (flames
-    /// and smoke) go into its smaller picture, blended over framebuffer <paramref name="framebuffer"/> (a target
+    /// Draws the 3D pass; call between BeginMode3D and EndMode3D. With <paramref name="reduced"/>, the blended sprites
+    /// go into its smaller picture, blended over framebuffer <paramref name="framebuffer"/> (a target
     /// <paramref name="fullWidth"/> by <paramref name="fullHeight"/>, of which the lower-left <paramref name="width"/> by
     /// <paramref name="height"/> is drawn); without, they are drawn straight over the world.
     /// </summary>
@@ -108,18 +108,15 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         SetCulling(true);
 
         // Flames under the smoke, as they burn below it; the glowing billboards and see-through surfaces after it.
-        // Into the smaller picture both go: the flames' light added with no cover, the smoke over it, and the one
-        // blend back adds the light and lays the smoke over it.
+        // The flames stay at full size: they are small and sharp, and soften drawn smaller.
+        _particles.DrawGlowing(camera, _list.Glowing);
         if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height, _list.SpriteCells))
         {
-            _particles.DrawGlowing(camera, _list.Glowing, blendSet: true);
-            ReducedBuffer.Over();
             _particles.DrawBlended(camera, _list.Blended);
             reduced.End();
         }
         else
         {
-            _particles.DrawGlowing(camera, _list.Glowing);
             RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
             _particles.DrawBlended(camera, _list.Blended);
             RL.EndBlendMode();
@@ -148,16 +145,16 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     }
 
     /// <summary>
-    /// True when the gathered frame's sprites (smoke and flames) cost less drawn into a smaller picture of
+    /// True when the gathered frame's blended sprites cost less drawn into a smaller picture of
     /// <paramref name="scale"/>: their pixels shrink by its square, but the screen cells they mark are taken in (their
     /// depth, at the smaller size) and blended back (at full size). A few small puffs far apart cost more that way.
     /// </summary>
-    public bool SpritesPayFor(float scale)
+    public bool BlendedPayFor(float scale)
     {
-        if (_list.Blended.Count + _list.Glowing.Count == 0) return false;
+        if (_list.Blended.Count == 0) return false;
         float part = _list.SpriteCells.Share;
         float squared = scale * scale;
-        return (_list.BlendedCover + _list.GlowingCover) * (1f - squared) > part * (1f + squared);
+        return _list.BlendedCover * (1f - squared) > part * (1f + squared);
     }
 
     /// <summary>Takes this frame's lights and hazes in the form the programs are handed them.</summary>

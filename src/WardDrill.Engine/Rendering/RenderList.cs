@@ -63,11 +63,8 @@ public sealed class RenderList
     /// <summary>Screens' worth of area the blended sprites drawn this frame cover.</summary>
     public float BlendedCover { get; private set; }
 
-    /// <summary>Screens' worth of area the glowing sprites cover.</summary>
-    public float GlowingCover { get; private set; }
-
     /// <summary>
-    /// The cells of the screen the blended and glowing sprites may cover (each sprite's circle, wherever its quad is
+    /// The cells of the screen the blended sprites may cover (each sprite's circle, wherever its quad is
     /// turned, a little larger than it is); none when there are no sprites.
     /// </summary>
     public SpriteCells SpriteCells { get; } = new();
@@ -105,7 +102,6 @@ public sealed class RenderList
         Blended.Clear();
         BlendedArea = 0f;
         BlendedCover = 0f;
-        GlowingCover = 0f;
         SpriteCells.Clear();
         Culled = 0;
         HiddenInRooms = 0;
@@ -140,11 +136,6 @@ public sealed class RenderList
         {
             BlendedCover += Blended[i].Area;
             Enclose(Blended[i]);
-        }
-        for (int i = 0; i < Glowing.Count; i++)
-        {
-            GlowingCover += Glowing[i].Area;
-            Enclose(Glowing[i]);
         }
         if (Lights.Count > MaxLights)
         {
@@ -304,8 +295,8 @@ public sealed class RenderList
                 }
                 var extent = new Vector2(0f, size);
                 float distance = Vector3.Distance(p.Position, Eye);
-                var sprite = new Sprite(p.Position, extent, c, e.Texture, distance, ScreenShare(p.Position, new Vector2(size)), null);
-                (added ? Glowing : Blended).Add(sprite);
+                if (added) Glowing.Add(new Sprite(p.Position, extent, c, e.Texture, distance, 0f, null));
+                else Blended.Add(new Sprite(p.Position, extent, c, e.Texture, distance, ScreenShare(p.Position, new Vector2(size)), null));
             }
         }
     }

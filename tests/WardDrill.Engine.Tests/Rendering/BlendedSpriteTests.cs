@@ -112,20 +112,20 @@ public sealed class BlendedSpriteTests
         if (left < 3) Assert.DoesNotContain(list.Blended, s => s.Position.Z > -1f);
     }
 
-    // Ensures the cells handed on for the sprites hold every puff and flame (a puff at the eye takes all of them) and
-    // none without sprites, so a smaller picture is taken in and blended back only where there is something in it.
+    // Ensures the cells handed on for the smoke hold every puff (a puff at the eye takes all of them) and none without
+    // smoke, so a smaller picture is taken in and blended back only where there is something in it.
     [Fact]
-    public void TestSpriteCellsHoldThePuffsAndFlames()
+    public void TestSpriteCellsHoldThePuffs()
     {
         Assert.Equal(0, Build().SpriteCells.Count);
 
         var at = new[] { new Vector3(-2, 0, -6), new Vector3(0.5f, 1.5f, -6), new Vector3(1.5f, -1f, -6) };
         Puff("Left", at[0], Grey, 0.5f);
         Puff("High", at[1], Grey, 0.5f);
-        Puff("Flame", at[2], new Color(1f, 0.6f, 0.2f, 1f), 0.5f, BlendMode.Additive);
+        Puff("Low", at[2], Grey, 0.5f);
         var cells = Build().SpriteCells;
         var camera = _world.Find("Eye")!.GetComponent<Camera>()!;
-        // The cells under each sprite's centre and the middles of its quad's edges (the quads are 0.5 wide and tall).
+        // The cells under each puff's centre and the middles of its quad's edges (the quads are 0.5 wide and tall).
         var edges = new[] { Vector3.Zero, new(0.24f, 0, 0), new(-0.24f, 0, 0), new(0, 0.24f, 0), new(0, -0.24f, 0) };
         foreach (var p in at.SelectMany(a => edges.Select(e => camera.WorldToScreen(a + e, 1280, 720))))
         {
