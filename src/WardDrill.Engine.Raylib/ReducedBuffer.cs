@@ -41,18 +41,16 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
         _cells = cells.Rectangles;
         Rlgl.DrawRenderBatchActive();
 
-        // Clear colour and depth, then take the world's depth of the marked cells, scaled down.
+        // Clear colour and depth, then take the world's depth round the marked cells, scaled down: in one copy, as
+        // each copy the rasteriser makes from a picture it is still drawing waits for it.
         Rlgl.EnableFramebuffer(_picture.Id);
         Rlgl.Viewport(0, 0, _w, _h);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         Rlgl.BindFramebuffer(GlReadFramebuffer, world);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, _picture.Id);
-        foreach (var c in _cells)
-        {
-            var (x0, y0, x1, y1) = Pixels(c);
-            GraphicsDriver.Blit(Up(x0, width, _w), Up(y0, height, _h), Up(x1, width, _w), Up(y1, height, _h), x0, y0, x1, y1, GlDepthBufferBit);
-        }
+        var (x0, y0, x1, y1) = Pixels(cells.Bounds);
+        GraphicsDriver.Blit(Up(x0, width, _w), Up(y0, height, _h), Up(x1, width, _w), Up(y1, height, _h), x0, y0, x1, y1, GlDepthBufferBit);
         Rlgl.EnableFramebuffer(_picture.Id);
 
         // Colour blends as usual; alpha gathers the cover, so the colours stay premultiplied by it.

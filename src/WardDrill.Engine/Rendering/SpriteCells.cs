@@ -64,6 +64,23 @@ public sealed class SpriteCells
         }
     }
 
+    /// <summary>The smallest rectangle of cells holding every marked one; empty (no width) when none is.</summary>
+    public CellRectangle Bounds
+    {
+        get
+        {
+            int c0 = Columns, r0 = Rows, c1 = -1, r1 = -1;
+            foreach (var r in Rectangles)
+            {
+                c0 = Math.Min(c0, r.Column);
+                r0 = Math.Min(r0, r.Row);
+                c1 = Math.Max(c1, r.Column + r.Width - 1);
+                r1 = Math.Max(r1, r.Row + r.Height - 1);
+            }
+            return c1 < 0 ? default : new CellRectangle(c0, r0, c1 - c0 + 1, r1 - r0 + 1);
+        }
+    }
+
     /// <summary>
     /// The marked cells as few rectangles: the runs along each row, each joined to the same run in the rows above it.
     /// </summary>

@@ -58,6 +58,13 @@ public sealed class SpriteCellsTests
         // Two circles' worth of rows and the lone cell: far fewer rectangles than rows of runs.
         Assert.InRange(cells.Rectangles.Count, 3, 12);
 
+        // The bounds run from the left circle's first column to the lone cell's (next to last), from its row (the
+        // bottom) to the top circle's last.
+        var b = cells.Bounds;
+        Assert.Equal((cells.Rectangles.Min(r => r.Column), 0), (b.Column, b.Row));
+        Assert.Equal(SpriteCells.Columns - 1, b.Column + b.Width);
+        Assert.Equal(cells.Rectangles.Max(r => r.Row + r.Height), b.Row + b.Height);
+
         cells.Mark(0.01f, 0.95f, 0.01f, 0.01f);
         Assert.Contains(cells.Rectangles, rect => rect.Row == SpriteCells.Rows - 1 && rect.Width == 1 && rect.Height == 1);
         cells.MarkAll();
@@ -66,5 +73,6 @@ public sealed class SpriteCellsTests
         cells.Clear();
         Assert.Empty(cells.Rectangles);
         Assert.Equal(0, cells.Count);
+        Assert.Equal(0, cells.Bounds.Width);
     }
 }
