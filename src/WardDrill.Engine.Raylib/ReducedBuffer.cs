@@ -1,5 +1,4 @@
 using Raylib_cs;
-using WardDrill.Engine;
 using RL = Raylib_cs.Raylib;
 
 namespace WardDrill.Engine.Raylib;
@@ -17,8 +16,7 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
 
     private RenderTexture2D _picture;
     private uint _world;
-    private int _width, _height, _w, _h;
-    private IReadOnlyList<CellRectangle> _cells = [];
+    private int _width, _height, _w, _h, _x0, _y0, _x1, _y1;
 
     /// <summary>Share of the world's width and height the picture is drawn at.</summary>
     public float Scale { get; } = scale;
@@ -26,31 +24,33 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
     /// <summary>
     /// Starts drawing into the smaller picture, depth-tested against framebuffer <paramref name="world"/> (its
     /// lower-left <paramref name="width"/> by <paramref name="height"/> drawn, of a target <paramref name="fullWidth"/>
-    /// by <paramref name="fullHeight"/>; 0 is the window). Only the marked <paramref name="cells"/> are taken and
-    /// blended back. Call inside the 3D pass with that framebuffer bound, draw, then <see cref="End"/>; false (nothing
-    /// changed) when the picture cannot be made or no cell is marked.
+    /// by <paramref name="fullHeight"/>; 0 is the window). Only the part <paramref name="bounds"/> (left, bottom, right,
+    /// top, -1 to 1) is taken and blended back. Call inside the 3D pass with that framebuffer bound, draw, then
+    /// <see cref="End"/>; false (nothing changed) when the picture cannot be made or the part is empty.
     /// </summary>
-    public bool Begin(uint world, int fullWidth, int fullHeight, int width, int height, SpriteCells cells)
+    public bool Begin(uint world, int fullWidth, int fullHeight, int width, int height, System.Numerics.Vector4 bounds)
     {
-        if (cells.Count == 0 || !Fit(fullWidth, fullHeight)) return false;
+        if (!Fit(fullWidth, fullHeight)) return false;
         _world = world;
         _width = width;
         _height = height;
         _w = Math.Max(1, (int)MathF.Ceiling(width * Scale));
         _h = Math.Max(1, (int)MathF.Ceiling(height * Scale));
-        _cells = cells.Rectangles;
+        _x0 = Math.Clamp((int)MathF.Floor((bounds.X + 1f) * 0.5f * _w), 0, _w);
+        _y0 = Math.Clamp((int)MathF.Floor((bounds.Y + 1f) * 0.5f * _h), 0, _h);
+        _x1 = Math.Clamp((int)MathF.Ceiling((bounds.Z + 1f) * 0.5f * _w), 0, _w);
+        _y1 = Math.Clamp((int)MathF.Ceiling((bounds.W + 1f) * 0.5f * _h), 0, _h);
+        if (_x1 <= _x0 || _y1 <= _y0) return false;
         Rlgl.DrawRenderBatchActive();
 
-        // Clear colour and depth, then take the world's depth round the marked cells, scaled down: in one copy, as
-        // each copy the rasteriser makes from a picture it is still drawing waits for it.
+        // Clear colour and depth, then take the world's depth of the part, scaled down.
         Rlgl.EnableFramebuffer(_picture.Id);
         Rlgl.Viewport(0, 0, _w, _h);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         Rlgl.BindFramebuffer(GlReadFramebuffer, world);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, _picture.Id);
-        var (x0, y0, x1, y1) = Pixels(cells.Bounds);
-        GraphicsDriver.Blit(Up(x0, width, _w), Up(y0, height, _h), Up(x1, width, _w), Up(y1, height, _h), x0, y0, x1, y1, GlDepthBufferBit);
+        GraphicsDriver.Blit(Up(_x0, width, _w), Up(_y0, height, _h), Up(_x1, width, _w), Up(_y1, height, _h), _x0, _y0, _x1, _y1, GlDepthBufferBit);
         Rlgl.EnableFramebuffer(_picture.Id);
 
         // Colour blends as usual; alpha gathers the cover, so the colours stay premultiplied by it.
@@ -58,11 +58,6 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
         RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
         return true;
     }
-
-    /// <summary>The picture's pixels a rectangle of cells covers, left, bottom, right, top.</summary>
-    private (int X0, int Y0, int X1, int Y1) Pixels(CellRectangle c) => (
-        c.Column * _w / SpriteCells.Columns, c.Row * _h / SpriteCells.Rows,
-        (c.Column + c.Width) * _w / SpriteCells.Columns, (c.Row + c.Height) * _h / SpriteCells.Rows);
 
     /// <summary>Ends the smaller picture and blends it over the world's framebuffer, which is bound again.</summary>
     public void End()
@@ -77,10 +72,12 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
 
     private static int Up(int small, int full, int reduced) => (int)MathF.Round(small * full / (float)reduced);
 
-    /// <summary>The marked cells of the picture over the same cells of the viewport, premultiplied, without depth.</summary>
+    /// <summary>The part drawn of the picture over the same part of the viewport, premultiplied, without depth.</summary>
     private void Blend()
     {
         float tw = _picture.Texture.Width, th = _picture.Texture.Height;
+        float u0 = _x0 / tw, v0 = _y0 / th, u1 = _x1 / tw, v1 = _y1 / th;
+        float x0 = _x0 * 2f / _w - 1f, y0 = _y0 * 2f / _h - 1f, x1 = _x1 * 2f / _w - 1f, y1 = _y1 * 2f / _h - 1f;
         var projection = Rlgl.GetMatrixProjection();
         var view = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
@@ -90,20 +87,14 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
         Rlgl.SetTexture(_picture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        foreach (var c in _cells)
-        {
-            var (px0, py0, px1, py1) = Pixels(c);
-            float u0 = px0 / tw, v0 = py0 / th, u1 = px1 / tw, v1 = py1 / th;
-            float x0 = px0 * 2f / _w - 1f, y0 = py0 * 2f / _h - 1f, x1 = px1 * 2f / _w - 1f, y1 = py1 * 2f / _h - 1f;
-            Rlgl.TexCoord2f(u0, v0);
-            Rlgl.Vertex3f(x0, y0, 0);
-            Rlgl.TexCoord2f(u1, v0);
-            Rlgl.Vertex3f(x1, y0, 0);
-            Rlgl.TexCoord2f(u1, v1);
-            Rlgl.Vertex3f(x1, y1, 0);
-            Rlgl.TexCoord2f(u0, v1);
-            Rlgl.Vertex3f(x0, y1, 0);
-        }
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex3f(x0, y0, 0);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex3f(x1, y0, 0);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex3f(x1, y1, 0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex3f(x0, y1, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

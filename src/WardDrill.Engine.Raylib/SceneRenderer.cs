@@ -108,18 +108,20 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         SetCulling(true);
 
         // Flames under the smoke, as they burn below it; the glowing billboards and see-through surfaces after it.
-        // The flames stay at full size: they are small and sharp, and soften drawn smaller.
         _particles.DrawGlowing(camera, _list.Glowing);
-        if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height, _list.SpriteCells))
+        if (_list.Blended.Count > 0)
         {
-            _particles.DrawBlended(camera, _list.Blended);
-            reduced.End();
-        }
-        else
-        {
-            RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
-            _particles.DrawBlended(camera, _list.Blended);
-            RL.EndBlendMode();
+            if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height, _list.BlendedBounds))
+            {
+                _particles.DrawBlended(camera, _list.Blended);
+                reduced.End();
+            }
+            else
+            {
+                RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+                _particles.DrawBlended(camera, _list.Blended);
+                RL.EndBlendMode();
+            }
         }
         ParticleDrawer.DrawBeams(_list.Beams);
         Rlgl.DrawRenderBatchActive();
@@ -145,14 +147,15 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     }
 
     /// <summary>
-    /// True when the gathered frame's blended sprites cost less drawn into a smaller picture of
-    /// <paramref name="scale"/>: their pixels shrink by its square, but the screen cells they mark are taken in (their
-    /// depth, at the smaller size) and blended back (at full size). A few small puffs far apart cost more that way.
+    /// True when the gathered frame's blended sprites cost less drawn into a smaller picture of <paramref name="scale"/>:
+    /// their pixels shrink by its square, but the part of the screen they cover is taken in (its depth, at the
+    /// smaller size) and blended back (at full size). A few small puffs over a wide part cost more that way.
     /// </summary>
     public bool BlendedPayFor(float scale)
     {
         if (_list.Blended.Count == 0) return false;
-        float part = _list.SpriteCells.Share;
+        var b = _list.BlendedBounds;
+        float part = MathF.Max(0f, b.Z - b.X) * MathF.Max(0f, b.W - b.Y) / 4f;
         float squared = scale * scale;
         return _list.BlendedCover * (1f - squared) > part * (1f + squared);
     }

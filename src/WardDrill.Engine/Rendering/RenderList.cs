@@ -64,10 +64,12 @@ public sealed class RenderList
     public float BlendedCover { get; private set; }
 
     /// <summary>
-    /// The cells of the screen the blended sprites may cover (each sprite's circle, wherever its quad is
-    /// turned, a little larger than it is); none when there are no sprites.
+    /// The part of the screen the blended sprites may cover, as (left, bottom, right, top) from -1 to 1 with y up, a
+    /// little larger than they are; empty (left past right) when there are none.
     /// </summary>
-    public SpriteCells SpriteCells { get; } = new();
+    public Vector4 BlendedBounds { get; private set; }
+
+    private static readonly Vector4 NoBounds = new(1f, 1f, -1f, -1f);
     public List<VisibleLight> Lights { get; } = new();
 
     /// <summary>The enabled hazes on active objects, the nearest <see cref="MaxHazes"/> of them.</summary>
@@ -102,7 +104,7 @@ public sealed class RenderList
         Blended.Clear();
         BlendedArea = 0f;
         BlendedCover = 0f;
-        SpriteCells.Clear();
+        BlendedBounds = NoBounds;
         Culled = 0;
         HiddenInRooms = 0;
         Environment = world.Scene.Environment;
@@ -412,16 +414,17 @@ public sealed class RenderList
         }
     }
 
-    /// <summary>Marks the cells of <see cref="SpriteCells"/> under the circle round the sprite's quad, wherever it is turned.</summary>
+    /// <summary>Widens <see cref="BlendedBounds"/> to hold the circle round the sprite's quad, wherever it is turned.</summary>
     private void Enclose(in Sprite s)
     {
-        if (SpriteCells.Count == SpriteCells.Columns * SpriteCells.Rows) return;
+        var b = BlendedBounds;
+        if (b.X <= -1f && b.Y <= -1f && b.Z >= 1f && b.W >= 1f) return;
         float radius = 0.5f * MathF.Sqrt(2f) * MathF.Max(s.Extent.X, s.Extent.Y);
         var to = s.Position - Eye;
         float depth = Vector3.Dot(to, _forward);
         if (depth - radius <= _near)
         {
-            SpriteCells.MarkAll();
+            BlendedBounds = new Vector4(-1f, -1f, 1f, 1f);
             return;
         }
         // Where the centre falls, and the radius seen at its depth; the sphere's outline is a little wider off-centre.
@@ -430,7 +433,10 @@ public sealed class RenderList
         float tan = _viewHeightPerDepth * 0.5f;
         float x = Vector3.Dot(to, right) / (depth * tan * _aspect), y = Vector3.Dot(to, up) / (depth * tan);
         float grow = depth / (depth - radius);
-        SpriteCells.Mark(x, y, radius * grow / (depth * tan * _aspect), radius * grow / (depth * tan));
+        float rx = radius * grow / (depth * tan * _aspect), ry = radius * grow / (depth * tan);
+        BlendedBounds = new Vector4(
+            Math.Clamp(MathF.Min(b.X, x - rx), -1f, 1f), Math.Clamp(MathF.Min(b.Y, y - ry), -1f, 1f),
+            Math.Clamp(MathF.Max(b.Z, x + rx), -1f, 1f), Math.Clamp(MathF.Max(b.W, y + ry), -1f, 1f));
     }
 
     private float[] _areas = [], _alphas = [], _fades = [], _keys = [];

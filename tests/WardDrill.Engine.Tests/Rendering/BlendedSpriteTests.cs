@@ -112,29 +112,27 @@ public sealed class BlendedSpriteTests
         if (left < 3) Assert.DoesNotContain(list.Blended, s => s.Position.Z > -1f);
     }
 
-    // Ensures the cells handed on for the smoke hold every puff (a puff at the eye takes all of them) and none without
-    // smoke, so a smaller picture is taken in and blended back only where there is something in it.
+    // Ensures the part of the screen handed on for the smoke holds every puff (a puff at the eye takes all of it) and
+    // is empty without smoke, so a smaller picture is blended back only where there is something in it.
     [Fact]
-    public void TestSpriteCellsHoldThePuffs()
+    public void TestBlendedBoundsHoldThePuffs()
     {
-        Assert.Equal(0, Build().SpriteCells.Count);
+        Assert.True(Build().BlendedBounds.X > Build().BlendedBounds.Z);
 
-        var at = new[] { new Vector3(-2, 0, -6), new Vector3(0.5f, 1.5f, -6), new Vector3(1.5f, -1f, -6) };
-        Puff("Left", at[0], Grey, 0.5f);
-        Puff("High", at[1], Grey, 0.5f);
-        Puff("Low", at[2], Grey, 0.5f);
-        var cells = Build().SpriteCells;
+        Puff("Left", new Vector3(-2, 0, -6), Grey, 0.5f);
+        Puff("High", new Vector3(0.5f, 1.5f, -6), Grey, 0.5f);
+        var b = Build().BlendedBounds;
         var camera = _world.Find("Eye")!.GetComponent<Camera>()!;
-        // The cells under each puff's centre and the middles of its quad's edges (the quads are 0.5 wide and tall).
-        var edges = new[] { Vector3.Zero, new(0.24f, 0, 0), new(-0.24f, 0, 0), new(0, 0.24f, 0), new(0, -0.24f, 0) };
-        foreach (var p in at.SelectMany(a => edges.Select(e => camera.WorldToScreen(a + e, 1280, 720))))
+        foreach (var at in new[] { new Vector3(-2, 0, -6), new Vector3(0.5f, 1.5f, -6) })
         {
-            int column = (int)(p.X / 1280f * SpriteCells.Columns), row = (int)((1f - p.Y / 720f) * SpriteCells.Rows);
-            Assert.True(cells[column, row], $"cell {column},{row} under {p}");
+            var p = camera.WorldToScreen(at, 1280, 720);
+            float x = p.X / 1280f * 2f - 1f, y = 1f - p.Y / 720f * 2f;
+            Assert.InRange(x, b.X + 0.02f, b.Z - 0.02f);
+            Assert.InRange(y, b.Y + 0.02f, b.W - 0.02f);
         }
-        Assert.InRange(cells.Share, 0.03f, 0.2f);
+        Assert.True(b.Z < 0.5f && b.Y > -0.3f, $"bounds {b} wider than the puffs need");
 
         Puff("AtTheEye", new Vector3(0, 0, -0.3f), Grey, 0.5f);
-        Assert.Equal(1f, Build().SpriteCells.Share);
+        Assert.Equal(new Vector4(-1, -1, 1, 1), Build().BlendedBounds);
     }
 }
