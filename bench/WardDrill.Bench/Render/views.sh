@@ -9,7 +9,9 @@
 # fire-views.sh and disaster-views.sh call it with their table. Every round runs each view with build A, then with
 # build B, so both see the same minutes of a shared machine. Defaults: uncapped (TargetFps=0) and the world at the
 # window's full size (RenderScale=1); more --set options go in WARDDRILL_SETS. VIEWS picks views by name
-# (space-separated, default all of the table).
+# (space-separated, default all of the table). TOGETHER=1 runs the two builds at the same time instead, so on a machine
+# others load they share the same load to the second (each then has the other's load too: compare them with each
+# other, not with figures taken alone).
 #
 # The fire chapter (3Chap_Fire):
 #   largest-fire  marker 4, Camera03 (the ward-room fire from the doorway), frames 30-40 s: the fire at its largest
@@ -65,36 +67,42 @@ root=$(cd "$(dirname "$0")/../../.." && pwd)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 declare -A med p99 cpu frag load
+declare -a lb
 for ((r = 1; r <= rounds; r++)); do
   for view in $views; do
     read -r scene marker camera from until <<<"${view_args[$view]}"
     [[ $camera == - ]] && camera=""
     for b in "${!builds[@]}"; do
-      log="$work/run.log"
-      rm -rf "$work/hud" "$log"
-      mkdir -p "$work/hud"
-      l=$(load1)
+      lb[$b]=$(load1)
+      rm -rf "$work/hud$b" "$work/run$b.log"
+      mkdir -p "$work/hud$b"
       hud=()
-      [[ "${FRAGMENTS:-0}" == 1 ]] && hud=(env GALLIUM_HUD=ps-invocations GALLIUM_HUD_DUMP_DIR="$work/hud")
+      [[ "${FRAGMENTS:-0}" == 1 ]] && hud=(env GALLIUM_HUD=ps-invocations GALLIUM_HUD_DUMP_DIR="$work/hud$b")
       # shellcheck disable=SC2086
       (cd "$root" && "${hud[@]}" xvfb-run -a -s "-screen 0 1280x720x24" "${builds[$b]}" --scene "$scene" --marker "$marker" \
         --set "View=$camera" --set "FrameTimesFrom=$from" --set TargetFps=0 --set RenderScale=1 $table_sets ${WARDDRILL_SETS:-} \
-        --max-time "$until" --data-dir "$work/data$b" --log "$log" >/dev/null 2>&1) || true
+        --max-time "$until" --data-dir "$work/data$b" --log "$work/run$b.log" >/dev/null 2>&1) &
+      # One after the other, unless both run at once.
+      [[ "${TOGETHER:-0}" == 1 ]] || wait
+    done
+    wait
+    for b in "${!builds[@]}"; do
+      log="$work/run$b.log"
       line=$(grep "Window frame times" "$log" | tail -1 || true)
       m=$(sed -E 's/.*median ([0-9.]+) ms.*/\1/' <<<"$line")
       p=$(sed -E 's/.*percentile ([0-9.]+) ms.*/\1/' <<<"$line")
       c=$(grep "Window processor time" "$log" | tail -1 | sed -E 's/.*time: ([0-9.]+) ms.*/\1/' || true)
       f=""
-      if [[ -f "$work/hud/ps_invocations" ]]; then
+      if [[ -f "$work/hud$b/ps_invocations" ]]; then
         # One value a half second; the counted frames are the last (until - from) seconds.
-        f=$(tail -n $(((until - from) * 2 - 1)) "$work/hud/ps_invocations" | sort -g | awk '{a[NR]=$1} END {printf "%.2fM", a[int((NR+1)/2)] / 1e6}')
+        f=$(tail -n $(((until - from) * 2 - 1)) "$work/hud$b/ps_invocations" | sort -g | awk '{a[NR]=$1} END {printf "%.2fM", a[int((NR+1)/2)] / 1e6}')
       fi
-      echo "round $r, $view, build $((b + 1)): median ${m} ms, p99 ${p} ms, processor ${c} ms/frame${f:+, $f fragments/frame}, load $l"
+      echo "round $r, $view, build $((b + 1)): median ${m} ms, p99 ${p} ms, processor ${c} ms/frame${f:+, $f fragments/frame}, load ${lb[$b]}"
       med[$view,$b]+="$m "
       p99[$view,$b]+="$p "
       cpu[$view,$b]+="$c "
       frag[$view,$b]+="${f%M} "
-      load[$view,$b]+="$l "
+      load[$view,$b]+="${lb[$b]} "
     done
   done
 done
