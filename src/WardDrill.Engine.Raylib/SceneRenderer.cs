@@ -27,12 +27,13 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     private readonly Vector3[] _maskColors = new Vector3[MeshBatcher.MaxLightsPerMesh];
     private readonly float[] _maskFalloffs = new float[MeshBatcher.MaxLightsPerMesh];
     private readonly Vector4[] _hazeLow = new Vector4[RenderList.MaxHazes];
-    private readonly Vector3[] _hazeHigh = new Vector3[RenderList.MaxHazes];
+    private readonly Vector4[] _hazeHigh = new Vector4[RenderList.MaxHazes];
     private readonly Vector4[] _hazeColor = new Vector4[RenderList.MaxHazes];
     private readonly Vector4[] _maskHazeLow = new Vector4[RenderList.MaxHazes];
-    private readonly Vector3[] _maskHazeHigh = new Vector3[RenderList.MaxHazes];
+    private readonly Vector4[] _maskHazeHigh = new Vector4[RenderList.MaxHazes];
     private readonly Vector4[] _maskHazeColor = new Vector4[RenderList.MaxHazes];
-    private readonly LitProgram?[] _programs = new LitProgram?[(MeshBatcher.MaxLightsPerMesh + 1) * (RenderList.MaxHazes + 1) * (RenderList.MaxHazes + 1) * 2];
+    // By lights, hazes, which of those hold the eye, and fog.
+    private readonly LitProgram?[] _programs = new LitProgram?[(MeshBatcher.MaxLightsPerMesh + 1) * (RenderList.MaxHazes + 1) * (1 << RenderList.MaxHazes) * 2];
     private LitProgram? _lit;
     private int _hazes;
     // This frame's hazes as bits: all of them, and those whose box holds the eye.
@@ -55,9 +56,15 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     private bool Use(int lights, int hazeMask, bool fog)
     {
         int hazes = BitOperations.PopCount((uint)hazeMask);
-        int inside = BitOperations.PopCount((uint)(hazeMask & _eyeHazes));
-        int index = ((lights * (RenderList.MaxHazes + 1) + hazes) * (RenderList.MaxHazes + 1) + inside) * 2 + (fog ? 1 : 0);
-        var program = _programs[index] ??= new LitProgram(lights, hazes, inside, fog);
+        int holdingEye = 0;
+        for (int i = 0, n = 0; i < _hazes; i++)
+        {
+            if ((hazeMask & (1 << i)) == 0) continue;
+            if ((_eyeHazes & (1 << i)) != 0) holdingEye |= 1 << n;
+            n++;
+        }
+        int index = ((lights * (RenderList.MaxHazes + 1) + hazes) * (1 << RenderList.MaxHazes) + holdingEye) * 2 + (fog ? 1 : 0);
+        var program = _programs[index] ??= new LitProgram(lights, hazes, holdingEye, fog);
         if (program.Frame != _frame)
         {
             program.Frame = _frame;
@@ -196,9 +203,10 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         {
             var h = _list.Hazes[i];
             float height = MathF.Max(h.Max.Y - h.Min.Y, 0.0001f);
-            _hazeLow[i] = new Vector4(h.Min - eye, 1f / height);
-            _hazeHigh[i] = h.Max - eye;
-            _hazeColor[i] = new Vector4(h.Color.R, h.Color.G, h.Color.B, h.Density);
+            // As the shader takes them: the height in the box is d.y * t * low.w - high.w, the light kept 2^(color.w * x).
+            _hazeLow[i] = new Vector4(h.Min - eye, 0.5f / height);
+            _hazeHigh[i] = new Vector4(h.Max - eye, (h.Min.Y - eye.Y) / height);
+            _hazeColor[i] = new Vector4(h.Color.R, h.Color.G, h.Color.B, -h.Density / MathF.Log(2f));
             if (h.HoldsEye) _eyeHazes |= 1 << i;
         }
     }
@@ -217,26 +225,22 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         RL.SetShaderValue(shader, program.FogEnd, env.FogEnd, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Hands the program the hazes in <paramref name="mask"/>, those that hold the eye first, as its shader takes them.</summary>
+    /// <summary>Hands the program the hazes in <paramref name="mask"/>, in the frame's order.</summary>
     private void SetHazes(LitProgram program, int mask)
     {
         int n = 0;
-        for (int pass = 0; pass < 2; pass++)
+        for (int i = 0; mask != 0; i++, mask >>= 1)
         {
-            int those = pass == 0 ? mask & _eyeHazes : mask & ~_eyeHazes;
-            for (int i = 0; those != 0; i++, those >>= 1)
-            {
-                if ((those & 1) == 0) continue;
-                _maskHazeLow[n] = _hazeLow[i];
-                _maskHazeHigh[n] = _hazeHigh[i];
-                _maskHazeColor[n] = _hazeColor[i];
-                n++;
-            }
+            if ((mask & 1) == 0) continue;
+            _maskHazeLow[n] = _hazeLow[i];
+            _maskHazeHigh[n] = _hazeHigh[i];
+            _maskHazeColor[n] = _hazeColor[i];
+            n++;
         }
         if (n == 0) return;
         var shader = program.Shader;
         fixed (Vector4* p = _maskHazeLow) RL.SetShaderValueV(shader, program.HazeLow, p, ShaderUniformDataType.Vec4, n);
-        fixed (Vector3* p = _maskHazeHigh) RL.SetShaderValueV(shader, program.HazeHigh, p, ShaderUniformDataType.Vec3, n);
+        fixed (Vector4* p = _maskHazeHigh) RL.SetShaderValueV(shader, program.HazeHigh, p, ShaderUniformDataType.Vec4, n);
         fixed (Vector4* p = _maskHazeColor) RL.SetShaderValueV(shader, program.HazeColor, p, ShaderUniformDataType.Vec4, n);
     }
 
