@@ -203,7 +203,7 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         {
             var h = _list.Hazes[i];
             float height = MathF.Max(h.Max.Y - h.Min.Y, 0.0001f);
-            // As the shader takes them: the height in the box is d.y * t * low.w - high.w, the light kept 2^(color.w * x).
+            // As the shader takes them: the height in the box is d.y * (t0 + t1) * low.w - high.w, the light kept 2^(color.w * x).
             _hazeLow[i] = new Vector4(h.Min - eye, 0.5f / height);
             _hazeHigh[i] = new Vector4(h.Max - eye, (h.Min.Y - eye.Y) / height);
             _hazeColor[i] = new Vector4(h.Color.R, h.Color.G, h.Color.B, -h.Density / MathF.Log(2f));
