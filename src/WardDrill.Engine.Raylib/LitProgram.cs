@@ -3,14 +3,17 @@ using RL = Raylib_cs.Raylib;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>The lit shader compiled for a number of point lights and of haze boxes, with the places of its uniforms.</summary>
+/// <summary>
+/// The lit shader compiled for a number of point lights, of haze boxes (and which of them hold the eye), with or
+/// without fog, with the places of its uniforms.
+/// </summary>
 internal sealed class LitProgram : IDisposable
 {
-    public LitProgram(int lights, int hazes)
+    public LitProgram(int lights, int hazes, int holdingEye, bool fog)
     {
         Lights = lights;
         Hazes = hazes;
-        Shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.FragmentFor(lights, hazes));
+        Shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.FragmentFor(lights, hazes, holdingEye, fog));
         UvScale = Loc("uvScale");
         UvOffset = Loc("uvOffset");
         Ambient = Loc("ambient");
@@ -22,7 +25,6 @@ internal sealed class LitProgram : IDisposable
         Emission = Loc("emission");
         Unlit = Loc("unlit");
         Eye = Loc("eye");
-        FogOn = Loc("fogOn");
         FogColor = Loc("fogColor");
         FogStart = Loc("fogStart");
         FogEnd = Loc("fogEnd");
@@ -45,7 +47,6 @@ internal sealed class LitProgram : IDisposable
     public int Emission { get; }
     public int Unlit { get; }
     public int Eye { get; }
-    public int FogOn { get; }
     public int FogColor { get; }
     public int FogStart { get; }
     public int FogEnd { get; }
@@ -58,6 +59,9 @@ internal sealed class LitProgram : IDisposable
 
     /// <summary>The lights it was last handed, as a mask of the frame's lights (valid for <see cref="Frame"/>).</summary>
     public int LightMask { get; set; } = -1;
+
+    /// <summary>The hazes it was last handed, as a mask of the frame's hazes (valid for <see cref="Frame"/>).</summary>
+    public int HazeMask { get; set; } = -1;
 
     /// <summary>What the surface uniforms were last set to, so unchanged ones are not sent again.</summary>
     public System.Numerics.Vector2 LastScale { get; set; } = new(float.NaN);

@@ -3,7 +3,8 @@ namespace WardDrill.Engine.Raylib;
 /// <summary>
 /// The lit surface shader (a mesh's vertex colours, or white, multiply its colour): ambient, a directional fill, up to
 /// four point lights with range falloff, emission, up to four boxes of haze (smoke thickest at their tops, by the
-/// length of the eye's ray through each and the square of its height in the box), linear fog.
+/// length of the eye's ray through each and the square of its height in the box), linear fog; each term only in the
+/// programs compiled with it.
 /// </summary>
 internal static class LitShader
 {
@@ -33,13 +34,23 @@ internal static class LitShader
         """;
 
     /// <summary>
-    /// The fragment shader for <paramref name="lights"/> point lights and <paramref name="hazes"/> boxes of haze. Each
-    /// pair of counts is its own program: a software rasteriser runs every branch of a shader whatever its uniforms
-    /// say, and steps through a loop of unknown length reading its arrays lane by lane, so a loop of a count known when
-    /// the shader is compiled (unrolled, its uniforms read once) costs a fraction of one that stops at a uniform count.
+    /// The fragment shader for <paramref name="lights"/> point lights and <paramref name="hazes"/> boxes of haze (bit i
+    /// of <paramref name="holdingEye"/> set where box i holds the eye), with or without <paramref name="fog"/>. Each set
+    /// is its own program: a software rasteriser runs every branch of a shader whatever its uniforms say, and steps
+    /// through a loop of unknown length reading its arrays lane by lane, so a loop of a count known when the shader is
+    /// compiled (unrolled, its uniforms read once) costs a fraction of one that stops at a uniform count, and a term
+    /// left out costs nothing.
     /// </summary>
-    public static string FragmentFor(int lights, int hazes) =>
-        Fragment.Replace("#version 330\n", $"#version 330\n#define LIGHTS {lights}\n#define HAZES {hazes}\n");
+    public static string FragmentFor(int lights, int hazes, int holdingEye, bool fog)
+    {
+        // One line per box, in the order they are handed (the smoke over smoke is composed in that order).
+        var boxes = new System.Text.StringBuilder();
+        for (int i = 0; i < hazes; i++)
+            boxes.Append($"        rgb = throughHaze(rgb, {i}, d, inv, along, {((holdingEye >> i & 1) != 0 ? "true" : "false")});\n");
+        return Fragment
+            .Replace("#version 330\n", $"#version 330\n#define LIGHTS {lights}\n#define HAZES {hazes}\n#define FOG {(fog ? 1 : 0)}\n")
+            .Replace("        // Each box in turn.\n", boxes.ToString());
+    }
 
     private const string Fragment = """
         #version 330
@@ -61,15 +72,39 @@ internal static class LitShader
         uniform vec3 emission;
         uniform int unlit;
         uniform vec3 eye;
-        uniform int fogOn;
+        #if FOG
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
+        #endif
         #if HAZES > 0
-        // Each box's corners from the eye; the low one carries one over the box's height.
+        // Each box's corners from the eye; the low one carries a half over the box's height, the high one the low
+        // corner's height over the box's; the colour carries minus the density in powers of two.
         uniform vec4 hazeLow[HAZES];
-        uniform vec3 hazeHigh[HAZES];
+        uniform vec4 hazeHigh[HAZES];
         uniform vec4 hazeColor[HAZES];
+
+        // The colour seen through box i along the ray d from the eye (inv its inverse, along its length). From a box
+        // that holds the eye every ray starts inside, so where it enters need not be worked out.
+        vec3 throughHaze(vec3 rgb, int i, vec3 d, vec3 inv, float along, bool holdsEye)
+        {
+            vec3 a = hazeLow[i].xyz * inv;
+            vec3 b = hazeHigh[i].xyz * inv;
+            vec3 hi = max(a, b);
+            float t0 = 0.0;
+            if (!holdsEye)
+            {
+                vec3 lo = min(a, b);
+                t0 = max(max(max(lo.x, lo.y), lo.z), 0.0);
+            }
+            float t1 = min(min(min(hi.x, hi.y), hi.z), 1.0);
+            // Where the ray misses the box, the length through it is nought and the haze keeps everything.
+            float through = max(t1 - t0, 0.0);
+            // The height in the box of the middle of the way through it, from nought at its bottom to one at its top.
+            float height = clamp(d.y * (t0 + t1) * hazeLow[i].w - hazeHigh[i].w, 0.0, 1.0);
+            float kept = exp2(hazeColor[i].w * through * along * height * height);
+            return mix(hazeColor[i].rgb, rgb, kept);
+        }
         #endif
         out vec4 finalColor;
         void main()
@@ -96,34 +131,21 @@ internal static class LitShader
                 rgb = albedo.rgb * light;
             }
             rgb += emission;
+            #if HAZES > 0 || FOG
+            vec3 d = fragPosition - eye;
+            float along = length(d);
+            #endif
             #if HAZES > 0
             {
-                vec3 d = fragPosition - eye;
                 // A ray along an axis never leaves the slabs it starts in; a tiny stand-in keeps the division finite.
-                vec3 safe = mix(d, vec3(1e-6), vec3(lessThan(abs(d), vec3(1e-6))));
+                vec3 safe = mix(d, vec3(1e-6), lessThan(abs(d), vec3(1e-6)));
                 vec3 inv = 1.0 / safe;
-                float along = length(d);
-                for (int i = 0; i < HAZES; i++)
-                {
-                    vec3 a = hazeLow[i].xyz * inv;
-                    vec3 b = hazeHigh[i] * inv;
-                    vec3 lo = min(a, b);
-                    vec3 hi = max(a, b);
-                    float t0 = max(max(max(lo.x, lo.y), lo.z), 0.0);
-                    float t1 = min(min(min(hi.x, hi.y), hi.z), 1.0);
-                    // Where the ray misses the box, the length through it is nought and the haze keeps everything.
-                    float through = max(t1 - t0, 0.0);
-                    float height = clamp((d.y * (t0 + t1) * 0.5 - hazeLow[i].y) * hazeLow[i].w, 0.0, 1.0);
-                    float kept = exp(-hazeColor[i].w * through * along * height * height);
-                    rgb = mix(hazeColor[i].rgb, rgb, kept);
-                }
+                // Each box in turn.
             }
             #endif
-            if (fogOn == 1)
-            {
-                float f = clamp((length(eye - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
+            #if FOG
+            rgb = mix(rgb, fogColor, clamp((along - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0));
+            #endif
             finalColor = vec4(rgb, albedo.a);
         }
         """;

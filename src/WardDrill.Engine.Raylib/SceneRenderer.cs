@@ -27,11 +27,18 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     private readonly Vector3[] _maskColors = new Vector3[MeshBatcher.MaxLightsPerMesh];
     private readonly float[] _maskFalloffs = new float[MeshBatcher.MaxLightsPerMesh];
     private readonly Vector4[] _hazeLow = new Vector4[RenderList.MaxHazes];
-    private readonly Vector3[] _hazeHigh = new Vector3[RenderList.MaxHazes];
+    private readonly Vector4[] _hazeHigh = new Vector4[RenderList.MaxHazes];
     private readonly Vector4[] _hazeColor = new Vector4[RenderList.MaxHazes];
-    private readonly LitProgram?[] _programs = new LitProgram?[(MeshBatcher.MaxLightsPerMesh + 1) * (RenderList.MaxHazes + 1)];
+    private readonly Vector4[] _maskHazeLow = new Vector4[RenderList.MaxHazes];
+    private readonly Vector4[] _maskHazeHigh = new Vector4[RenderList.MaxHazes];
+    private readonly Vector4[] _maskHazeColor = new Vector4[RenderList.MaxHazes];
+    // By lights, hazes, which of those hold the eye, and fog.
+    private readonly LitProgram?[] _programs = new LitProgram?[(MeshBatcher.MaxLightsPerMesh + 1) * (RenderList.MaxHazes + 1) * (1 << RenderList.MaxHazes) * 2];
     private LitProgram? _lit;
     private int _hazes;
+    // This frame's hazes as bits: all of them, and those whose box holds the eye.
+    private int _allHazes;
+    private int _eyeHazes;
     private int _frame;
     private RlMaterial _material;
     private bool _culling = true;
@@ -41,19 +48,34 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     public void Load() => _material = RL.LoadMaterialDefault();
 
     /// <summary>
-    /// Makes the lit program for <paramref name="lights"/> point lights and this frame's hazes the one drawn with
-    /// (compiled the first time it is needed), handing it the frame's lighting, eye, fog and hazes the first time it
-    /// is used in a frame; true when it was not the one in use.
+    /// Makes the lit program for <paramref name="lights"/> point lights, the frame's hazes in
+    /// <paramref name="hazeMask"/> and <paramref name="fog"/> the one drawn with (compiled the first time it is
+    /// needed), handing it the frame's lighting, eye and fog the first time it is used in a frame and those hazes when
+    /// they differ from the last it had; true when it was not the one in use.
     /// </summary>
-    private bool Use(int lights)
+    private bool Use(int lights, int hazeMask, bool fog)
     {
-        int index = lights * (RenderList.MaxHazes + 1) + _hazes;
-        var program = _programs[index] ??= new LitProgram(lights, _hazes);
+        int hazes = BitOperations.PopCount((uint)hazeMask);
+        int holdingEye = 0;
+        for (int i = 0, n = 0; i < _hazes; i++)
+        {
+            if ((hazeMask & (1 << i)) == 0) continue;
+            if ((_eyeHazes & (1 << i)) != 0) holdingEye |= 1 << n;
+            n++;
+        }
+        int index = ((lights * (RenderList.MaxHazes + 1) + hazes) * (1 << RenderList.MaxHazes) + holdingEye) * 2 + (fog ? 1 : 0);
+        var program = _programs[index] ??= new LitProgram(lights, hazes, holdingEye, fog);
         if (program.Frame != _frame)
         {
             program.Frame = _frame;
             program.LightMask = -1;
+            program.HazeMask = -1;
             SetFrameUniforms(program);
+        }
+        if (program.HazeMask != hazeMask)
+        {
+            program.HazeMask = hazeMask;
+            SetHazes(program, hazeMask);
         }
         if (program == _lit) return false;
         _lit = program;
@@ -166,6 +188,8 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         _frame++;
         _lit = null;
         _hazes = Math.Min(_list.Hazes.Count, RenderList.MaxHazes);
+        _allHazes = (1 << _hazes) - 1;
+        _eyeHazes = 0;
         int n = Math.Min(_list.Lights.Count, RenderList.MaxLights);
         for (int i = 0; i < n; i++)
         {
@@ -179,9 +203,11 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         {
             var h = _list.Hazes[i];
             float height = MathF.Max(h.Max.Y - h.Min.Y, 0.0001f);
-            _hazeLow[i] = new Vector4(h.Min - eye, 1f / height);
-            _hazeHigh[i] = h.Max - eye;
-            _hazeColor[i] = new Vector4(h.Color.R, h.Color.G, h.Color.B, h.Density);
+            // As the shader takes them: the height in the box is d.y * (t0 + t1) * low.w - high.w, the light kept 2^(color.w * x).
+            _hazeLow[i] = new Vector4(h.Min - eye, 0.5f / height);
+            _hazeHigh[i] = new Vector4(h.Max - eye, (h.Min.Y - eye.Y) / height);
+            _hazeColor[i] = new Vector4(h.Color.R, h.Color.G, h.Color.B, -h.Density / MathF.Log(2f));
+            if (h.HoldsEye) _eyeHazes |= 1 << i;
         }
     }
 
@@ -194,25 +220,42 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         var fill = env.FillDirection.LengthSquared() > 0 ? Vector3.Normalize(env.FillDirection) : -Transform.WorldUp;
         SetVec3(shader, program.FillDirection, fill);
         SetVec3(shader, program.Eye, _list.Eye);
-        RL.SetShaderValue(shader, program.FogOn, env.Fog ? 1 : 0, ShaderUniformDataType.Int);
         SetVec3(shader, program.FogColor, Rgb(env.FogColor));
         RL.SetShaderValue(shader, program.FogStart, env.FogStart, ShaderUniformDataType.Float);
         RL.SetShaderValue(shader, program.FogEnd, env.FogEnd, ShaderUniformDataType.Float);
-        if (_hazes == 0) return;
-        fixed (Vector4* p = _hazeLow) RL.SetShaderValueV(shader, program.HazeLow, p, ShaderUniformDataType.Vec4, _hazes);
-        fixed (Vector3* p = _hazeHigh) RL.SetShaderValueV(shader, program.HazeHigh, p, ShaderUniformDataType.Vec3, _hazes);
-        fixed (Vector4* p = _hazeColor) RL.SetShaderValueV(shader, program.HazeColor, p, ShaderUniformDataType.Vec4, _hazes);
+    }
+
+    /// <summary>Hands the program the hazes in <paramref name="mask"/>, in the frame's order.</summary>
+    private void SetHazes(LitProgram program, int mask)
+    {
+        int n = 0;
+        for (int i = 0; mask != 0; i++, mask >>= 1)
+        {
+            if ((mask & 1) == 0) continue;
+            _maskHazeLow[n] = _hazeLow[i];
+            _maskHazeHigh[n] = _hazeHigh[i];
+            _maskHazeColor[n] = _hazeColor[i];
+            n++;
+        }
+        if (n == 0) return;
+        var shader = program.Shader;
+        fixed (Vector4* p = _maskHazeLow) RL.SetShaderValueV(shader, program.HazeLow, p, ShaderUniformDataType.Vec4, n);
+        fixed (Vector4* p = _maskHazeHigh) RL.SetShaderValueV(shader, program.HazeHigh, p, ShaderUniformDataType.Vec4, n);
+        fixed (Vector4* p = _maskHazeColor) RL.SetShaderValueV(shader, program.HazeColor, p, ShaderUniformDataType.Vec4, n);
     }
 
     /// <summary>
-    /// Draws with the program for as many lights as bits are set in <paramref name="mask"/> (of the frame's lights)
-    /// and hands it those lights; true when the program changed.
+    /// Draws with the program for as many lights as bits are set in <paramref name="mask"/> (of the frame's lights),
+    /// all the frame's hazes and its fog, and hands it those lights; true when the program changed.
     /// </summary>
-    private bool SetLights(int mask)
+    private bool SetLights(int mask) => SetLights(mask, _allHazes, _list.Environment.Fog);
+
+    /// <summary>As <see cref="SetLights(int)"/>, with only the hazes in <paramref name="hazeMask"/>, and fog only if <paramref name="fog"/>.</summary>
+    private bool SetLights(int mask, int hazeMask, bool fog)
     {
         mask &= (1 << Math.Min(_list.Lights.Count, RenderList.MaxLights)) - 1;
         int count = BitOperations.PopCount((uint)mask);
-        bool changed = Use(count);
+        bool changed = Use(count, hazeMask, fog);
         var program = _lit!;
         if (mask == program.LightMask) return changed;
         program.LightMask = mask;
@@ -263,7 +306,7 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
             var key = batch.Key;
             var mesh = Upload(batch);
             SetCulling(!key.DoubleSided);
-            if (SetLights(key.LightMask) || b == 0) StartBatches(mvp);
+            if (SetLights(key.LightMask, HazesCrossing(batch), FogReaches(batch)) || b == 0) StartBatches(mvp);
             SetSurface(Vector2.One, Vector2.Zero, Rgb(key.Emission), key.Unlit);
             var id = textures.Get(key.Texture).Id;
             if (id != texture) Rlgl.EnableTexture(texture = id);
@@ -275,6 +318,18 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         Rlgl.DisableShader();
         _lit = null;
     }
+
+    /// <summary>The frame's hazes, as bits, that a ray from the eye to the batch may pass through.</summary>
+    private int HazesCrossing(MeshBatch batch)
+    {
+        int mask = 0;
+        for (int i = 0; i < _hazes; i++)
+            if (_list.Hazes[i].Crosses(_list.Eye, batch.Min, batch.Max)) mask |= 1 << i;
+        return mask;
+    }
+
+    /// <summary>False when the scene has no fog or all of the batch is nearer than where it starts (it would add nothing).</summary>
+    private bool FogReaches(MeshBatch batch) => _list.Environment.Fog && batch.FarthestFrom(_list.Eye) > _list.Environment.FogStart;
 
     /// <summary>Binds the program in use for batches: their vertices are already in world space, their colour in the vertices.</summary>
     private void StartBatches(Matrix4x4 mvp)

@@ -208,6 +208,13 @@ public sealed class MeshBatch
     /// <summary>The least distance from the eye to the far side of one of its meshes' bounds.</summary>
     public float Reach { get; private set; }
 
+    /// <summary>Corners of the box holding the batch's vertices (as last filled).</summary>
+    public Vector3 Min { get; private set; }
+    public Vector3 Max { get; private set; }
+
+    /// <summary>Distance from <paramref name="eye"/> to the farthest corner of the batch's box.</summary>
+    public float FarthestFrom(Vector3 eye) => Vector3.Max(Vector3.Abs(eye - Min), Vector3.Abs(Max - eye)).Length();
+
     /// <summary>Meshes in the batch this frame.</summary>
     public int Count => _parts.Count;
 
@@ -257,6 +264,8 @@ public sealed class MeshBatch
         Grow(ref _colors, PendingVertices * 4);
         Grow(ref _indices, _pendingIndices);
         int v = 0, n = 0;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
         foreach (var part in _parts)
         {
             if (!Matrix4x4.Invert(part.World, out var inverse)) continue;
@@ -268,6 +277,8 @@ public sealed class MeshBatch
             for (int i = 0; i < mesh.VertexCount; i++)
             {
                 var p = Vector3.Transform(mesh.Positions[i], part.World);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
                 var nn = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
                 float len = nn.Length();
                 if (len > 0f) nn /= len;
@@ -298,6 +309,8 @@ public sealed class MeshBatch
         }
         VertexCount = v;
         IndexCount = n;
+        Min = v > 0 ? min : Vector3.Zero;
+        Max = v > 0 ? max : Vector3.Zero;
     }
 
     private static void Grow<T>(ref T[] array, int size)

@@ -57,4 +57,53 @@ public sealed class HazeTests
         Assert.Equal(new Vector3(13, 3, 2), nearest.Max);
         Assert.DoesNotContain(list.Hazes, h => h.Haze.Name is "Off" or "Far4");
     }
+
+    // Ensures a batch is handed a haze only when a ray from the eye to it may pass through the box, and that one left
+    // out could not have changed a point of the batch.
+    [Theory]
+    // The eye in the smoke: everything is seen through it.
+    [InlineData(0, 1.6f, -1, 10, 0, 10, 11, 1, 11, true)]
+    // From the corridor in front of the room: across the room, against behind the eye and beside the room.
+    [InlineData(0, 1.6f, 5, -1, 0, -8, 1, 2, -7, true)]
+    [InlineData(0, 1.6f, 5, -1, 0, 8, 1, 2, 9, false)]
+    [InlineData(5, 1.6f, 5, 5, 0, -2, 6, 2, -1, false)]
+    // Below the smoke's floor all the way: the box around the eye and the bench stays under it.
+    [InlineData(0, 0.5f, 5, -1, 0, -8, 1, 0.9f, -7, false)]
+    // Low eye, tall cabinet: its top is seen through the layer.
+    [InlineData(0, 0.5f, 5, -1, 0, -8, 1, 2.5f, -7, true)]
+    public void TestBatchIsHandedOnlyTheHazesItsRaysCanCross(float ex, float ey, float ez, float x0, float y0, float z0, float x1, float y1, float z1, bool crosses)
+    {
+        var eye = new Vector3(ex, ey, ez);
+        var low = new Vector3(x0, y0, z0);
+        var high = new Vector3(x1, y1, z1);
+        var haze = new VisibleHaze(new Haze(), Min, Max, Vector3.Distance(Vector3.Clamp(eye, Min, Max), eye));
+        Assert.Equal(crosses, haze.Crosses(eye, low, high));
+        if (crosses) return;
+        for (int i = 0; i <= 4; i++)
+            for (int j = 0; j <= 4; j++)
+                for (int k = 0; k <= 4; k++)
+                {
+                    var point = low + (high - low) * new Vector3(i, j, k) / 4f;
+                    Assert.Equal(1f, Haze.Transmittance(Min, Max, 1f, eye, point));
+                }
+    }
+
+    // Ensures the frame tells the hazes that hold the eye (every ray starts in them) from those it looks into.
+    [Fact]
+    public void TestFrameTellsTheHazesThatHoldTheEye()
+    {
+        var world = new World { StrictExceptions = true };
+        world.Create("Eye").AddComponent<Camera>();
+        world.Create("Around").AddComponent<Haze>(h => h.Size = new Vector3(4, 4, 4));
+        var ahead = world.Create("Ahead");
+        ahead.Transform.LocalPosition = new Vector3(0, 0, -10);
+        ahead.AddComponent<Haze>(h => h.Size = new Vector3(4, 4, 4));
+
+        world.Step(1f / 60f);
+        var list = new RenderList();
+        list.Build(world);
+        Assert.Equal(2, list.Hazes.Count);
+        Assert.True(list.Hazes.Single(h => h.Haze.Object.Name == "Around").HoldsEye);
+        Assert.False(list.Hazes.Single(h => h.Haze.Object.Name == "Ahead").HoldsEye);
+    }
 }

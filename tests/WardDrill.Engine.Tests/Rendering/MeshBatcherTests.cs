@@ -114,6 +114,25 @@ public sealed class MeshBatcherTests
 
     // Ensures a batch is rebuilt only when one of its meshes moved or changed colour, so an unchanged frame is not
     // sent to the graphics driver again.
+    // Ensures a batch knows the box its vertices fill, and how far its farthest corner is, after a mesh in it moved.
+    [Fact]
+    public void TestBatchKnowsTheBoxItsMeshesFill()
+    {
+        var wood = new Material(Color.White, "Wood");
+        Mesh("Near", new Vector3(0, 0, -5), wood);
+        var far = Mesh("Far", new Vector3(2, 0, -8), wood, new Vector3(2, 1, 1));
+
+        var batch = Assert.Single(Build());
+        Assert.Equal(new Vector3(-0.5f, -0.5f, -8.5f), batch.Min);
+        Assert.Equal(new Vector3(3, 0.5f, -4.5f), batch.Max);
+        Assert.Equal(new Vector3(3, 0.5f, 8.5f).Length(), batch.FarthestFrom(Vector3.Zero), 4);
+
+        far.Object.Transform.LocalPosition = new Vector3(-4, 1, -8);
+        batch = Assert.Single(Build());
+        Assert.Equal(new Vector3(-5, -0.5f, -8.5f), batch.Min);
+        Assert.Equal(new Vector3(0.5f, 1.5f, -4.5f), batch.Max);
+    }
+
     [Fact]
     public void TestVersionChangesOnlyWhenSomethingInTheBatchChanged()
     {
