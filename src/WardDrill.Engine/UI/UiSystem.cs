@@ -131,6 +131,49 @@ public sealed class UiSystem : IWorldSystem
         return -1;
     }
 
+    /// <summary>
+    /// The parts of the screen that shown plain boxes paint in one opaque colour this frame, in whole pixels and within
+    /// the screen, into <paramref name="into"/> (cleared first): whatever lies under them cannot be seen.
+    /// </summary>
+    public void OpaqueAreas(List<RectangleF> into)
+    {
+        into.Clear();
+        var order = DrawOrder();
+        if (_world == null) return;
+        var screen = new RectangleF(0f, 0f, _world.ScreenWidth, _world.ScreenHeight);
+        for (int i = 0; i < order.Count; i++)
+            if (order[i] is Image image) OpaqueArea(image, screen, into);
+    }
+
+    /// <summary>
+    /// Adds the part of <paramref name="screen"/> that <paramref name="image"/> paints opaquely: nothing for a picture,
+    /// a dial or a colour that is not fully opaque (after its button's tint); for a rounded box the cross its corners
+    /// leave whole (a band across between the corners' rows, and one down between their columns).
+    /// </summary>
+    public static void OpaqueArea(Image image, RectangleF screen, List<RectangleF> into)
+    {
+        if (image.TextureName != null || image.FillMethod == FillMethod.Radial) return;
+        var color = image.Color;
+        if (image.GetComponent<Button>() is { } button) color *= button.CurrentTint;
+        if (color.A8 < 255) return;
+        var rect = image.FilledRect(image.Rect.Compute(out var unit));
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        // Drawn with square corners up to half a pixel of radius, and never rounder than half its shorter side.
+        float radius = image.CornerRadius * unit.Y;
+        radius = radius > 0.5f ? MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f) : 0f;
+        AddWhole(RectangleF.FromLTRB(rect.Left, rect.Top + radius, rect.Right, rect.Bottom - radius), screen, into);
+        if (radius > 0f) AddWhole(RectangleF.FromLTRB(rect.Left + radius, rect.Top, rect.Right - radius, rect.Bottom), screen, into);
+    }
+
+    // Only pixels the box covers whole are sure to be painted by it.
+    private static void AddWhole(RectangleF r, RectangleF screen, List<RectangleF> into)
+    {
+        var whole = RectangleF.FromLTRB(
+            MathF.Max(MathF.Ceiling(r.Left), screen.Left), MathF.Max(MathF.Ceiling(r.Top), screen.Top),
+            MathF.Min(MathF.Floor(r.Right), screen.Right), MathF.Min(MathF.Floor(r.Bottom), screen.Bottom));
+        if (whole.Width >= 1f && whole.Height >= 1f) into.Add(whole);
+    }
+
     /// <summary>The index in <see cref="Overlays"/> of the last shown overlay that covers the screen in one opaque colour, or -1.</summary>
     public int OpaqueOverlay()
     {
