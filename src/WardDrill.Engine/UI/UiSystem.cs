@@ -146,9 +146,9 @@ public sealed class UiSystem : IWorldSystem
     }
 
     /// <summary>
-    /// Adds the part of <paramref name="screen"/> that <paramref name="image"/> paints opaquely: nothing for a picture,
-    /// a dial or a colour that is not fully opaque (after its button's tint); for a rounded box the cross its corners
-    /// leave whole (a band across between the corners' rows, and one down between their columns).
+    /// Adds the part of <paramref name="screen"/> that <paramref name="image"/> paints opaquely, in whole pixels: nothing
+    /// for a picture, a dial or a colour that is not fully opaque (after its button's tint); for a rounded box the cross
+    /// its corners leave whole, as a band across between the corners' rows and the strips above and below it.
     /// </summary>
     public static void OpaqueArea(Image image, RectangleF screen, List<RectangleF> into)
     {
@@ -161,17 +161,23 @@ public sealed class UiSystem : IWorldSystem
         // Drawn with square corners up to half a pixel of radius, and never rounder than half its shorter side.
         float radius = image.CornerRadius * unit.Y;
         radius = radius > 0.5f ? MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f) : 0f;
-        AddWhole(RectangleF.FromLTRB(rect.Left, rect.Top + radius, rect.Right, rect.Bottom - radius), screen, into);
-        if (radius > 0f) AddWhole(RectangleF.FromLTRB(rect.Left + radius, rect.Top, rect.Right - radius, rect.Bottom), screen, into);
-    }
+        // Only pixels the box covers whole are sure to be painted by it; the pieces do not overlap.
+        float left = MathF.Ceiling(rect.Left), right = MathF.Floor(rect.Right), top = MathF.Ceiling(rect.Top), bottom = MathF.Floor(rect.Bottom);
+        float innerLeft = MathF.Ceiling(rect.Left + radius), innerRight = MathF.Floor(rect.Right - radius);
+        float innerTop = MathF.Ceiling(rect.Top + radius), innerBottom = MathF.Floor(rect.Bottom - radius);
+        if (innerBottom > innerTop)
+        {
+            Add(left, innerTop, right, innerBottom);
+            Add(innerLeft, top, innerRight, innerTop);
+            Add(innerLeft, innerBottom, innerRight, bottom);
+        }
+        else Add(innerLeft, top, innerRight, bottom);
 
-    // Only pixels the box covers whole are sure to be painted by it.
-    private static void AddWhole(RectangleF r, RectangleF screen, List<RectangleF> into)
-    {
-        var whole = RectangleF.FromLTRB(
-            MathF.Max(MathF.Ceiling(r.Left), screen.Left), MathF.Max(MathF.Ceiling(r.Top), screen.Top),
-            MathF.Min(MathF.Floor(r.Right), screen.Right), MathF.Min(MathF.Floor(r.Bottom), screen.Bottom));
-        if (whole.Width >= 1f && whole.Height >= 1f) into.Add(whole);
+        void Add(float l, float t, float r, float b)
+        {
+            var whole = RectangleF.FromLTRB(MathF.Max(l, screen.Left), MathF.Max(t, screen.Top), MathF.Min(r, screen.Right), MathF.Min(b, screen.Bottom));
+            if (whole.Width >= 1f && whole.Height >= 1f) into.Add(whole);
+        }
     }
 
     /// <summary>The index in <see cref="Overlays"/> of the last shown overlay that covers the screen in one opaque colour, or -1.</summary>

@@ -6,7 +6,7 @@ namespace WardDrill.Engine.Tests.UI;
 public sealed class OpaqueAreaTests
 {
     // Only a plain box in a fully opaque colour counts, and only the whole pixels it surely paints: rounded corners leave
-    // a cross, a bar its filled part, the screen's edge what lies on it. Expected areas are left,top,right,bottom.
+    // a cross (a band and the strips above and below it), a bar its filled part, the screen's edge what lies on it. Expected areas are left,top,right,bottom.
     [Theory]
     [InlineData("opaque square", "101,51,400,130")]
     [InlineData("nearly opaque", "")]
@@ -14,7 +14,7 @@ public sealed class OpaqueAreaTests
     [InlineData("a picture", "")]
     [InlineData("a dial", "")]
     [InlineData("hidden", "")]
-    [InlineData("rounded corners", "100,66,400,114 116,50,384,130")]
+    [InlineData("rounded corners", "100,66,400,114 116,50,384,66 116,114,384,130")]
     [InlineData("rounder than it is tall", "140,50,360,130")]
     [InlineData("half filled bar", "100,50,250,130")]
     [InlineData("past the screen's edge", "1200,700,1280,720")]
