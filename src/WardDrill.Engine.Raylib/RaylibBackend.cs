@@ -293,7 +293,12 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
                 RL.ClearBackground(background);
                 Rlgl.Viewport(0, 0, pw, ph);
             }
-            else if (_multisampled) reduced = null;
+            else
+            {
+                if (_multisampled) reduced = null;
+                // Drawn straight into the window: what opaque panels will cover is left out of the world.
+                _ui.HideCovered(world);
+            }
             var camera = _scene.Camera3D;
             RL.BeginMode3D(camera);
             _scene.Draw(world, camera, reduced, part != null ? _target.Id : 0u, part != null ? _target.Texture.Width : Width, part != null ? _target.Texture.Height : Height, pw, ph);

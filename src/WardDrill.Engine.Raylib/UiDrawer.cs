@@ -64,6 +64,46 @@ internal sealed unsafe class UiDrawer : IDisposable
         return overlay >= 0 || cover >= 0;
     }
 
+    private readonly List<RectangleF> _covered = new();
+
+    /// <summary>
+    /// Before the 3D view is drawn straight into the window: the nearest depth goes, without colour, where this frame's
+    /// interface paints opaquely, so the world fails its depth test there and is not shaded only to be painted over.
+    /// </summary>
+    public void HideCovered(World world)
+    {
+        world.System<UiSystem>().OpaqueAreas(_covered);
+        if (_covered.Count == 0 || world.ScreenWidth <= 0 || world.ScreenHeight <= 0) return;
+        float sx = 2f / world.ScreenWidth, sy = 2f / world.ScreenHeight;
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        foreach (var r in _covered)
+        {
+            // Screen rows run down, device rows up; corners anticlockwise, as culling wants.
+            float x0 = r.Left * sx - 1f, x1 = r.Right * sx - 1f, y0 = 1f - r.Bottom * sy, y1 = 1f - r.Top * sy;
+            Rlgl.Vertex3f(x0, y0, NearestDepth);
+            Rlgl.Vertex3f(x1, y0, NearestDepth);
+            Rlgl.Vertex3f(x1, y1, NearestDepth);
+            Rlgl.Vertex3f(x0, y1, NearestDepth);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+    }
+
+    // Just inside the near plane (device depth runs -1 to 1), so clipping leaves the quads whole and the world lies behind.
+    private const float NearestDepth = -0.9999f;
+
     /// <summary>A hash of what <see cref="Draw"/> would draw now (after <see cref="Prepare"/>), without drawing it.</summary>
     public FrameHash Signature(World world)
     {

@@ -131,6 +131,55 @@ public sealed class UiSystem : IWorldSystem
         return -1;
     }
 
+    /// <summary>
+    /// The parts of the screen that shown plain boxes paint in one opaque colour this frame, in whole pixels and within
+    /// the screen, into <paramref name="into"/> (cleared first): whatever lies under them cannot be seen.
+    /// </summary>
+    public void OpaqueAreas(List<RectangleF> into)
+    {
+        into.Clear();
+        var order = DrawOrder();
+        if (_world == null) return;
+        var screen = new RectangleF(0f, 0f, _world.ScreenWidth, _world.ScreenHeight);
+        for (int i = 0; i < order.Count; i++)
+            if (order[i] is Image image) OpaqueArea(image, screen, into);
+    }
+
+    /// <summary>
+    /// Adds the part of <paramref name="screen"/> that <paramref name="image"/> paints opaquely, in whole pixels: nothing
+    /// for a picture, a dial or a colour that is not fully opaque (after its button's tint); for a rounded box the cross
+    /// its corners leave whole, as a band across between the corners' rows and the strips above and below it.
+    /// </summary>
+    public static void OpaqueArea(Image image, RectangleF screen, List<RectangleF> into)
+    {
+        if (image.TextureName != null || image.FillMethod == FillMethod.Radial) return;
+        var color = image.Color;
+        if (image.GetComponent<Button>() is { } button) color *= button.CurrentTint;
+        if (color.A8 < 255) return;
+        var rect = image.FilledRect(image.Rect.Compute(out var unit));
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        // Drawn with square corners up to half a pixel of radius, and never rounder than half its shorter side.
+        float radius = image.CornerRadius * unit.Y;
+        radius = radius > 0.5f ? MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f) : 0f;
+        // Only pixels the box covers whole are sure to be painted by it; the pieces do not overlap.
+        float left = MathF.Ceiling(rect.Left), right = MathF.Floor(rect.Right), top = MathF.Ceiling(rect.Top), bottom = MathF.Floor(rect.Bottom);
+        float innerLeft = MathF.Ceiling(rect.Left + radius), innerRight = MathF.Floor(rect.Right - radius);
+        float innerTop = MathF.Ceiling(rect.Top + radius), innerBottom = MathF.Floor(rect.Bottom - radius);
+        if (innerBottom > innerTop)
+        {
+            Add(left, innerTop, right, innerBottom);
+            Add(innerLeft, top, innerRight, innerTop);
+            Add(innerLeft, innerBottom, innerRight, bottom);
+        }
+        else Add(innerLeft, top, innerRight, bottom);
+
+        void Add(float l, float t, float r, float b)
+        {
+            var whole = RectangleF.FromLTRB(MathF.Max(l, screen.Left), MathF.Max(t, screen.Top), MathF.Min(r, screen.Right), MathF.Min(b, screen.Bottom));
+            if (whole.Width >= 1f && whole.Height >= 1f) into.Add(whole);
+        }
+    }
+
     /// <summary>The index in <see cref="Overlays"/> of the last shown overlay that covers the screen in one opaque colour, or -1.</summary>
     public int OpaqueOverlay()
     {

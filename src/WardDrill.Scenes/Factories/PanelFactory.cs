@@ -57,7 +57,7 @@ internal static class PanelFactory
     /// <summary>A one-line prompt at the top, with its chime and its auto-hide; the text goes in its child "Text".</summary>
     public static SceneObject TopMessage(SceneObject canvas, string name, ScreenPlace place, float seconds)
     {
-        var panel = Box(canvas, name, NavyGlass, 16f).At(place);
+        var panel = Box(canvas, name, NavyPanel, 16f).At(place);
         panel.ShadowSize = 12f;
         Box(panel.Object, "Accent", Gold, 3f).At(TopLeft, new Vector2(14, 14), new Vector2(6, 36));
         var text = Label(panel.Object, "Text", "", 26, OnDark, bold: true);
@@ -71,7 +71,7 @@ internal static class PanelFactory
     /// <summary>A large prompt at the top, with its chime and its auto-hide.</summary>
     public static SceneObject TopBigMessage(SceneObject canvas, string name, ScreenPlace place, float seconds)
     {
-        var panel = Box(canvas, name, new Color(0.04f, 0.1f, 0.18f, 0.9f), 20f).At(place);
+        var panel = Box(canvas, name, new Color(0.04f, 0.1f, 0.18f), 20f).At(place);
         panel.ShadowSize = 16f;
         Box(panel.Object, "Accent", Alert, 4f).At(TopCentre, new Vector2(0, 0), new Vector2(place.Size.X, 6));
         var text = Label(panel.Object, "Text", "", 30, OnDark, bold: true);
@@ -86,7 +86,7 @@ internal static class PanelFactory
     /// <summary>A free message box (a warning, say), gone after its seconds.</summary>
     public static SceneObject MessageBox(SceneObject canvas, string name, ScreenPlace place, float seconds)
     {
-        var panel = Box(canvas, name, new Color(0.55f, 0.1f, 0.06f, 0.9f), 16f).At(place);
+        var panel = Box(canvas, name, new Color(0.55f, 0.1f, 0.06f), 16f).At(place);
         panel.ShadowSize = 12f;
         var text = Label(panel.Object, "Text", "", 26, OnDark, bold: true);
         text.Rect.Stretch(20, 6, 20, 6);

@@ -11,6 +11,8 @@ internal static class UiFactory
 {
     public static readonly Color Navy = Color.Hex("#0e2a47");
     public static readonly Color NavyGlass = new(0.05f, 0.12f, 0.2f, 0.86f);
+    /// <summary>The glass colour made opaque, for the panels that stay over the 3D view during play: the world under them is not drawn.</summary>
+    public static readonly Color NavyPanel = NavyGlass.WithAlpha(1f);
     public static readonly Color Ink = Color.Hex("#1b2633");
     public static readonly Color InkSoft = Color.Hex("#5b6878");
     public static readonly Color OnDark = Color.Hex("#f2f6fb");

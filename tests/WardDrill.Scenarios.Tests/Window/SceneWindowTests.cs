@@ -111,6 +111,65 @@ public sealed class SceneWindowTests(ITestOutputHelper output)
         }
     }
 
+    // Ensures the world is left out only where an opaque panel paints over it: inside the ward's mission card and stage
+    // panel the picture is the panels' navy and nothing else, while the ward between them is drawn as before.
+    [Fact]
+    public void TestOpaquePanelsHideTheWorldOnlyUnderThemselves()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            if (Environment.GetEnvironmentVariable("CI") == "true")
+                Assert.Fail("No DISPLAY under CI: the window test of opaque panels cannot run (is xvfb-run installed?)");
+            output.WriteLine("No DISPLAY: the window test of opaque panels did not run.");
+            return;
+        }
+        var work = Directory.CreateTempSubdirectory("wd-window-").FullName;
+        try
+        {
+            var shot = Path.Combine(work, "ward.png");
+            var (exit, log) = RunApp(work, "--scene", "3Chap_Fire", "--marker", "4", "--set", "View=Camera03", "--seed", "7",
+                "--screenshot", shot, "--screenshot-at", "8", "--max-time", "8.5", "--data-dir", Path.Combine(work, "data"));
+            Assert.True(exit == 0, $"the app exited with {exit}: {log}");
+            var picture = PngPicture.Read(shot);
+            Assert.Equal((1280, 720), (picture.Width, picture.Height));
+
+            // Empty parts of the mission card (right of its lines, above the health bar) and of the stage panel.
+            foreach (var (x0, y0, x1, y1) in new[] { (250, 26, 390, 78), (1160, 30, 1250, 130) })
+            {
+                int navy = 0, pixels = 0;
+                for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                {
+                    int i = (y * picture.Width + x) * 3;
+                    pixels++;
+                    if (Math.Abs(picture.Rgb[i] - 13) <= 2 && Math.Abs(picture.Rgb[i + 1] - 31) <= 2 && Math.Abs(picture.Rgb[i + 2] - 51) <= 2) navy++;
+                }
+                output.WriteLine($"panel ({x0},{y0})-({x1},{y1}): {navy} of {pixels} pixels navy");
+                Assert.Equal(pixels, navy);
+            }
+
+            // The ward between the pause button and the stage panel: many colours, none of them the cleared background.
+            var seen = new HashSet<int>();
+            int background = 0, beside = 0;
+            for (int y = 20; y < 110; y++)
+            for (int x = 500; x < 880; x++)
+            {
+                int i = (y * picture.Width + x) * 3;
+                int r = picture.Rgb[i], g = picture.Rgb[i + 1], b = picture.Rgb[i + 2];
+                beside++;
+                seen.Add((r >> 3) << 10 | (g >> 3) << 5 | b >> 3);
+                if (Math.Abs(r - 0x1d) <= 2 && Math.Abs(g - 0x22) <= 2 && Math.Abs(b - 0x30) <= 2) background++;
+            }
+            output.WriteLine($"beside the panels: {seen.Count} colours, {background} of {beside} pixels background");
+            Assert.True(seen.Count >= 32, $"beside the panels only {seen.Count} colours: the ward is not drawn there");
+            Assert.True(background < beside / 100, $"{background} of {beside} pixels beside the panels are the cleared background");
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
     private static (int Exit, string Log) RunApp(string workFolder, params string[] args)
     {
         // The application is built with this test project; it runs as a child so a crash in the window cannot take the tests down.

@@ -60,11 +60,11 @@ internal static class EvacuationPanels
     private static SceneObject StateBar(SceneObject canvas, SceneController_Disaster_Sub director, out Text missionText, out SceneObject stepUI, out Image health)
     {
         var panel = Group(canvas, nameof(DisasterSubPanelType.StatePanel));
-        var pause = Button(panel, "PauseButton", "II", NavyGlass, OnDark, 30, director.PauseScene);
+        var pause = Button(panel, "PauseButton", "II", NavyPanel, OnDark, 30, director.PauseScene);
         pause.Rect.Place(PauseButton);
         Label(pause.Object, "Caption", EvacuationTexts.PauseCaption, 13, OnDarkSoft).At(BottomCentre, new Vector2(0, -4), new Vector2(72, 16));
         pause.Object.FindChild("Label")!.GetComponent<Text>()!.At(TopCentre, new Vector2(0, 8), new Vector2(72, 44));
-        var card = Box(panel, "MissionCard", NavyGlass, 14f).At(MissionCard);
+        var card = Box(panel, "MissionCard", NavyPanel, 14f).At(MissionCard);
         card.ShadowSize = 10f;
         Label(card.Object, "Chapter", EvacuationTexts.Chapter, 16, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 10), new Vector2(380, 22));
         missionText = Label(card.Object, "MissionText", EvacuationTexts.FirstMission, 22, OnDark, HorizontalAlign.Left, bold: true)
@@ -74,7 +74,7 @@ internal static class EvacuationPanels
         health = Bar(card.Object, "HealthBar", Color.Hex("#3fcf6e"), new Color(0, 0, 0, 0.45f));
         health.Object.Parent!.GetComponent<Image>()!.At(TopLeft, new Vector2(62, 68), new Vector2(336, 14));
 
-        var list = Box(panel, "StepUI", NavyGlass, 14f).At(StepList);
+        var list = Box(panel, "StepUI", NavyPanel, 14f).At(StepList);
         list.ShadowSize = 10f;
         stepUI = list.Object;
         Label(stepUI, "Caption", EvacuationTexts.StepsCaption, 14, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 8), new Vector2(120, 20));

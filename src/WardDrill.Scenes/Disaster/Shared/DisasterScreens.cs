@@ -30,13 +30,13 @@ internal static class DisasterScreens
     public static StatePanelParts StatePanel<TSteps>(SceneObject canvas, string firstTitle, Action pause) where TSteps : DisasterStepIndicator, new()
     {
         var panel = Group(canvas, "StatePanel");
-        var button = Button(panel, "PauseButton", "II", NavyGlass, OnDark, 30, pause);
+        var button = Button(panel, "PauseButton", "II", NavyPanel, OnDark, 30, pause);
         button.Rect.Place(DisasterLayout.PauseButton);
         Label(button.Object, "Caption", DisasterTexts.PauseCaption, 13, OnDarkSoft).At(BottomCentre, new Vector2(0, -4), new Vector2(72, 16));
         button.Object.FindChild("Label")!.GetComponent<Text>()!.At(TopCentre, new Vector2(0, 8), new Vector2(72, 44));
 
         var place = DisasterLayout.MissionCard;
-        var card = Box(panel, "MissionCard", NavyGlass, 14f).At(place);
+        var card = Box(panel, "MissionCard", NavyPanel, 14f).At(place);
         card.ShadowSize = 10f;
         Box(card.Object, "Accent", Alert, 3f).At(TopLeft, new Vector2(0, 14), new Vector2(5, 64));
         Label(card.Object, "Chapter", DisasterTexts.Chapter, 16, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 10), new Vector2(place.Size.X - 36, 22));
@@ -47,7 +47,7 @@ internal static class DisasterScreens
         var health = Bar(card.Object, "HealthBar", Color.Hex("#3fcf6e"), new Color(0, 0, 0, 0.45f));
         health.Object.Parent!.GetComponent<Image>()!.At(TopLeft, new Vector2(62, 68), new Vector2(place.Size.X - 80, 14));
 
-        var list = Box(panel, "StepUI", NavyGlass, 14f).At(DisasterLayout.StepList);
+        var list = Box(panel, "StepUI", NavyPanel, 14f).At(DisasterLayout.StepList);
         list.ShadowSize = 10f;
         Label(list.Object, "Caption", DisasterTexts.StepsCaption, 14, Gold, HorizontalAlign.Left, bold: true).At(TopLeft, new Vector2(18, 8), new Vector2(200, 20));
         var entries = new List<SceneObject?>();

@@ -87,7 +87,7 @@ internal static class WardPanels
     /// <summary>The escape's clock in the state panel: the seconds left, large; hidden until the escape begins.</summary>
     private static EscapeCountdown Countdown(SceneObject state, World world)
     {
-        var face = Box(state, "Countdown", new Color(0.05f, 0.17f, 0.28f, 0.92f), 18f).At(WardLayout.Countdown);
+        var face = Box(state, "Countdown", new Color(0.05f, 0.17f, 0.28f), 18f).At(WardLayout.Countdown);
         face.ShadowSize = 12f;
         face.BorderColor = Color.Hex("#ffd21f");
         face.BorderWidth = 3f;

@@ -23,7 +23,7 @@ internal static class PromptPanels
     /// <summary>A prompt card with its own fixed text that goes after its seconds.</summary>
     public static SceneObject Prompt(SceneObject canvas, string name, string content, float seconds, ScreenPlace place)
     {
-        var panel = Box(canvas, name, NavyGlass, 18f).At(place);
+        var panel = Box(canvas, name, NavyPanel, 18f).At(place);
         panel.ShadowSize = 14f;
         Label(panel.Object, "Text", content, 28, OnDark, bold: true).Rect.Stretch(24, 10, 24, 10);
         PanelFactory.AutoHide(panel.Object, seconds);

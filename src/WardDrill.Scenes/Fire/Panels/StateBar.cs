@@ -16,11 +16,11 @@ internal static class StateBar
     public static SceneObject Build(SceneObject canvas, SceneController_5Ch_Stage1 director, out Text missionText, out SceneObject stepUI)
     {
         var panel = Group(canvas, nameof(PanelType.StatePanel));
-        var pause = Button(panel, "PauseButton", "II", NavyGlass, OnDark, 30, director.PauseScene);
+        var pause = Button(panel, "PauseButton", "II", NavyPanel, OnDark, 30, director.PauseScene);
         pause.Rect.Place(FireLayout.PauseButton);
         Label(pause.Object, "Caption", FireTexts.PauseCaption, 13, OnDarkSoft).At(BottomCentre, new Vector2(0, -4), new Vector2(72, 16));
         pause.Object.FindChild("Label")!.GetComponent<Text>()!.At(TopCentre, new Vector2(0, 8), new Vector2(72, 44));
-        var card = Box(panel, "MissionCard", NavyGlass, 14f).At(FireLayout.MissionCard);
+        var card = Box(panel, "MissionCard", NavyPanel, 14f).At(FireLayout.MissionCard);
         card.ShadowSize = 10f;
         Label(card.Object, "Chapter", FireTexts.Chapter, 16, OnDarkSoft, HorizontalAlign.Left).At(TopLeft, new Vector2(18, 10), new Vector2(340, 22));
         missionText = Label(card.Object, "MissionText", FireTexts.FirstMission, 22, OnDark, HorizontalAlign.Left, bold: true)
@@ -31,7 +31,7 @@ internal static class StateBar
         health.Object.Parent!.GetComponent<Image>()!.At(TopLeft, new Vector2(62, 68), new Vector2(296, 14));
 
         // The step list: stage headers with their mission lines, the current one shown.
-        var list = Box(panel, "StepUI", NavyGlass, 14f).At(FireLayout.StepList);
+        var list = Box(panel, "StepUI", NavyPanel, 14f).At(FireLayout.StepList);
         list.ShadowSize = 10f;
         var steps = list.Object;
         stepUI = steps;
