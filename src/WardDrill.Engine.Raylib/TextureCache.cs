@@ -107,9 +107,14 @@ internal sealed class TextureCache(Action<string> warn) : IDisposable
         return tex;
     }
 
+    private static bool? _software;
+    private const int GlTextureMagFilter = 0x2800, GlTextureMinFilter = 0x2801, GlLinear = 0x2601, GlLinearMipmapNearest = 0x2701;
+
     /// <summary>
     /// Uploads a picture the library owns (and frees it) with its mipmaps made on the processor: a software
-    /// rasteriser asked to make the first ones pauses for a long while to prepare the way it makes them.
+    /// rasteriser asked to make the first ones pauses for a long while to prepare the way it makes them. There each
+    /// pixel is filtered within the nearest mipmap only: it pays for blending two of them on every pixel of the world,
+    /// and the walls' and floors' soft textures look the same either way. A graphics card blends them.
     /// </summary>
     private static unsafe Texture2D WithMipmaps(Raylib_cs.Image image, bool repeat)
     {
@@ -117,7 +122,13 @@ internal sealed class TextureCache(Action<string> warn) : IDisposable
         var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
         if (tex.Id == 0) return tex;
-        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        _software ??= GraphicsDriver.IsSoftware(GraphicsDriver.RendererName());
+        if (_software == true)
+        {
+            Rlgl.TextureParameters(tex.Id, GlTextureMinFilter, GlLinearMipmapNearest);
+            Rlgl.TextureParameters(tex.Id, GlTextureMagFilter, GlLinear);
+        }
+        else Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return tex;
     }
