@@ -18,12 +18,7 @@ root=$(cd "$(dirname "$0")/../../.." && pwd)
 # shellcheck source=../program.sh
 source "$root/bench/WardDrill.Bench/program.sh"
 work=$(mktemp -d)
-display=$((200 + RANDOM % 500))
-Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null || true; rm -rf "$work"' EXIT
-sleep 1
-export DISPLAY=":$display"
+own_display "$work"
 builds=("$exe")
 [[ -n "$exe_b" ]] && builds+=("$exe_b")
 declare -A shots owns

@@ -9,13 +9,11 @@ exe=${1:?build}
 seconds=${2:-12}
 step=${3:-0.2}
 shift $(( $# < 3 ? $# : 3 ))
+# shellcheck source=rounds.sh
+source "$(dirname "$0")/rounds.sh"
 work=$(mktemp -d)
-display=$((200 + RANDOM % 500))
-Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null || true; rm -rf "$work"' EXIT
-sleep 1
-DISPLAY=":$display" "$exe" --scene 3Chap_Fire --max-time "$seconds" --data-dir "$work/data" "$@" >"$work/log" 2>&1 &
+own_display "$work"
+"$exe" --scene 3Chap_Fire --max-time "$seconds" --data-dir "$work/data" "$@" >"$work/log" 2>&1 &
 program=$!
 start=$(date +%s.%N)
 smaps_done=
