@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace WardDrill.Engine.Raylib;
 
-/// <summary>Asks the current OpenGL context which renderer draws it, to spot a software rasteriser, and flushes it.</summary>
+/// <summary>Asks the current OpenGL context which renderer draws it, to spot a software rasteriser; flushes it and waits for it.</summary>
 internal static unsafe class GraphicsDriver
 {
     private const uint GlRenderer = 0x1F01;
@@ -31,6 +31,24 @@ internal static unsafe class GraphicsDriver
             if (Export("glFlush") is { } export) _flush = (delegate* unmanaged<void>)export;
         }
         if (_flush != null) _flush();
+    }
+
+    private static delegate* unmanaged<void> _finish;
+    private static bool _finishLooked;
+
+    /// <summary>
+    /// Waits until everything issued so far is drawn. A software rasteriser asked to read a picture it has drawn
+    /// before that picture is known to be finished waits there for everything sent since, so a picture read later in
+    /// the frame is finished first.
+    /// </summary>
+    public static void Finish()
+    {
+        if (!_finishLooked)
+        {
+            _finishLooked = true;
+            if (Export("glFinish") is { } export) _finish = (delegate* unmanaged<void>)export;
+        }
+        if (_finish != null) _finish();
     }
 
     /// <summary>

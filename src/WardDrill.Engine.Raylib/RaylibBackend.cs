@@ -32,7 +32,6 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     private RenderTexture2D _target;
     private float _smallestScale = 1f;
     private ReducedBuffer? _reduced;
-    private bool _multisampled;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -76,7 +75,6 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         if (!antialias && !TryOpen(false))
             throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver");
         _open = true;
-        _multisampled = antialias;
         var renderer = GraphicsDriver.RendererName();
         world.Log.Info($"Window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, renderer {renderer ?? "unknown"}, antialiasing {(antialias ? "4x" : "off")}");
         // Escape belongs to the game (pause, close a popup), never to closing the window.
@@ -281,10 +279,8 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         bool stretched = false;
         if (world3D && _scene != null)
         {
-            // Blended sprites drawn smaller take the world's depth from where it is drawn; a multisampled window's
-            // depth cannot be scaled down, so there the world goes into the render target first.
             var reduced = _reduced != null && _scene.BlendedPayFor(_reduced.Scale) ? _reduced : null;
-            var part = UseTarget(reduced != null && _multisampled);
+            var part = UseTarget();
             int pw = Width, ph = Height;
             if (part is var (tw, th))
             {
@@ -295,7 +291,6 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             }
             else
             {
-                if (_multisampled) reduced = null;
                 // Drawn straight into the window: what opaque panels will cover is left out of the world.
                 _ui.HideCovered(world);
             }
@@ -337,13 +332,12 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
 
     /// <summary>
-    /// The part of the render target the world is drawn into this frame, or null to draw it straight to the window
-    /// (at full size, unless <paramref name="needed"/>). The target has the window's size, so a change of scale only
-    /// changes the part used.
+    /// The part of the render target the world is drawn into this frame, or null to draw it straight to the window at
+    /// full size. The target has the window's size, so a change of scale only changes the part used.
     /// </summary>
-    private (int Width, int Height)? UseTarget(bool needed)
+    private (int Width, int Height)? UseTarget()
     {
-        if (_renderScale >= 0.999f && !needed) return null;
+        if (_renderScale >= 0.999f) return null;
         if (_target.Id == 0 || _target.Texture.Width != Width || _target.Texture.Height != Height)
         {
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
@@ -356,7 +350,6 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
             }
             RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         }
-        if (_renderScale >= 0.999f) return (Width, Height);
         return (Math.Max(1, (int)MathF.Round(Width * _renderScale)), Math.Max(1, (int)MathF.Round(Height * _renderScale)));
     }
 

@@ -6,32 +6,34 @@ namespace WardDrill.Engine.Raylib;
 /// <summary>
 /// A smaller picture that blended sprites are drawn into and that is then blended over the world once. A software
 /// rasteriser pays for every pixel each puff of smoke covers, and smoke is soft: drawn at half the width and height it
-/// costs a quarter and looks the same. The picture takes the world's depth (scaled down) so walls and beds still hide
-/// the smoke behind them, and keeps its colours premultiplied with the cover in alpha, so it blends in with one draw.
+/// costs a quarter and looks the same. The picture is drawn before the world, with the world's depth of its own (the
+/// opaque surfaces drawn again, depth only, at the smaller size) so walls and beds still hide the smoke behind them:
+/// taking the world's depth instead would wait for the whole world to be rasterised first. Its colours are kept
+/// premultiplied with the cover in alpha, so it blends in with one draw.
 /// </summary>
 internal sealed class ReducedBuffer(float scale) : IDisposable
 {
-    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlDepthBufferBit = 0x100;
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private RenderTexture2D _picture;
-    private uint _world;
     private int _width, _height, _w, _h, _x0, _y0, _x1, _y1;
+    private bool _ready;
 
     /// <summary>Share of the world's width and height the picture is drawn at.</summary>
     public float Scale { get; } = scale;
 
     /// <summary>
-    /// Starts drawing into the smaller picture, depth-tested against framebuffer <paramref name="world"/> (its
-    /// lower-left <paramref name="width"/> by <paramref name="height"/> drawn, of a target <paramref name="fullWidth"/>
-    /// by <paramref name="fullHeight"/>; 0 is the window). Only the part <paramref name="bounds"/> (left, bottom, right,
-    /// top, -1 to 1) is taken and blended back. Call inside the 3D pass with that framebuffer bound, draw, then
-    /// <see cref="End"/>; false (nothing changed) when the picture cannot be made or the part is empty.
+    /// Starts the smaller picture of a world whose lower-left <paramref name="width"/> by <paramref name="height"/> is
+    /// drawn, of a target <paramref name="fullWidth"/> by <paramref name="fullHeight"/>. Only the part
+    /// <paramref name="bounds"/> (left, bottom, right, top, -1 to 1) is kept and blended back. Call inside the 3D pass
+    /// before the world; draw the depth of what hides the sprites (clipped to the part), then
+    /// <see cref="StartSprites"/>, the sprites, and <see cref="End"/>. False (nothing changed) when the picture cannot
+    /// be made or the part is empty.
     /// </summary>
-    public bool Begin(uint world, int fullWidth, int fullHeight, int width, int height, System.Numerics.Vector4 bounds)
+    public bool Begin(int fullWidth, int fullHeight, int width, int height, System.Numerics.Vector4 bounds)
     {
+        _ready = false;
         if (!Fit(fullWidth, fullHeight)) return false;
-        _world = world;
         _width = width;
         _height = height;
         _w = Math.Max(1, (int)MathF.Ceiling(width * Scale));
@@ -42,44 +44,53 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
         _y1 = Math.Clamp((int)MathF.Ceiling((bounds.W + 1f) * 0.5f * _h), 0, _h);
         if (_x1 <= _x0 || _y1 <= _y0) return false;
         Rlgl.DrawRenderBatchActive();
-
-        // Clear colour and depth, then take the world's depth of the part, scaled down.
         Rlgl.EnableFramebuffer(_picture.Id);
         Rlgl.Viewport(0, 0, _w, _h);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, world);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, _picture.Id);
-        GraphicsDriver.Blit(Up(_x0, width, _w), Up(_y0, height, _h), Up(_x1, width, _w), Up(_y1, height, _h), _x0, _y0, _x1, _y1, GlDepthBufferBit);
-        Rlgl.EnableFramebuffer(_picture.Id);
-
-        // Colour blends as usual; alpha gathers the cover, so the colours stay premultiplied by it.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+        // The depth is needed only where the picture is kept.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(_x0, _y0, _x1 - _x0, _y1 - _y0);
+        Rlgl.ColorMask(false, false, false, false);
+        _ready = true;
         return true;
     }
 
-    /// <summary>Ends the smaller picture and blends it over the world's framebuffer, which is bound again.</summary>
-    public void End()
+    /// <summary>After the depth: colour blends as usual and alpha gathers the cover, so the colours stay premultiplied by it.</summary>
+    public void StartSprites()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+    }
+
+    /// <summary>
+    /// Ends the smaller picture and waits for it to be drawn, so blending it in later does not wait for the world as
+    /// well; framebuffer <paramref name="world"/> (0 is the window) is bound again.
+    /// </summary>
+    public void End(uint world)
     {
         Rlgl.DrawRenderBatchActive();
         RL.EndBlendMode();
-        if (_world == 0) Rlgl.DisableFramebuffer();
-        else Rlgl.EnableFramebuffer(_world);
+        GraphicsDriver.Finish();
+        if (world == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(world);
         Rlgl.Viewport(0, 0, _width, _height);
-        Blend();
     }
 
-    private static int Up(int small, int full, int reduced) => (int)MathF.Round(small * full / (float)reduced);
-
-    /// <summary>The part drawn of the picture over the same part of the viewport, premultiplied, without depth.</summary>
-    private void Blend()
+    /// <summary>The part kept of the picture over the same part of the world's viewport, premultiplied, without depth.</summary>
+    public void BlendOver()
     {
+        if (!_ready) return;
+        _ready = false;
         float tw = _picture.Texture.Width, th = _picture.Texture.Height;
         float u0 = _x0 / tw, v0 = _y0 / th, u1 = _x1 / tw, v1 = _y1 / th;
         float x0 = _x0 * 2f / _w - 1f, y0 = _y0 * 2f / _h - 1f, x1 = _x1 * 2f / _w - 1f, y1 = _y1 * 2f / _h - 1f;
         var projection = Rlgl.GetMatrixProjection();
         var view = Rlgl.GetMatrixModelview();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
@@ -120,5 +131,6 @@ internal sealed class ReducedBuffer(float scale) : IDisposable
     {
         if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
         _picture = default;
+        _ready = false;
     }
 }

@@ -41,6 +41,8 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     private int _eyeHazes;
     private int _frame;
     private RlMaterial _material;
+    private Shader _depth;
+    private int _depthMvp;
     private bool _culling = true;
 
     public RenderList List => _list;
@@ -114,10 +116,24 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         float aspect = world.ScreenWidth / (float)Math.Max(1, world.ScreenHeight);
         // Our own near and far planes, not the library's defaults, so thin decals keep their depth.
         Rlgl.SetMatrixProjection(RenderList.ToBackendLayout(RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far)));
+        var viewProjection = _list.View * RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far);
+        var mvp = RenderList.ToBackendLayout(viewProjection);
         GatherFrameUniforms();
+        BuildBatches();
+
+        // The smoke's smaller picture first, so the rasteriser draws it while the world is issued and it is ready to
+        // be blended in by the time the world is.
+        bool apart = _list.Blended.Count > 0 && reduced != null && reduced.Begin(fullWidth, fullHeight, width, height, _list.BlendedBounds);
+        if (apart)
+        {
+            DrawDepth(viewProjection, _list.BlendedBounds);
+            reduced!.StartSprites();
+            _particles.DrawBlended(camera, _list.Blended);
+            reduced.End(framebuffer);
+        }
 
         SetCulling(true);
-        DrawBatches(aspect);
+        DrawBatches(mvp);
         // The opaque pass is the bulk of the pixels: start rasterising it while particles, see-through surfaces
         // and the interface are issued.
         GraphicsDriver.Flush();
@@ -131,19 +147,12 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
 
         // Flames under the smoke, as they burn below it; the glowing billboards and see-through surfaces after it.
         _particles.DrawGlowing(camera, _list.Glowing);
-        if (_list.Blended.Count > 0)
+        if (apart) reduced!.BlendOver();
+        else if (_list.Blended.Count > 0)
         {
-            if (reduced != null && reduced.Begin(framebuffer, fullWidth, fullHeight, width, height, _list.BlendedBounds))
-            {
-                _particles.DrawBlended(camera, _list.Blended);
-                reduced.End();
-            }
-            else
-            {
-                RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
-                _particles.DrawBlended(camera, _list.Blended);
-                RL.EndBlendMode();
-            }
+            RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+            _particles.DrawBlended(camera, _list.Blended);
+            RL.EndBlendMode();
         }
         ParticleDrawer.DrawBeams(_list.Beams);
         Rlgl.DrawRenderBatchActive();
@@ -276,23 +285,26 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         return changed;
     }
 
+    private const int FlushAfterBatches = 12;
+
+    /// <summary>Gathers the opaque meshes into batches and sends those that changed.</summary>
+    private void BuildBatches()
+    {
+        _batcher.Build(_list.Opaque, _list.Lights);
+        var retired = _batcher.Retired;
+        for (int i = 0; i < retired.Count; i++) Free(retired[i]);
+        foreach (var batch in _batcher.Batches) Upload(batch);
+    }
+
     /// <summary>
     /// The opaque meshes, merged into batches whose vertices are in world space with colour and tiling applied.
     /// They are issued straight to the graphics library with the shader bound once: the library's own mesh call
     /// unbinds the shader, textures and vertex arrays after every draw, and a software rasteriser pays for the
     /// rebinding on each one.
     /// </summary>
-    private const int FlushAfterBatches = 12;
-
-    private void DrawBatches(float aspect)
+    private void DrawBatches(Matrix4x4 mvp)
     {
-        _batcher.Build(_list.Opaque, _list.Lights);
-        var retired = _batcher.Retired;
-        for (int i = 0; i < retired.Count; i++) Free(retired[i]);
         if (_batcher.Batches.Count == 0) return;
-        var cam = _list.Camera!;
-        var viewProjection = _list.View * RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far);
-        var mvp = RenderList.ToBackendLayout(viewProjection);
         Rlgl.DrawRenderBatchActive();
         Rlgl.ActiveTextureSlot(0);
         uint texture = uint.MaxValue;
@@ -304,7 +316,7 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
             // The nearest batches cover most of the picture: let the rasteriser start on them while the rest is issued.
             if (issued++ == FlushAfterBatches) GraphicsDriver.Flush();
             var key = batch.Key;
-            var mesh = Upload(batch);
+            var mesh = _uploaded[batch.Id].Mesh;
             SetCulling(!key.DoubleSided);
             if (SetLights(key.LightMask, HazesCrossing(batch), FogReaches(batch)) || b == 0) StartBatches(mvp);
             SetSurface(Vector2.One, Vector2.Zero, Rgb(key.Emission), key.Unlit);
@@ -315,6 +327,35 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _lit = null;
+    }
+
+    /// <summary>
+    /// The depth alone of the opaque batches that may cover part of <paramref name="part"/> of the screen (left, bottom,
+    /// right, top, -1 to 1), each face culled as when it is drawn lit.
+    /// </summary>
+    private void DrawDepth(Matrix4x4 viewProjection, Vector4 part)
+    {
+        if (_batcher.Batches.Count == 0) return;
+        var mvp = RenderList.ToBackendLayout(viewProjection);
+        Rlgl.DrawRenderBatchActive();
+        if (_depth.Id == 0)
+        {
+            _depth = RL.LoadShaderFromMemory(DepthShader.Vertex, DepthShader.Fragment);
+            _depthMvp = RL.GetShaderLocation(_depth, "mvp");
+        }
+        Rlgl.EnableShader(_depth.Id);
+        Rlgl.SetUniformMatrix(_depthMvp, mvp);
+        foreach (var batch in _batcher.Batches)
+        {
+            if (!ScreenPart.BoxMayCover(batch.Min, batch.Max, viewProjection, part)) continue;
+            var mesh = _uploaded[batch.Id].Mesh;
+            SetCulling(!batch.Key.DoubleSided);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        }
+        Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         _lit = null;
     }
@@ -478,6 +519,8 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         _uploaded.Clear();
         foreach (var program in _programs) program?.Dispose();
         Array.Clear(_programs);
+        if (_depth.Id != 0) RL.UnloadShader(_depth);
+        _depth = default;
         if (_material.Maps != null) RL.MemFree(_material.Maps);
         _material = default;
     }

@@ -118,8 +118,8 @@ public sealed class FloorPlan
                 int other = link.A == room ? link.B : link.A;
                 if (!_rooms[other].Object.ActiveInHierarchy) continue;
                 if (from >= 0 && !Beyond(_links[from], link, eye)) continue;
-                if (!OnScreen(link.Corners, eye, viewProjection, out var seen)) continue;
-                var through = Intersect(rect, seen);
+                if (!OnScreen(link.Corners, viewProjection, out var seen)) continue;
+                var through = ScreenPart.Intersect(rect, seen);
                 if (through.X >= through.Z || through.Y >= through.W) continue;
                 if (_order[other] < 0)
                 {
@@ -210,25 +210,10 @@ public sealed class FloorPlan
     }
 
     /// <summary>The screen rectangle (left, bottom, right, top, -1 to 1) a portal covers; false when it lies wholly behind the eye.</summary>
-    private static bool OnScreen(Vector3[] corners, Vector3 eye, Matrix4x4 viewProjection, out Vector4 rect)
+    private static bool OnScreen(Vector3[] corners, Matrix4x4 viewProjection, out Vector4 rect)
     {
-        rect = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        int behind = 0;
-        for (int i = 0; i < 4; i++)
-        {
-            var c = Vector4.Transform(new Vector4(corners[i], 1f), viewProjection);
-            // A corner at or behind the eye's plane: the portal may fill any of the screen.
-            if (c.W <= 1e-3f)
-            {
-                behind++;
-                continue;
-            }
-            float x = c.X / c.W, y = c.Y / c.W;
-            rect = new Vector4(MathF.Min(rect.X, x), MathF.Min(rect.Y, y), MathF.Max(rect.Z, x), MathF.Max(rect.W, y));
-        }
-        if (behind == 4) return false;
-        if (behind > 0) rect = new Vector4(-1f, -1f, 1f, 1f);
-        rect = Intersect(rect, new Vector4(-1f, -1f, 1f, 1f));
+        if (!ScreenPart.Round(corners, viewProjection, out rect)) return false;
+        rect = ScreenPart.Intersect(rect, ScreenPart.Whole);
         return true;
     }
 
@@ -253,7 +238,6 @@ public sealed class FloorPlan
         return false;
     }
 
-    private static Vector4 Intersect(Vector4 a, Vector4 b) => new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Min(a.Z, b.Z), MathF.Min(a.W, b.W));
 
     private static Vector4 Union(Vector4 a, Vector4 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W));
 
