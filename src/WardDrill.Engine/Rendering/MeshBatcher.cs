@@ -23,7 +23,7 @@ public sealed class MeshBatcher
     private readonly Dictionary<BatchKey, List<MeshBatch>> _byKey = new();
     private readonly List<MeshBatch> _batches = new();
     private readonly List<int> _retired = new();
-    private readonly Dictionary<(PrimitiveShape, int), FaceGroups> _meshes = new();
+    private readonly Dictionary<(PrimitiveShape, int), MeshData> _meshes = new();
     private readonly Dictionary<BatchKey, int> _chunkInUse = new();
     private readonly List<BatchKey> _emptyKeys = new();
     private int _frame;
@@ -51,30 +51,14 @@ public sealed class MeshBatcher
         foreach (var list in _byKey.Values)
             foreach (var b in list) b.BeginFrame();
 
-        Span<int> masks = stackalloc int[FaceGroups.MaxGroups];
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item.Renderer is not MeshRenderer) continue;
-            var faces = FacesFor(item.Shape, item.Variant);
-            int mask = item.Material.Unlit ? 0 : LightMaskOf(item, lights);
-            if (mask == 0 || faces.Groups.Length == 1)
-            {
-                Add(item, faces.Whole, mask);
-                continue;
-            }
-            // Each face group takes only the mesh's lights that give it something; groups lit alike stay together.
-            GroupMasks(item, faces, mask, lights, masks);
-            int placed = 0;
-            for (int g = 0; g < faces.Groups.Length; g++)
-            {
-                if ((placed & (1 << g)) != 0) continue;
-                int alike = 0;
-                for (int h = g; h < faces.Groups.Length; h++)
-                    if (masks[h] == masks[g]) alike |= 1 << h;
-                placed |= alike;
-                Add(item, faces.Of(alike), masks[g]);
-            }
+            var mesh = MeshFor(item.Shape, item.Variant);
+            var key = KeyOf(item, lights);
+            var batch = ChunkFor(key, mesh.VertexCount);
+            batch.Add(item, mesh);
         }
 
         foreach (var (key, list) in _byKey)
@@ -121,66 +105,10 @@ public sealed class MeshBatcher
         }
     }
 
-    private void Add(in RenderItem item, MeshData mesh, int lightMask)
+    private static BatchKey KeyOf(in RenderItem item, IReadOnlyList<VisibleLight> lights)
     {
         var m = item.Material;
-        var key = new BatchKey(m.Texture, m.DoubleSided, m.Unlit, m.Emission, lightMask, item.Room);
-        ChunkFor(key, mesh.VertexCount).Add(item, mesh);
-    }
-
-    /// <summary>
-    /// For each of the mesh's face groups, the lights of <paramref name="mask"/> that may give some pixel of it
-    /// something: a light is left out of a group when it is beyond range of all of it, or (one-sided) when it is
-    /// behind or in the plane of every face of a flat group, as the shader then adds exactly nothing for it there.
-    /// </summary>
-    internal static void GroupMasks(in RenderItem item, FaceGroups faces, int mask, IReadOnlyList<VisibleLight> lights, Span<int> masks)
-    {
-        var groups = faces.Groups;
-        var w = item.World;
-        if (!Matrix4x4.Invert(w, out var inverse))
-        {
-            masks[..groups.Length].Fill(mask);
-            return;
-        }
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var origin = w.Translation;
-        bool oneSided = !item.Material.DoubleSided;
-        for (int g = 0; g < groups.Length; g++)
-        {
-            var group = groups[g];
-            // The world box about the group's box, and the group's world normal (as the batch's vertices get it).
-            var centre = Vector3.Transform((group.Min + group.Max) * 0.5f, w);
-            var half = (group.Max - group.Min) * 0.5f;
-            var extent = new Vector3(
-                MathF.Abs(w.M11) * half.X + MathF.Abs(w.M21) * half.Y + MathF.Abs(w.M31) * half.Z,
-                MathF.Abs(w.M12) * half.X + MathF.Abs(w.M22) * half.Y + MathF.Abs(w.M32) * half.Z,
-                MathF.Abs(w.M13) * half.X + MathF.Abs(w.M23) * half.Y + MathF.Abs(w.M33) * half.Z);
-            var normal = group.Flat ? Vector3.TransformNormal(group.Normal, normalMatrix) : Vector3.Zero;
-            float length = normal.Length();
-            int kept = mask;
-            for (int i = 0, bits = mask; bits != 0; i++, bits >>= 1)
-            {
-                if ((bits & 1) == 0) continue;
-                var l = lights[i];
-                var at = l.Position;
-                float reach = Vector3.DistanceSquared(at, Vector3.Clamp(at, centre - extent, centre + extent));
-                if (length > 0f)
-                {
-                    // Along the world normal a face's point lies as far from the mesh's origin as its unit point
-                    // does along the unit normal.
-                    float along = Vector3.Dot(normal, at - origin);
-                    if (oneSided && along <= group.Nearest)
-                    {
-                        kept &= ~(1 << i);
-                        continue;
-                    }
-                    float off = MathF.Max(0f, MathF.Max(along - group.Farthest, group.Nearest - along)) / length;
-                    reach = MathF.Max(reach, off * off);
-                }
-                if (reach >= l.Range * l.Range) kept &= ~(1 << i);
-            }
-            masks[g] = kept;
-        }
+        return new BatchKey(m.Texture, m.DoubleSided, m.Unlit, m.Emission, m.Unlit ? 0 : LightMaskOf(item, lights), item.Room);
     }
 
     /// <summary>
@@ -235,10 +163,10 @@ public sealed class MeshBatcher
         }
     }
 
-    private FaceGroups FacesFor(PrimitiveShape shape, int variant)
+    private MeshData MeshFor(PrimitiveShape shape, int variant)
     {
-        if (!_meshes.TryGetValue((shape, variant), out var faces)) _meshes[(shape, variant)] = faces = new FaceGroups(PrimitiveMesh.Build(shape, variant));
-        return faces;
+        if (!_meshes.TryGetValue((shape, variant), out var mesh)) _meshes[(shape, variant)] = mesh = PrimitiveMesh.Build(shape, variant);
+        return mesh;
     }
 }
 

@@ -26,16 +26,6 @@ public sealed class MeshData
         return _positions.Count - 1;
     }
 
-    /// <summary>Vertex <paramref name="v"/> of <paramref name="from"/>, exactly as it is there.</summary>
-    internal int CopyVertex(MeshData from, int v)
-    {
-        if (_positions.Count >= ushort.MaxValue) throw new InvalidOperationException("Too many vertices for 16-bit indices");
-        _positions.Add(from._positions[v]);
-        _normals.Add(from._normals[v]);
-        _uvs.Add(from._uvs[v]);
-        return _positions.Count - 1;
-    }
-
     public void AddTriangle(int a, int b, int c)
     {
         _indices.Add((ushort)a);

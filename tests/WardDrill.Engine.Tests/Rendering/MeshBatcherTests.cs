@@ -170,18 +170,12 @@ public sealed class MeshBatcherTests
         // A long wall beside the lamp: its bounding sphere takes the lamp in, the wall itself is out of range.
         Mesh("Wall", new Vector3(0, 0, -12), material, new Vector3(20, 3, 0.2f));
 
-        // The lamp above the lit box reaches only its top; its other faces are drawn with the dark box and the wall.
         var batches = Build();
         Assert.Equal(2, batches.Count);
-        var lamped = batches.Single(b => b.Key.LightMask == 0b01);
-        var unlamped = batches.Single(b => b.Key.LightMask == 0);
-        Assert.Equal(4, lamped.VertexCount);
-        Assert.Equal(3 * PrimitiveMesh.Box().VertexCount - 4, unlamped.VertexCount);
-        for (int i = 0; i < lamped.VertexCount; i++)
-        {
-            Assert.Equal(Vector3.UnitY, Normal(lamped, i));
-            Assert.InRange(Position(lamped, i).Z, lit.Object.Transform.Position.Z - 0.5f, lit.Object.Transform.Position.Z + 0.5f);
-        }
+        Assert.Equal(0b01, batches[0].Key.LightMask);
+        Assert.Equal(2 * PrimitiveMesh.Box().VertexCount, batches[1].VertexCount);
+        Assert.Equal(0, batches[1].Key.LightMask);
+        Assert.InRange(Position(batches[0], 0).Z, lit.Object.Transform.Position.Z - 0.5f, lit.Object.Transform.Position.Z + 0.5f);
     }
 
     // Ensures a mesh within reach of many lights is lit by the strongest few only, each light costing every pixel.
@@ -200,91 +194,9 @@ public sealed class MeshBatcherTests
             _lights.Add(new VisibleLight(lamp, new Vector3(0, 1.5f, -5), 5f));
         }
 
-        // The lamps are above the floor: its top takes them, its other faces none.
-        var batch = Build().Single(b => b.Key.LightMask != 0);
+        var batch = Assert.Single(Build());
         Assert.Equal(MeshBatcher.MaxLightsPerMesh, System.Numerics.BitOperations.PopCount((uint)batch.Key.LightMask));
         Assert.Equal(0b111010, batch.Key.LightMask); // lights 1, 3, 4 and 5 (1.0, 0.8, 0.9, 0.3), not 0 and 2 (0.2, 0.1)
-    }
-
-    public static TheoryData<string, PrimitiveShape, Vector3, Vector3, bool, Vector3[], float, string[]> FacePlacements => new()
-    {
-        { "lamp above", PrimitiveShape.Box, Vector3.One, Vector3.Zero, false, [new(0, 2, -5)], 3f, ["+Y"] },
-        { "lamp off a corner", PrimitiveShape.Box, Vector3.One, Vector3.Zero, false, [new(2, 2, -3)], 5f, ["+X +Y +Z"] },
-        { "lamp level with the top, beside", PrimitiveShape.Box, Vector3.One, Vector3.Zero, false, [new(2, 0.5f, -5)], 3f, ["+X"] },
-        { "lamp just off the side", PrimitiveShape.Box, Vector3.One, Vector3.Zero, false, [new(0.51f, 0, -5)], 3f, ["+X"] },
-        { "a lamp each side of a wall", PrimitiveShape.Box, new(4, 3, 0.2f), Vector3.Zero, false, [new(0, 1, -4), new(0, 1, -6)], 3f, ["+Z", "-Z"] },
-        { "turned and mirrored", PrimitiveShape.Box, new(-2, 1, 1), new(0, 90, 0), false, [new(0, 0, -2)], 3f, ["+Z"] },
-        { "double sided", PrimitiveShape.Box, Vector3.One, Vector3.Zero, true, [new(0, 2, -5)], 3f, ["+X +Y +Z -X -Y -Z"] },
-        { "double sided, the far side beyond range", PrimitiveShape.Box, Vector3.One, Vector3.Zero, true, [new(0, 1.2f, -5)], 1f, ["+X +Y +Z -X -Z"] },
-        { "cylinder under a lamp", PrimitiveShape.Cylinder, Vector3.One, Vector3.Zero, false, [new(0, 2, -5)], 3f, ["+Y round"] },
-    };
-
-    // Ensures each face of a mesh is lit only by the lights that give it something, and the light each pixel gets is
-    // the very sum it got from all the mesh's lights: the shader's term for every light left out is nought all over.
-    [Theory]
-    [MemberData(nameof(FacePlacements))]
-    public void TestFacesTakeOnlyTheLightsThatReachTheirSide(string what, PrimitiveShape shape, Vector3 size, Vector3 turn, bool doubleSided, Vector3[] lamps, float range, string[] lit)
-    {
-        var mesh = Mesh("Thing", Vector3.Zero, new Material { DoubleSided = doubleSided }, shape: shape);
-        mesh.Transform.LocalScale = size;
-        mesh.Transform.LocalEulerAngles = turn;
-        mesh.Transform.LocalPosition = new Vector3(0, 0, -5);
-        foreach (var at in lamps) _lights.Add(new VisibleLight(_world.Create("Lamp").AddComponent<Light>(l => l.Range = range), at, at.Length()));
-
-        _world.Step(1f / 60f);
-        var list = new RenderList();
-        list.Build(_world);
-        int all = MeshBatcher.LightMaskOf(list.Opaque[0], _lights);
-        Assert.Equal((1 << lamps.Length) - 1, all);
-        _batcher.Build(list.Opaque, _lights);
-
-        var litFaces = new SortedSet<string>[lamps.Length];
-        for (int i = 0; i < lamps.Length; i++) litFaces[i] = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var batch in _batcher.Batches)
-        {
-            Assert.Equal(0, batch.Key.LightMask & ~all);
-            for (int t = 0; t < batch.IndexCount; t += 3)
-            {
-                int a = batch.Indices[t], b = batch.Indices[t + 1], c = batch.Indices[t + 2];
-                for (int i = 0; i < lamps.Length; i++)
-                    if ((batch.Key.LightMask & (1 << i)) != 0) litFaces[i].Add(FaceName(Normal(batch, a), Normal(batch, b), Normal(batch, c)));
-                // Points over the triangle, both sides where both are drawn.
-                for (int u = 0; u <= 4; u++)
-                    for (int v = 0; u + v <= 4; v++)
-                    {
-                        float wa = u / 4f, wb = v / 4f, wc = 1f - wa - wb;
-                        var p = Position(batch, a) * wa + Position(batch, b) * wb + Position(batch, c) * wc;
-                        var n = Vector3.Normalize(Normal(batch, a) * wa + Normal(batch, b) * wb + Normal(batch, c) * wc);
-                        foreach (var side in doubleSided ? new[] { n, -n } : [n])
-                            Assert.True(Lighting(side, p, batch.Key.LightMask) == Lighting(side, p, all), $"{what}: triangle {t / 3} at {p}");
-                    }
-            }
-        }
-        Assert.Equal(lit, litFaces.Select(f => string.Join(' ', f)).ToArray());
-    }
-
-    // The light the shader adds up at a point of normal n from the lights of the mask, in its order and arithmetic.
-    private float Lighting(Vector3 n, Vector3 p, int mask)
-    {
-        float sum = 0f;
-        for (int i = 0; i < _lights.Count; i++)
-        {
-            if ((mask & (1 << i)) == 0) continue;
-            var toLight = _lights[i].Position - p;
-            float squared = MathF.Max(Vector3.Dot(toLight, toLight), 1e-8f);
-            float inverse = 1f / MathF.Sqrt(squared);
-            float fade = Math.Clamp(1f - squared * inverse / _lights[i].Range, 0f, 1f);
-            float facing = MathF.Max(Vector3.Dot(n, toLight) * inverse, 0f);
-            sum += facing * fade * fade;
-        }
-        return sum;
-    }
-
-    private static string FaceName(Vector3 a, Vector3 b, Vector3 c)
-    {
-        if (a != b || a != c) return "round";
-        var axes = new (Vector3 Axis, string Name)[] { (Vector3.UnitX, "+X"), (-Vector3.UnitX, "-X"), (Vector3.UnitY, "+Y"), (-Vector3.UnitY, "-Y"), (Vector3.UnitZ, "+Z"), (-Vector3.UnitZ, "-Z") };
-        return axes.Single(x => Vector3.Dot(x.Axis, a) > 0.99f).Name;
     }
 
     // Ensures a batch never outgrows 16-bit indices: the meshes beyond go to a second batch of the same kind.
