@@ -35,10 +35,10 @@ internal static class LitShader
 
     /// <summary>
     /// The fragment shader for <paramref name="lights"/> point lights and <paramref name="hazes"/> boxes of haze, with or
-    /// without <paramref name="fog"/>. Each set is its own program: a software rasteriser runs every branch of a shader whatever its uniforms say, and steps
-    /// through a loop of unknown length reading its arrays lane by lane, so a loop of a count known when the shader is
-    /// compiled (unrolled, its uniforms read once) costs a fraction of one that stops at a uniform count, and a term
-    /// left out costs nothing.
+    /// without <paramref name="fog"/>. Each set is its own program: a software rasteriser runs every branch of a shader
+    /// whatever its uniforms say, and steps through a loop of unknown length reading its arrays lane by lane, so a loop
+    /// of a count known when the shader is compiled (unrolled, its uniforms read once) costs a fraction of one that
+    /// stops at a uniform count, and a term left out costs nothing.
     /// </summary>
     public static string FragmentFor(int lights, int hazes, bool fog)
     {
