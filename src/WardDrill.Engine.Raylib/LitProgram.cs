@@ -4,16 +4,16 @@ using RL = Raylib_cs.Raylib;
 namespace WardDrill.Engine.Raylib;
 
 /// <summary>
-/// The lit shader compiled for a number of point lights, of haze boxes (and which of them hold the eye), with or
-/// without fog, with the places of its uniforms.
+/// The lit shader compiled for a number of point lights and of haze boxes, with or without fog, with the places of
+/// its uniforms.
 /// </summary>
 internal sealed class LitProgram : IDisposable
 {
-    public LitProgram(int lights, int hazes, int holdingEye, bool fog)
+    public LitProgram(int lights, int hazes, bool fog)
     {
         Lights = lights;
         Hazes = hazes;
-        Shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.FragmentFor(lights, hazes, holdingEye, fog));
+        Shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.FragmentFor(lights, hazes, fog));
         UvScale = Loc("uvScale");
         UvOffset = Loc("uvOffset");
         Ambient = Loc("ambient");

@@ -34,19 +34,18 @@ internal static class LitShader
         """;
 
     /// <summary>
-    /// The fragment shader for <paramref name="lights"/> point lights and <paramref name="hazes"/> boxes of haze (bit i
-    /// of <paramref name="holdingEye"/> set where box i holds the eye), with or without <paramref name="fog"/>. Each set
-    /// is its own program: a software rasteriser runs every branch of a shader whatever its uniforms say, and steps
-    /// through a loop of unknown length reading its arrays lane by lane, so a loop of a count known when the shader is
-    /// compiled (unrolled, its uniforms read once) costs a fraction of one that stops at a uniform count, and a term
-    /// left out costs nothing.
+    /// The fragment shader for <paramref name="lights"/> point lights and <paramref name="hazes"/> boxes of haze, with or
+    /// without <paramref name="fog"/>. Each set is its own program: a software rasteriser runs every branch of a shader
+    /// whatever its uniforms say, and steps through a loop of unknown length reading its arrays lane by lane, so a loop
+    /// of a count known when the shader is compiled (unrolled, its uniforms read once) costs a fraction of one that
+    /// stops at a uniform count, and a term left out costs nothing.
     /// </summary>
-    public static string FragmentFor(int lights, int hazes, int holdingEye, bool fog)
+    public static string FragmentFor(int lights, int hazes, bool fog)
     {
         // One line per box, in the order they are handed (the smoke over smoke is composed in that order).
         var boxes = new System.Text.StringBuilder();
         for (int i = 0; i < hazes; i++)
-            boxes.Append($"        rgb = throughHaze(rgb, {i}, d, inv, along, {((holdingEye >> i & 1) != 0 ? "true" : "false")});\n");
+            boxes.Append($"        rgb = throughHaze(rgb, {i}, d, inv, along);\n");
         return Fragment
             .Replace("#version 330\n", $"#version 330\n#define LIGHTS {lights}\n#define HAZES {hazes}\n#define FOG {(fog ? 1 : 0)}\n")
             .Replace("        // Each box in turn.\n", boxes.ToString());
@@ -85,18 +84,16 @@ internal static class LitShader
         uniform vec4 hazeColor[HAZES];
 
         // The colour seen through box i along the ray d from the eye (inv its inverse, along its length). From a box
-        // that holds the eye every ray starts inside, so where it enters need not be worked out.
-        vec3 throughHaze(vec3 rgb, int i, vec3 d, vec3 inv, float along, bool holdsEye)
+        // that holds the eye every ray starts inside: each axis's entry is then behind the eye and t0 comes out nought,
+        // so one program serves the eye inside and outside (a program of its own for each would be compiled mid-play
+        // the moment the eye walks into the smoke).
+        vec3 throughHaze(vec3 rgb, int i, vec3 d, vec3 inv, float along)
         {
             vec3 a = hazeLow[i].xyz * inv;
             vec3 b = hazeHigh[i].xyz * inv;
             vec3 hi = max(a, b);
-            float t0 = 0.0;
-            if (!holdsEye)
-            {
-                vec3 lo = min(a, b);
-                t0 = max(max(max(lo.x, lo.y), lo.z), 0.0);
-            }
+            vec3 lo = min(a, b);
+            float t0 = max(max(max(lo.x, lo.y), lo.z), 0.0);
             float t1 = min(min(min(hi.x, hi.y), hi.z), 1.0);
             // Where the ray misses the box, the length through it is nought and the haze keeps everything.
             float through = max(t1 - t0, 0.0);

@@ -202,6 +202,8 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         bool world3D = Prepare(world);
         bool still = !_redraw.MustDraw(Signature(world, world3D), Stopwatch.GetElapsedTime(_opened, started).TotalSeconds);
         double present = ShowPending();
+        // With the last picture on screen (the program's first one shown without waiting).
+        if (!first) WarmUpScene(world);
         double scene = 0, picture = 0, ui = 0;
         if (!still)
         {
@@ -227,6 +229,42 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         _statistics.EndFrame(started, ended, scene, picture, ui, present);
         if (first && _statistics.FirstFrameAfterStartMilliseconds is { } ms && !double.IsNaN(ms))
             world.Log.Info($"Window: first frame drawn {ms:F0} ms after the program started");
+    }
+
+    private Scene? _warmed;
+    private int _programsAfterWarmUp;
+    private int _programsInPlay;
+
+    /// <summary>
+    /// On the first frame of each scene, while the last picture stays on screen, makes the lit programs it may need and has the
+    /// rasteriser compile them for each framebuffer the world may be drawn into, rather than on the frame a haze
+    /// first shows or the eye walks into one.
+    /// </summary>
+    private void WarmUpScene(World world)
+    {
+        if (_scene == null || ReferenceEquals(world.Scene, _warmed)) return;
+        var started = Stopwatch.GetTimestamp();
+        int before = _scene.ProgramsMade;
+        var camera = new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        RL.BeginMode3D(camera);
+        int draws = _scene.WarmUp(world);
+        RL.EndMode3D();
+        // No camera yet: the first view is not known.
+        if (draws < 0) return;
+        _warmed = world.Scene;
+        _programsInPlay += before - _programsAfterWarmUp;
+        // The world goes into the render target whenever it is drawn smaller.
+        if (draws > 0 && (_governor != null || _renderScale < 0.999f) && FitTarget())
+        {
+            RL.BeginTextureMode(_target);
+            RL.BeginMode3D(camera);
+            draws += _scene.WarmUp(world);
+            RL.EndMode3D();
+            RL.EndTextureMode();
+        }
+        _programsAfterWarmUp = _scene.ProgramsMade;
+        if (draws > 0)
+            world.Log.Info($"Window: {_scene.ProgramsMade - before} lit programs made and drawn with {draws} times out of sight for the scene, in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     private RedrawGate _redraw = new();
@@ -337,20 +375,27 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
     /// </summary>
     private (int Width, int Height)? UseTarget()
     {
-        if (_renderScale >= 0.999f) return null;
-        if (_target.Id == 0 || _target.Texture.Width != Width || _target.Texture.Height != Height)
-        {
-            if (_target.Id != 0) RL.UnloadRenderTexture(_target);
-            _target = RL.LoadRenderTexture(Width, Height);
-            if (_target.Id == 0)
-            {
-                _renderScale = 1f;
-                _governor = null;
-                return null;
-            }
-            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        }
+        if (_renderScale >= 0.999f || !FitTarget()) return null;
         return (Math.Max(1, (int)MathF.Round(Width * _renderScale)), Math.Max(1, (int)MathF.Round(Height * _renderScale)));
+    }
+
+    /// <summary>
+    /// Makes the render target at the window's size when it has none of that size; false when it cannot be made, and
+    /// from then on the world is drawn at full size straight to the window.
+    /// </summary>
+    private bool FitTarget()
+    {
+        if (_target.Id != 0 && _target.Texture.Width == Width && _target.Texture.Height == Height) return true;
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        _target = RL.LoadRenderTexture(Width, Height);
+        if (_target.Id == 0)
+        {
+            _renderScale = 1f;
+            _governor = null;
+            return false;
+        }
+        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        return true;
     }
 
     /// <summary>Saves the current state as a PNG; the world at the window's full size, whatever the frame rate allows, since the picture is kept.</summary>
@@ -379,6 +424,8 @@ public sealed unsafe class RaylibBackend(int width, int height, string title) : 
         {
             foreach (var line in _statistics.Lines()) _world.Log.Info(line);
             _world.Log.Info($"Window: {_statistics.Count - _redraw.Skipped} of {_statistics.Count} frames drawn; the others would have shown the picture already shown");
+            if (_scene != null)
+                _world.Log.Info($"Window: {_programsInPlay + _scene.ProgramsMade - _programsAfterWarmUp} lit programs made during play, after the scenes' warm-ups");
             if (_governor != null) _world.Log.Info($"Window: the world was drawn at {_smallestScale:P0} of the window's size at the smallest, {_renderScale:P0} at the end");
         }
         _ui.Dispose();

@@ -13,7 +13,7 @@ namespace WardDrill.Engine.Raylib;
 /// Issues a <see cref="RenderList"/> through the lit shader: opaque meshes merged into a few batches, decals,
 /// particles, then transparent meshes and billboards.
 /// </summary>
-internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
+internal sealed unsafe partial class SceneRenderer(TextureCache textures) : IDisposable
 {
     private readonly ParticleDrawer _particles = new(textures);
     private readonly RenderList _list = new();
@@ -32,13 +32,12 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     private readonly Vector4[] _maskHazeLow = new Vector4[RenderList.MaxHazes];
     private readonly Vector4[] _maskHazeHigh = new Vector4[RenderList.MaxHazes];
     private readonly Vector4[] _maskHazeColor = new Vector4[RenderList.MaxHazes];
-    // By lights, hazes, which of those hold the eye, and fog.
-    private readonly LitProgram?[] _programs = new LitProgram?[(MeshBatcher.MaxLightsPerMesh + 1) * (RenderList.MaxHazes + 1) * (1 << RenderList.MaxHazes) * 2];
+    // By lights, hazes and fog.
+    private readonly LitProgram?[] _programs = new LitProgram?[(MeshBatcher.MaxLightsPerMesh + 1) * (RenderList.MaxHazes + 1) * 2];
     private LitProgram? _lit;
     private int _hazes;
-    // This frame's hazes as bits: all of them, and those whose box holds the eye.
+    // This frame's hazes as bits.
     private int _allHazes;
-    private int _eyeHazes;
     private int _frame;
     private RlMaterial _material;
     private Shader _depth;
@@ -52,21 +51,12 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
     /// <summary>
     /// Makes the lit program for <paramref name="lights"/> point lights, the frame's hazes in
     /// <paramref name="hazeMask"/> and <paramref name="fog"/> the one drawn with (compiled the first time it is
-    /// needed), handing it the frame's lighting, eye and fog the first time it is used in a frame and those hazes when
-    /// they differ from the last it had; true when it was not the one in use.
+    /// needed, unless <see cref="WarmUp"/> made it first), handing it the frame's lighting, eye and fog the first time
+    /// it is used in a frame and those hazes when they differ from the last it had; true when it was not the one in use.
     /// </summary>
     private bool Use(int lights, int hazeMask, bool fog)
     {
-        int hazes = BitOperations.PopCount((uint)hazeMask);
-        int holdingEye = 0;
-        for (int i = 0, n = 0; i < _hazes; i++)
-        {
-            if ((hazeMask & (1 << i)) == 0) continue;
-            if ((_eyeHazes & (1 << i)) != 0) holdingEye |= 1 << n;
-            n++;
-        }
-        int index = ((lights * (RenderList.MaxHazes + 1) + hazes) * (1 << RenderList.MaxHazes) + holdingEye) * 2 + (fog ? 1 : 0);
-        var program = _programs[index] ??= new LitProgram(lights, hazes, holdingEye, fog);
+        var program = Program(lights, BitOperations.PopCount((uint)hazeMask), fog);
         if (program.Frame != _frame)
         {
             program.Frame = _frame;
@@ -198,7 +188,6 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         _lit = null;
         _hazes = Math.Min(_list.Hazes.Count, RenderList.MaxHazes);
         _allHazes = (1 << _hazes) - 1;
-        _eyeHazes = 0;
         int n = Math.Min(_list.Lights.Count, RenderList.MaxLights);
         for (int i = 0; i < n; i++)
         {
@@ -216,7 +205,6 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
             _hazeLow[i] = new Vector4(h.Min - eye, 0.5f / height);
             _hazeHigh[i] = new Vector4(h.Max - eye, (h.Min.Y - eye.Y) / height);
             _hazeColor[i] = new Vector4(h.Color.R, h.Color.G, h.Color.B, -h.Density / MathF.Log(2f));
-            if (h.HoldsEye) _eyeHazes |= 1 << i;
         }
     }
 
@@ -517,6 +505,7 @@ internal sealed unsafe class SceneRenderer(TextureCache textures) : IDisposable
         _meshes.Clear();
         foreach (var up in _uploaded.Values) RL.UnloadMesh(up.Mesh);
         _uploaded.Clear();
+        DisposeWarmUp();
         foreach (var program in _programs) program?.Dispose();
         Array.Clear(_programs);
         if (_depth.Id != 0) RL.UnloadShader(_depth);

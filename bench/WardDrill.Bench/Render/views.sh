@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # The chapters' views in the window under the virtual display, one build or two interleaved: for each view the median
-# frame time, its 99th percentile, the processor time per frame over all threads and, with FRAGMENTS=1, the fragments
-# shaded per frame (the driver's count), each the median over the rounds, with the machine's load (the one-minute
-# figure of uptime) taken before every run.
+# frame time, its 99th percentile, the longest frame (where the build logs it), the processor time per frame over all
+# threads and, with FRAGMENTS=1, the fragments shaded per frame (the driver's count), each the median over the rounds,
+# with the machine's load (the one-minute figure of uptime) taken before every run.
 #
 #   bench/WardDrill.Bench/Render/views.sh fire|disaster [ROUNDS] EXE_A [EXE_B]
 #
@@ -66,7 +66,7 @@ builds=("$exe_a")
 root=$(cd "$(dirname "$0")/../../.." && pwd)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-declare -A med p99 cpu frag load
+declare -A med p99 long cpu frag load
 declare -a lb
 for ((r = 1; r <= rounds; r++)); do
   for view in $views; do
@@ -91,15 +91,17 @@ for ((r = 1; r <= rounds; r++)); do
       line=$(grep "Window frame times" "$log" | tail -1 || true)
       m=$(sed -E 's/.*median ([0-9.]+) ms.*/\1/' <<<"$line")
       p=$(sed -E 's/.*percentile ([0-9.]+) ms.*/\1/' <<<"$line")
+      lg=$(sed -nE 's/.*longest ([0-9.]+) ms.*/\1/p' <<<"$line")
       c=$(grep "Window processor time" "$log" | tail -1 | sed -E 's/.*time: ([0-9.]+) ms.*/\1/' || true)
       f=""
       if [[ -f "$work/hud$b/ps_invocations" ]]; then
         # One value a half second; the counted frames are the last (until - from) seconds.
         f=$(tail -n $(((until - from) * 2 - 1)) "$work/hud$b/ps_invocations" | sort -g | awk '{a[NR]=$1} END {printf "%.2fM", a[int((NR+1)/2)] / 1e6}')
       fi
-      echo "round $r, $view, build $((b + 1)): median ${m} ms, p99 ${p} ms, processor ${c} ms/frame${f:+, $f fragments/frame}, load ${lb[$b]}"
+      echo "round $r, $view, build $((b + 1)): median ${m} ms, p99 ${p} ms${lg:+, longest $lg ms}, processor ${c} ms/frame${f:+, $f fragments/frame}, load ${lb[$b]}"
       med[$view,$b]+="$m "
       p99[$view,$b]+="$p "
+      long[$view,$b]+="$lg "
       cpu[$view,$b]+="$c "
       frag[$view,$b]+="${f%M} "
       load[$view,$b]+="${lb[$b]} "
@@ -107,13 +109,13 @@ for ((r = 1; r <= rounds; r++)); do
   done
 done
 echo
-echo "| view | build | median ms | p99 ms | processor ms/frame | fragments/frame | load |"
-echo "|---|---|---|---|---|---|---|"
+echo "| view | build | median ms | p99 ms | longest ms | processor ms/frame | fragments/frame | load |"
+echo "|---|---|---|---|---|---|---|---|"
 for view in $views; do
   for b in "${!builds[@]}"; do
     # shellcheck disable=SC2086
     f=$(mid ${frag[$view,$b]})
     # shellcheck disable=SC2086
-    echo "| $view | $((b + 1)) | $(mid ${med[$view,$b]}) | $(mid ${p99[$view,$b]}) | $(mid ${cpu[$view,$b]}) | ${f:+${f}M} | $(range ${load[$view,$b]}) |"
+    echo "| $view | $((b + 1)) | $(mid ${med[$view,$b]}) | $(mid ${p99[$view,$b]}) | $(mid ${long[$view,$b]}) | $(mid ${cpu[$view,$b]}) | ${f:+${f}M} | $(range ${load[$view,$b]}) |"
   done
 done

@@ -32,6 +32,9 @@ public sealed class FrameTimes
 
     public double Mean => _samples.Count == 0 ? 0 : _samples.Average();
 
+    /// <summary>The slowest frame counted: a hitch the percentiles of a long run do not show; 0 when empty.</summary>
+    public double Longest => _samples.Count == 0 ? 0 : _samples.Max();
+
     /// <summary>The nearest-rank percentile (the smallest sample with at least p% of samples at or below it); 0 when empty.</summary>
     public double Percentile(double p)
     {
@@ -42,7 +45,7 @@ public sealed class FrameTimes
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
-    /// <summary>One line for the log: count, median, 99th percentile and mean.</summary>
+    /// <summary>One line for the log: count, median, 99th percentile, mean and the longest.</summary>
     public string Summary(string what) =>
-        $"{what}: {Count} frames after the first {WarmUpSeconds:0.#} s, median {Median:F2} ms, 99th percentile {P99:F2} ms, mean {Mean:F2} ms";
+        $"{what}: {Count} frames after the first {WarmUpSeconds:0.#} s, median {Median:F2} ms, 99th percentile {P99:F2} ms, mean {Mean:F2} ms, longest {Longest:F2} ms";
 }

@@ -170,6 +170,36 @@ public sealed class SceneWindowTests(ITestOutputHelper output)
         }
     }
 
+    // Ensures the smoke coming into the burning ward costs no frame a lit program: the programs its hazes call for
+    // are made and drawn with while the scene loads (a software rasteriser stalls for each one first drawn mid-play).
+    [Fact]
+    public void TestSmokeComingInMakesNoLitProgramDuringPlay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            if (Environment.GetEnvironmentVariable("CI") == "true")
+                Assert.Fail("No DISPLAY under CI: the window test of the lit programs cannot run (is xvfb-run installed?)");
+            output.WriteLine("No DISPLAY: the window test of the lit programs did not run.");
+            return;
+        }
+        var work = Directory.CreateTempSubdirectory("wd-window-").FullName;
+        try
+        {
+            var log = Path.Combine(work, "window.log");
+            var (exit, printed) = RunApp(work, "--scene", "3Chap_Fire", "--marker", "4", "--set", "View=Camera03", "--seed", "7",
+                "--max-time", "8", "--log", log, "--data-dir", Path.Combine(work, "data"));
+            Assert.True(exit == 0, $"the app exited with {exit}: {printed}");
+            var lines = File.ReadAllLines(log);
+            foreach (var line in lines.Where(l => l.Contains("lit programs"))) output.WriteLine(line);
+            Assert.Contains(lines, l => l.Contains("lit programs made and drawn with"));
+            Assert.Contains(lines, l => l.Contains("Window: 0 lit programs made during play"));
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
     private static (int Exit, string Log) RunApp(string workFolder, params string[] args)
     {
         // The application is built with this test project; it runs as a child so a crash in the window cannot take the tests down.
