@@ -167,18 +167,13 @@ internal sealed unsafe partial class SceneRenderer(TextureCache textures) : IDis
         SetCulling(true);
     }
 
-    /// <summary>
-    /// True when the gathered frame's blended sprites cost less drawn into a smaller picture of <paramref name="scale"/>:
-    /// their pixels shrink by its square, but the part of the screen they cover is taken in (its depth, at the
-    /// smaller size) and blended back (at full size). A few small puffs over a wide part cost more that way.
-    /// </summary>
+    /// <summary>True when the gathered frame's blended sprites cost less drawn into a smaller picture of <paramref name="scale"/> (see <see cref="RenderList.SmallerPicturePays"/>).</summary>
     public bool BlendedPayFor(float scale)
     {
         if (_list.Blended.Count == 0) return false;
         var b = _list.BlendedBounds;
         float part = MathF.Max(0f, b.Z - b.X) * MathF.Max(0f, b.W - b.Y) / 4f;
-        float squared = scale * scale;
-        return _list.BlendedCover * (1f - squared) > part * (1f + squared);
+        return RenderList.SmallerPicturePays(_list.BlendedCover, part, scale);
     }
 
     /// <summary>Takes this frame's lights and hazes in the form the programs are handed them.</summary>

@@ -525,6 +525,23 @@ public sealed class RenderList
     public static Matrix4x4 ToBackendLayout(Matrix4x4 m) => Matrix4x4.Transpose(m);
 
     /// <summary>
+    /// True when blended sprites covering <paramref name="cover"/> screens in all, within a part of the screen
+    /// <paramref name="part"/> of it, cost less drawn into a smaller picture of <paramref name="scale"/>: their pixels
+    /// shrink by its square, but the part's opaque surfaces are drawn again there for their depth, the part is
+    /// blended back at full size, and the picture is drawn and finished on its own before the world, a wait the
+    /// rasteriser's threads cannot share. Only thick smoke pays for that.
+    /// </summary>
+    public static bool SmallerPicturePays(float cover, float part, float scale)
+    {
+        float squared = scale * scale;
+        return cover * (1f - squared) > part * (1f + squared * OpaqueLayers) + PictureOwnCost;
+    }
+
+    // The opaque world's fragments per pixel before the depth test, and the picture's own wait in screens of sprites.
+    private const float OpaqueLayers = 3.4f;
+    private const float PictureOwnCost = 2.4f;
+
+    /// <summary>
     /// A right-handed perspective that maps the near plane to depth -1 and the far plane to +1, as the window's graphics
     /// library clips (<see cref="Camera.Projection"/> maps to 0..1). Row-vector layout like every matrix here.
     /// </summary>

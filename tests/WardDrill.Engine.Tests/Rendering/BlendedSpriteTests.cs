@@ -135,4 +135,15 @@ public sealed class BlendedSpriteTests
         Puff("AtTheEye", new Vector3(0, 0, -0.3f), Grey, 0.5f);
         Assert.Equal(new Vector4(-1, -1, 1, 1), Build().BlendedBounds);
     }
+
+    // Ensures only thick smoke goes into the half-size picture, where its own depth pass and wait pay for themselves;
+    // the rows are the views measured (screens of sprites in all, share of the screen round them).
+    [Theory]
+    [InlineData(5.5f, 0.75f, true)] // the burning ward at its largest: many puffs, thick under the ceiling
+    [InlineData(2.5f, 0.6f, false)] // the ward early on
+    [InlineData(5.0f, 1.0f, false)] // triage: a few large thin sheets over the whole screen
+    [InlineData(0.2f, 0.05f, false)] // a wisp
+    [InlineData(12f, 1.0f, true)] // smoke filling the view
+    public void TestOnlyThickSmokeGoesIntoTheSmallerPicture(float cover, float part, bool pays) =>
+        Assert.Equal(pays, RenderList.SmallerPicturePays(cover, part, 0.5f));
 }
