@@ -41,6 +41,8 @@ internal sealed unsafe partial class SceneRenderer(TextureCache textures) : IDis
     private int _frame;
     private RlMaterial _material;
     private Shader _depth;
+    // Whether the last frame's blended sprites went into the smaller picture.
+    private bool _blendedApart;
     private int _depthMvp;
     private bool _culling = true;
 
@@ -170,10 +172,10 @@ internal sealed unsafe partial class SceneRenderer(TextureCache textures) : IDis
     /// <summary>True when the gathered frame's blended sprites cost less drawn into a smaller picture of <paramref name="scale"/> (see <see cref="RenderList.SmallerPicturePays"/>).</summary>
     public bool BlendedPayFor(float scale)
     {
-        if (_list.Blended.Count == 0) return false;
+        if (_list.Blended.Count == 0) return _blendedApart = false;
         var b = _list.BlendedBounds;
         float part = MathF.Max(0f, b.Z - b.X) * MathF.Max(0f, b.W - b.Y) / 4f;
-        return RenderList.SmallerPicturePays(_list.BlendedCover, part, scale);
+        return _blendedApart = RenderList.SmallerPicturePays(_list.BlendedCover, part, scale, _blendedApart);
     }
 
     /// <summary>Takes this frame's lights and hazes in the form the programs are handed them.</summary>

@@ -529,17 +529,21 @@ public sealed class RenderList
     /// <paramref name="part"/> of it, cost less drawn into a smaller picture of <paramref name="scale"/>: their pixels
     /// shrink by its square, but the part's opaque surfaces are drawn again there for their depth, the part is
     /// blended back at full size, and the picture is drawn and finished on its own before the world, a wait the
-    /// rasteriser's threads cannot share. Only thick smoke pays for that.
+    /// rasteriser's threads cannot share. Only thick smoke pays for that. Smoke that went into the picture
+    /// <paramref name="lastFrame"/> stays there until it thins by a screen's worth more: near the line, every frame
+    /// going the other way than the one before costs more than either.
     /// </summary>
-    public static bool SmallerPicturePays(float cover, float part, float scale)
+    public static bool SmallerPicturePays(float cover, float part, float scale, bool lastFrame = false)
     {
         float squared = scale * scale;
-        return cover * (1f - squared) > part * (1f + squared * OpaqueLayers) + PictureOwnCost;
+        return cover * (1f - squared) > part * (1f + squared * OpaqueLayers) + PictureOwnCost - (lastFrame ? StayFor : 0f);
     }
 
-    // The opaque world's fragments per pixel before the depth test, and the picture's own wait in screens of sprites.
+    // The opaque world's fragments per pixel before the depth test, the picture's own wait and how much thinner smoke
+    // stays in it, in screens of sprites.
     private const float OpaqueLayers = 3.4f;
     private const float PictureOwnCost = 2.4f;
+    private const float StayFor = 1f;
 
     /// <summary>
     /// A right-handed perspective that maps the near plane to depth -1 and the far plane to +1, as the window's graphics

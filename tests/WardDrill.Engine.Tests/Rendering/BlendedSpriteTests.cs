@@ -146,4 +146,16 @@ public sealed class BlendedSpriteTests
     [InlineData(12f, 1.0f, true)] // smoke filling the view
     public void TestOnlyThickSmokeGoesIntoTheSmallerPicture(float cover, float part, bool pays) =>
         Assert.Equal(pays, RenderList.SmallerPicturePays(cover, part, 0.5f));
+
+    // Ensures smoke near the line does not go in and out of the picture frame by frame: once in, it stays until
+    // plainly thin (the rows' smoke was in the picture the frame before).
+    [Theory]
+    [InlineData(4.6f, 0.75f, true)] // the largest fire at a thinner moment
+    [InlineData(3.0f, 0.75f, false)] // thinned plainly
+    [InlineData(0f, 0.75f, false)]
+    public void TestSmokeInThePictureStaysUntilPlainlyThin(float cover, float part, bool stays)
+    {
+        Assert.False(RenderList.SmallerPicturePays(4.6f, 0.75f, 0.5f));
+        Assert.Equal(stays, RenderList.SmallerPicturePays(cover, part, 0.5f, lastFrame: true));
+    }
 }
