@@ -16,39 +16,31 @@ internal static unsafe class GraphicsDriver
         return text == null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
     }
 
-    private static delegate* unmanaged<void> _flush;
-    private static bool _flushLooked;
+    private static delegate* unmanaged<void> _flush, _finish;
+    private static bool _flushLooked, _finishLooked;
 
     /// <summary>
     /// Sends what has been issued so far to be drawn, without waiting for it: a software rasteriser then works on
     /// it while this thread goes on issuing the rest of the frame.
     /// </summary>
-    public static void Flush()
-    {
-        if (!_flushLooked)
-        {
-            _flushLooked = true;
-            if (Export("glFlush") is { } export) _flush = (delegate* unmanaged<void>)export;
-        }
-        if (_flush != null) _flush();
-    }
-
-    private static delegate* unmanaged<void> _finish;
-    private static bool _finishLooked;
+    public static void Flush() => Call(ref _flush, ref _flushLooked, "glFlush");
 
     /// <summary>
     /// Waits until everything issued so far is drawn. A software rasteriser asked to read a picture it has drawn
     /// before that picture is known to be finished waits there for everything sent since, so a picture read later in
     /// the frame is finished first.
     /// </summary>
-    public static void Finish()
+    public static void Finish() => Call(ref _finish, ref _finishLooked, "glFinish");
+
+    /// <summary>Calls the library's function <paramref name="name"/>, looked up the first time; nothing where there is none.</summary>
+    private static void Call(ref delegate* unmanaged<void> function, ref bool looked, string name)
     {
-        if (!_finishLooked)
+        if (!looked)
         {
-            _finishLooked = true;
-            if (Export("glFinish") is { } export) _finish = (delegate* unmanaged<void>)export;
+            looked = true;
+            if (Export(name) is { } export) function = (delegate* unmanaged<void>)export;
         }
-        if (_finish != null) _finish();
+        if (function != null) function();
     }
 
     /// <summary>

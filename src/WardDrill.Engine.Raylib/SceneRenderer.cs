@@ -107,14 +107,14 @@ internal sealed unsafe partial class SceneRenderer(TextureCache textures) : IDis
         var cam = _list.Camera!;
         float aspect = world.ScreenWidth / (float)Math.Max(1, world.ScreenHeight);
         // Our own near and far planes, not the library's defaults, so thin decals keep their depth.
-        Rlgl.SetMatrixProjection(RenderList.ToBackendLayout(RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far)));
-        var viewProjection = _list.View * RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far);
+        var projection = RenderList.ClipProjection(cam.FieldOfView, aspect, cam.Near, cam.Far);
+        Rlgl.SetMatrixProjection(RenderList.ToBackendLayout(projection));
+        var viewProjection = _list.View * projection;
         var mvp = RenderList.ToBackendLayout(viewProjection);
         GatherFrameUniforms();
         BuildBatches();
 
-        // The smoke's smaller picture first, so the rasteriser draws it while the world is issued and it is ready to
-        // be blended in by the time the world is.
+        // The smoke's smaller picture first, finished before the world is sent, so blending it in later waits for nothing.
         bool apart = _list.Blended.Count > 0 && reduced != null && reduced.Begin(fullWidth, fullHeight, width, height, _list.BlendedBounds);
         if (apart)
         {
