@@ -33,14 +33,7 @@ public sealed class SceneWindowTests(ITestOutputHelper output)
     [Theory, MemberData(nameof(SceneNames))]
     public void TestSceneDrawsAPictureInAWindow(string scene)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            // CI promises the window test runs for real: there a missing display is a failure, not a quiet pass.
-            if (Environment.GetEnvironmentVariable("CI") == "true")
-                Assert.Fail($"No DISPLAY under CI: the window test of {scene} cannot run (is xvfb-run installed?)");
-            output.WriteLine($"No DISPLAY: the window test of {scene} did not run (run the tests under xvfb-run to include it).");
-            return;
-        }
+        if (!HasDisplay(scene)) return;
         var work = Directory.CreateTempSubdirectory("wd-window-").FullName;
         try
         {
@@ -70,13 +63,7 @@ public sealed class SceneWindowTests(ITestOutputHelper output)
     [Fact]
     public void TestInterfaceTextShowsAsLettersOnItsPanel()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            if (Environment.GetEnvironmentVariable("CI") == "true")
-                Assert.Fail("No DISPLAY under CI: the window test of interface text cannot run (is xvfb-run installed?)");
-            output.WriteLine("No DISPLAY: the window test of interface text did not run.");
-            return;
-        }
+        if (!HasDisplay("interface text")) return;
         var work = Directory.CreateTempSubdirectory("wd-window-").FullName;
         try
         {
@@ -116,13 +103,7 @@ public sealed class SceneWindowTests(ITestOutputHelper output)
     [Fact]
     public void TestOpaquePanelsHideTheWorldOnlyUnderThemselves()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            if (Environment.GetEnvironmentVariable("CI") == "true")
-                Assert.Fail("No DISPLAY under CI: the window test of opaque panels cannot run (is xvfb-run installed?)");
-            output.WriteLine("No DISPLAY: the window test of opaque panels did not run.");
-            return;
-        }
+        if (!HasDisplay("opaque panels")) return;
         var work = Directory.CreateTempSubdirectory("wd-window-").FullName;
         try
         {
@@ -175,13 +156,7 @@ public sealed class SceneWindowTests(ITestOutputHelper output)
     [Fact]
     public void TestSmokeComingInMakesNoLitProgramDuringPlay()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            if (Environment.GetEnvironmentVariable("CI") == "true")
-                Assert.Fail("No DISPLAY under CI: the window test of the lit programs cannot run (is xvfb-run installed?)");
-            output.WriteLine("No DISPLAY: the window test of the lit programs did not run.");
-            return;
-        }
+        if (!HasDisplay("the lit programs")) return;
         var work = Directory.CreateTempSubdirectory("wd-window-").FullName;
         try
         {
@@ -198,6 +173,19 @@ public sealed class SceneWindowTests(ITestOutputHelper output)
         {
             Directory.Delete(work, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// False (the test then passes without running) when there is no display to open a window on; under CI, which
+    /// promises the window tests run for real, a missing display fails the test instead.
+    /// </summary>
+    private bool HasDisplay(string test)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        if (Environment.GetEnvironmentVariable("CI") == "true")
+            Assert.Fail($"No DISPLAY under CI: the window test of {test} cannot run (is xvfb-run installed?)");
+        output.WriteLine($"No DISPLAY: the window test of {test} did not run (run the tests under xvfb-run to include it).");
+        return false;
     }
 
     private static (int Exit, string Log) RunApp(string workFolder, params string[] args)
